@@ -1,0 +1,163 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>
+/// What the game reads of the devices, from the snapshot the host takes once a frame.
+/// The mouse is the primary pointer; while its left button is held it is also touch 0.
+/// The movement axes "Mouse X" and "Mouse Y" are the pointer's movement since the last frame in pixels × 0.1.
+/// </summary>
+public static class Input
+{
+    public const float AxisPixelScale = 0.1f;
+
+    private static InputSnapshot _now = InputSnapshot.Empty;
+    private static InputSnapshot _prev = InputSnapshot.Empty;
+    private static Vector2 _pointerDelta;
+    private static Touch[] _touches = Array.Empty<Touch>();
+    private static readonly List<Touch> TouchBuffer = new();
+    private static readonly Dictionary<int, Vector2> PrevScreenTouches = new();
+
+    /// <summary>Set by the user-interface layer: is the pointer (or a finger) over one of its elements.</summary>
+    internal static Func<Vector2, bool>? OverUi;
+
+    internal static void BeginFrame(InputSnapshot snapshot)
+    {
+        _prev = _now;
+        _now = snapshot;
+        _pointerDelta = snapshot.PointerPosition - _prev.PointerPosition;
+        Screen.width = snapshot.ScreenWidth;
+        Screen.height = snapshot.ScreenHeight;
+        BuildTouches();
+    }
+
+    internal static void EndFrame() { }
+
+    internal static void Reset()
+    {
+        _now = _prev = InputSnapshot.Empty;
+        _pointerDelta = Vector2.Zero;
+        _touches = Array.Empty<Touch>();
+        PrevScreenTouches.Clear();
+        OverUi = null;
+    }
+
+    private static void BuildTouches()
+    {
+        TouchBuffer.Clear();
+        bool down = _now.Button0, was = _prev.Button0;
+        if (down || was)
+        {
+            TouchPhase phase = down && !was ? TouchPhase.Began
+                : !down ? TouchPhase.Ended
+                : _pointerDelta != Vector2.Zero ? TouchPhase.Moved
+                : TouchPhase.Stationary;
+            var delta = phase == TouchPhase.Began ? Vector2.Zero : _pointerDelta;
+            TouchBuffer.Add(new Touch(0, _now.PointerPosition, delta, phase));
+        }
+        var seen = new HashSet<int>();
+        foreach (var (id, pos) in _now.ScreenTouches)
+        {
+            int fid = id + 1; // finger 0 is the mouse
+            seen.Add(fid);
+            if (PrevScreenTouches.TryGetValue(fid, out var old))
+                TouchBuffer.Add(new Touch(fid, pos, pos - old, pos != old ? TouchPhase.Moved : TouchPhase.Stationary));
+            else
+                TouchBuffer.Add(new Touch(fid, pos, Vector2.Zero, TouchPhase.Began));
+            PrevScreenTouches[fid] = pos;
+        }
+        foreach (var fid in PrevScreenTouches.Keys.ToArray())
+        {
+            if (seen.Contains(fid)) continue;
+            TouchBuffer.Add(new Touch(fid, PrevScreenTouches[fid], Vector2.Zero, TouchPhase.Ended));
+            PrevScreenTouches.Remove(fid);
+        }
+        _touches = TouchBuffer.Count == 0 ? Array.Empty<Touch>() : TouchBuffer.ToArray();
+    }
+
+    public static InputSnapshot Snapshot => _now;
+
+    public static Vector3 mousePosition => new(_now.PointerPosition, 0f);
+
+    public static Vector2 mousePositionDelta => _pointerDelta;
+
+    public static Vector2 mouseScrollDelta => _now.ScrollDelta;
+
+    public static Vector3 acceleration => _now.Acceleration;
+
+    public static int touchCount => _touches.Length;
+
+    public static Touch[] touches => _touches;
+
+    public static Touch GetTouch(int index) => _touches[index];
+
+    public static bool touchSupported => true;
+
+    public static string inputString => _now.TypedText;
+
+    public static bool anyKey => _now.KeysHeld.Count > 0 || _now.Button0 || _now.Button1 || _now.Button2;
+
+    private static bool Button(InputSnapshot s, int b) => b switch
+    {
+        0 => s.Button0,
+        1 => s.Button1,
+        2 => s.Button2,
+        _ => false,
+    };
+
+    public static bool GetMouseButton(int button) => Button(_now, button);
+
+    public static bool GetMouseButtonDown(int button) => Button(_now, button) && !Button(_prev, button);
+
+    public static bool GetMouseButtonUp(int button) => !Button(_now, button) && Button(_prev, button);
+
+    public static bool GetKey(KeyCode key) => _now.KeysHeld.Contains(key);
+
+    public static bool GetKeyDown(KeyCode key) =>
+        _now.KeysPressed.Contains(key) || (_now.KeysHeld.Contains(key) && !_prev.KeysHeld.Contains(key));
+
+    public static bool GetKeyUp(KeyCode key) => !_now.KeysHeld.Contains(key) && _prev.KeysHeld.Contains(key);
+
+    /// <summary>
+    /// "Mouse X"/"Mouse Y": pointer movement since the last frame × 0.1.
+    /// "Horizontal"/"Vertical": arrow keys, A/D/W/S and the gamepad stick, −1 to 1.
+    /// </summary>
+    public static float GetAxis(string axis) => axis switch
+    {
+        "Mouse X" => _pointerDelta.X * AxisPixelScale,
+        "Mouse Y" => _pointerDelta.Y * AxisPixelScale,
+        "Horizontal" => Math.Clamp(
+            (GetKey(KeyCode.RightArrow) || GetKey(KeyCode.D) ? 1f : 0f) - (GetKey(KeyCode.LeftArrow) || GetKey(KeyCode.A) ? 1f : 0f) + _now.GamepadX, -1f, 1f),
+        "Vertical" => (GetKey(KeyCode.UpArrow) || GetKey(KeyCode.W) ? 1f : 0f) - (GetKey(KeyCode.DownArrow) || GetKey(KeyCode.S) ? 1f : 0f),
+        "Mouse ScrollWheel" => _now.ScrollDelta.Y * AxisPixelScale,
+        _ => 0f,
+    };
+
+    public static float GetAxisRaw(string axis) => GetAxis(axis);
+
+    /// <summary>Is the pointer (finger <paramref name="fingerId"/>, or the mouse) over a user-interface element.</summary>
+    public static bool IsPointerOverUI(int fingerId = -1)
+    {
+        if (OverUi is null) return false;
+        var pos = _now.PointerPosition;
+        if (fingerId >= 0)
+            foreach (var t in _touches)
+                if (t.fingerId == fingerId) { pos = t.position; break; }
+        return OverUi(pos);
+    }
+
+    /// <summary>Reads the host's clipboard (empty when there is none).</summary>
+    public static string ClipboardText => _now.Clipboard?.Invoke() ?? "";
+}
+
+/// <summary>The window's size in pixels, as of this frame's input sample.</summary>
+public static class Screen
+{
+    public static int width { get; internal set; } = 1280;
+    public static int height { get; internal set; } = 720;
+
+    /// <summary>Set by the host; the game toggles it with F11.</summary>
+    public static bool fullScreen { get; set; }
+
+    public static float dpi => 96f;
+}

@@ -1,0 +1,230 @@
+namespace Engine;
+
+/// <summary>
+/// A scene object: a name, a tag, a layer, an active flag, a transform and a list of components.
+/// <c>new GameObject()</c> joins the scene being built or the active scene;
+/// <see cref="CreateTemplate"/> makes an object outside every scene, for cloning.
+/// </summary>
+public sealed class GameObject : EngineObject
+{
+    internal readonly List<Component> components = new(4);
+    internal Scene? scene;
+    private bool _activeSelf = true;
+    private string _tag = "Untagged";
+
+    public Transform transform { get; }
+
+    public string tag
+    {
+        get => _tag;
+        set => _tag = string.IsNullOrEmpty(value) ? "Untagged" : value;
+    }
+
+    /// <summary>Physics and rendering layer, 0 to 31.</summary>
+    public int layer;
+
+    public GameObject(string name = "GameObject") : this(name, SceneManager.SceneForNewObjects) { }
+
+    public GameObject(string name, params Type[] componentTypes) : this(name)
+    {
+        foreach (var t in componentTypes) AddComponent(t);
+    }
+
+    private GameObject(string name, Scene? targetScene)
+    {
+        this.name = name;
+        transform = new Transform { owner = this };
+        components.Add(transform);
+        scene = targetScene;
+        targetScene?.AddRoot(this);
+    }
+
+    /// <summary>An object that belongs to no scene: its behaviours never run; clone it with Instantiate.</summary>
+    public static GameObject CreateTemplate(string name) => new(name, (Scene?)null);
+
+    public Scene? Scene => scene;
+
+    public bool activeSelf => _activeSelf;
+
+    /// <summary>Active itself and all of its parents.</summary>
+    public bool activeInHierarchy
+    {
+        get
+        {
+            for (var t = transform; t is not null; t = t.parent)
+                if (!t.gameObject._activeSelf) return false;
+            return true;
+        }
+    }
+
+    /// <summary>Active in a scene whose objects run (not a template, not a scene still loading).</summary>
+    internal bool IsLive => scene is not null && scene.isLive && !destroyed && activeInHierarchy;
+
+    public void SetActive(bool value)
+    {
+        if (_activeSelf == value || destroyed) return;
+        _activeSelf = value;
+        Runtime.Current.OnActiveChanged(this);
+    }
+
+    public bool CompareTag(string t) => _tag == t;
+
+    // ---- components ----
+
+    public T AddComponent<T>() where T : Component, new()
+    {
+        var c = new T();
+        Attach(c);
+        return c;
+    }
+
+    public Component AddComponent(Type t)
+    {
+        var c = (Component)(Activator.CreateInstance(t) ?? throw new ArgumentException($"cannot create {t}"));
+        Attach(c);
+        return c;
+    }
+
+    internal void Attach(Component c)
+    {
+        c.owner = this;
+        components.Add(c);
+        c.OnAttached();
+        Runtime.Current.OnComponentAdded(c);
+    }
+
+    internal void RemoveComponentInternal(Component c)
+    {
+        components.Remove(c);
+    }
+
+    public IReadOnlyList<Component> Components => components;
+
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var c in components)
+            if (c is T t && !c.destroyed) return t;
+        return null;
+    }
+
+    public Component? GetComponent(Type type)
+    {
+        foreach (var c in components)
+            if (type.IsInstanceOfType(c) && !c.destroyed) return c;
+        return null;
+    }
+
+    public bool TryGetComponent<T>(out T component) where T : class
+    {
+        var c = GetComponent<T>();
+        component = c!;
+        return c is not null;
+    }
+
+    public T[] GetComponents<T>() where T : class
+    {
+        var list = new List<T>();
+        foreach (var c in components)
+            if (c is T t && !c.destroyed) list.Add(t);
+        return list.ToArray();
+    }
+
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !activeInHierarchy) return null;
+        var own = GetComponent<T>();
+        if (own is not null) return own;
+        foreach (var child in transform.children)
+        {
+            if (!includeInactive && !child.gameObject._activeSelf) continue;
+            var found = child.gameObject.GetComponentInChildren<T>(includeInactive);
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        CollectInChildren(this, list, includeInactive);
+        return list.ToArray();
+    }
+
+    private static void CollectInChildren<T>(GameObject go, List<T> list, bool includeInactive) where T : class
+    {
+        if (!includeInactive && !go._activeSelf) return;
+        foreach (var c in go.components)
+            if (c is T t && !c.destroyed) list.Add(t);
+        foreach (var child in go.transform.children) CollectInChildren(child.gameObject, list, includeInactive);
+    }
+
+    public T? GetComponentInParent<T>() where T : class
+    {
+        for (var t = transform; t is not null; t = t.parent)
+        {
+            var c = t.gameObject.GetComponent<T>();
+            if (c is not null) return c;
+        }
+        return null;
+    }
+
+    // ---- finding (live scenes only, active objects only) ----
+
+    public static GameObject? Find(string name)
+    {
+        foreach (var go in SceneManager.AllLiveObjects())
+            if (go.name == name && go.activeInHierarchy) return go;
+        return null;
+    }
+
+    public static GameObject? FindWithTag(string tag) => FindGameObjectWithTag(tag);
+
+    public static GameObject? FindGameObjectWithTag(string tag)
+    {
+        foreach (var go in SceneManager.AllLiveObjects())
+            if (go._tag == tag && go.activeInHierarchy) return go;
+        return null;
+    }
+
+    public static GameObject[] FindGameObjectsWithTag(string tag)
+    {
+        var list = new List<GameObject>();
+        foreach (var go in SceneManager.AllLiveObjects())
+            if (go._tag == tag && go.activeInHierarchy) list.Add(go);
+        return list.ToArray();
+    }
+
+    public static new T? FindObjectOfType<T>() where T : Component
+    {
+        foreach (var go in SceneManager.AllLiveObjects())
+        {
+            if (!go.activeInHierarchy) continue;
+            var c = go.GetComponent<T>();
+            if (c is not null) return c;
+        }
+        return null;
+    }
+
+    public static new T[] FindObjectsOfType<T>() where T : Component
+    {
+        var list = new List<T>();
+        foreach (var go in SceneManager.AllLiveObjects())
+        {
+            if (!go.activeInHierarchy) continue;
+            foreach (var c in go.components)
+                if (c is T t && !c.destroyed) list.Add(t);
+        }
+        return list.ToArray();
+    }
+
+    /// <summary>Sends a message to every behaviour of this object that has a parameterless method of that name.</summary>
+    public void SendMessage(string methodName)
+    {
+        foreach (var c in components.ToArray())
+        {
+            if (c is not Behaviour b || c.destroyed) continue;
+            var m = b.GetType().GetMethod(methodName, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic, Type.EmptyTypes);
+            m?.Invoke(b, null);
+        }
+    }
+}

@@ -1,0 +1,20 @@
+using Engine;
+
+namespace Game;
+
+/// <summary>Registers every scene of the game with its builder.</summary>
+public static class GameScenes
+{
+    public const string First = "Start";
+    public const string Splash = "Splash";
+    public const string Menu = "menu";
+    public const string Gameplay = "Gameplay";
+
+    public static void RegisterAll()
+    {
+        SceneManager.Register(First, () => { });
+        SceneManager.Register(Splash, () => { });
+        SceneManager.Register(Menu, () => { });
+        SceneManager.Register(Gameplay, () => { });
+    }
+}
