@@ -12,9 +12,9 @@ public static class GameScenes
 
     public static void RegisterAll()
     {
-        SceneManager.Register(First, () => { });
-        SceneManager.Register(Splash, () => { });
-        SceneManager.Register(Menu, () => { });
-        SceneManager.Register(Gameplay, () => { });
+        SceneManager.Register(First, StartScene.Build);
+        SceneManager.Register(Splash, SplashScene.Build);
+        SceneManager.Register(Menu, MenuScene.Build);
+        SceneManager.Register(Gameplay, GameplayScene.Build);
     }
 }

@@ -1,0 +1,20 @@
+namespace Game;
+
+/// <summary>
+/// The gameplay scene: the lanes with ball, pins and triggers first, then the match controller, the
+/// scoring and the screens that refer to them.
+/// </summary>
+public static partial class GameplayScene
+{
+    public static void Build()
+    {
+        var refs = new GameplayRefs();
+        BuildLane(refs);
+        BuildMatch(refs);
+    }
+}
+
+/// <summary>What one part of the gameplay scene builder hands to the next (the scene file's references).</summary>
+public sealed partial class GameplayRefs
+{
+}
