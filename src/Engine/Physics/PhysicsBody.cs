@@ -21,7 +21,7 @@ internal sealed class PhysicsBody
     public Vector3 com;
     public uint stamp;
     public Vector3 scaleAtBuild;
-    public bool shapesDirty = true;
+    public bool shapesDirty;
     public bool hasTrigger;
     public int solidShapes;
 

@@ -30,5 +30,6 @@ internal static class PhysicsSystem
         PhysicsEvents.Clear();
         PointerEvents.Reset();
         Physics.ResetSettings();
+        PhysicsWorld.SleepAllowed = true;
     }
 }

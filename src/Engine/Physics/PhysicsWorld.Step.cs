@@ -8,11 +8,15 @@ internal sealed partial class PhysicsWorld
     /// <summary>A kinematic body asked to move further than this in one step jumps there instead of sweeping what is in between.</summary>
     internal const float KinematicTeleportDistance = 5f;
 
+    /// <summary>Resting bodies fall asleep (and wake on any force or contact); off only to prove that a rack holds without sleep.</summary>
+    internal static bool SleepAllowed = true;
+
     /// <summary>One fixed step: apply what game code changed, step Jitter2, write poses back, find trigger and contact changes.</summary>
     internal void Step(float dt)
     {
         Sync();
         world.Gravity = Physics.gravity;
+        world.AllowDeactivation = SleepAllowed;
         for (int i = 0; i < _bodies.Count; i++) BeforeStep(_bodies[i], dt);
         if (_dirtyBodies.Count > 0) Sync();
         world.Step(dt, false);
@@ -156,17 +160,14 @@ internal sealed partial class PhysicsWorld
         }
         if (!jb.IsActive) return;
 
+        // Drag on the raw state: the property setters would wake the body and keep a resting rack from ever sleeping.
         float drag = rb.drag, angularDrag = rb.angularDrag;
-        if (drag > 0f) jb.Velocity = (Vector3)jb.Velocity / (1f + drag * dt);
-        if (angularDrag > 0f || rb.maxAngularVelocity < float.PositiveInfinity)
-        {
-            Vector3 w = jb.AngularVelocity;
-            if (angularDrag > 0f) w /= 1f + angularDrag * dt;
-            float max = rb.maxAngularVelocity;
-            float len2 = w.LengthSquared();
-            if (len2 > max * max) w *= max / MathF.Sqrt(len2);
-            jb.AngularVelocity = w;
-        }
+        ref var data = ref jb.Data;
+        if (drag > 0f) data.Velocity *= 1f / (1f + drag * dt);
+        if (angularDrag > 0f) data.AngularVelocity *= 1f / (1f + angularDrag * dt);
+        float max = rb.maxAngularVelocity;
+        float len2 = ((Vector3)data.AngularVelocity).LengthSquared();
+        if (len2 > max * max) data.AngularVelocity *= max / MathF.Sqrt(len2);
         b.WritePoseToTransform();
     }
 }

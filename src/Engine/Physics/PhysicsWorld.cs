@@ -238,7 +238,7 @@ internal sealed partial class PhysicsWorld : IBroadPhaseFilter
             var c = _dirtyColliders[i];
             if (!c.live) continue;
             var want = HostFor(c);
-            if (!ReferenceEquals(want, c.host))
+            if (want is null || !ReferenceEquals(want, c.host))
             {
                 var old = c.host;
                 if (old is not null)
