@@ -76,7 +76,7 @@ public static unsafe class GpuTextures
         var data = texture.RawRgba;
         fixed (byte* p = data)
         {
-            var img = new Image { Data = p, Width = texture.width, Height = texture.height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var img = new Raylib_cs.Image { Data = p, Width = texture.width, Height = texture.height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             var tex = Raylib.LoadTextureFromImage(img);
             bool pow2 = (texture.width & (texture.width - 1)) == 0 && (texture.height & (texture.height - 1)) == 0;
             if (texture.mipmaps && pow2 && texture.width > 1) Raylib.GenTextureMipmaps(ref tex);
