@@ -48,7 +48,7 @@ internal static partial class DurableFile
     {
         // Windows has no folder handle to flush; its journal orders the rename with the data.
         if (OperatingSystem.IsWindows()) return;
-        int fd = open(folder, O_RDONLY);
+        int fd = open(folder, O_RDONLY | (OperatingSystem.IsMacOS() ? O_CLOEXEC_MAC : O_CLOEXEC_LINUX));
         if (fd < 0) throw new IOException($"cannot open folder {folder} to flush it (errno {Marshal.GetLastPInvokeError()})");
         try
         {
@@ -71,6 +71,8 @@ internal static partial class DurableFile
     }
 
     private const int O_RDONLY = 0;
+    private const int O_CLOEXEC_LINUX = 0x80000;
+    private const int O_CLOEXEC_MAC = 0x1000000;
 
     [LibraryImport("libc", EntryPoint = "open", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
     private static partial int open(string path, int flags);

@@ -34,6 +34,17 @@ public static class PlayerPrefs
         _store = PreferenceStore.InMemory();
     }
 
+    /// <summary>
+    /// Closes without saving and puts the file back as it was when it was opened: a run that stopped
+    /// on a bad script leaves the saved data untouched, even after the saves of its scene loads.
+    /// </summary>
+    public static void CloseAndRestore()
+    {
+        _store.RestoreOpened();
+        _store.Dispose();
+        _store = PreferenceStore.InMemory();
+    }
+
     /// <summary>The file the store saves to; null while it lives in memory only.</summary>
     public static string? FilePath => _store.FilePath;
 

@@ -12,6 +12,9 @@ internal sealed class PreferenceStore : IDisposable
     private DataFolderLock? _lock;
     private bool _dirty;
 
+    // The file as it was when the store opened (null: there was none), for a run that must leave no trace.
+    private byte[]? _openedBytes;
+
     private PreferenceStore(string? folder) => Folder = folder;
 
     public string? Folder { get; }
@@ -101,6 +104,7 @@ internal sealed class PreferenceStore : IDisposable
         {
             if (!File.Exists(path)) return;
             bytes = File.ReadAllBytes(path);
+            _openedBytes = bytes;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -114,10 +118,32 @@ internal sealed class PreferenceStore : IDisposable
         catch (InvalidDataException e)
         {
             _values.Clear();
+            _openedBytes = null;
             var aside = KeepAside(path);
             Debug.LogError(aside is null
                 ? $"Saved preferences in {path} are unreadable ({e.Message}) and could not be moved aside; starting from the defaults"
                 : $"Saved preferences in {path} are unreadable ({e.Message}); kept them as {Path.GetFileName(aside)} and started from the defaults");
+        }
+    }
+
+    /// <summary>Puts the file back as it was when the store opened, and forgets every change since.</summary>
+    public void RestoreOpened()
+    {
+        if (FilePath is null) return;
+        _values.Clear();
+        _dirty = false;
+        try
+        {
+            if (_openedBytes is not null) DurableFile.WriteAtomic(FilePath, _openedBytes);
+            else if (File.Exists(FilePath))
+            {
+                File.Delete(FilePath);
+                DurableFile.SyncFolder(Folder!);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogError($"Could not put the preferences in {FilePath} back: {e.Message}");
         }
     }
 
