@@ -11,6 +11,7 @@ public class EventLogTests
         Runtime.ResetApplication();
         using var dir = new TempFolder();
         EventLog.Open(dir.Path);
+        EventLog.Consented = true;
 
         EventLog.Write("menu");
         EventLog.Write("level_up", new KeyValuePair<string, object?>("level", 3));
