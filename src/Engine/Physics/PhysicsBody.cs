@@ -156,8 +156,8 @@ internal sealed class PhysicsBody
             jb.Velocity = JVector.Zero;
             jb.AngularVelocity = JVector.Zero;
             kinematicMove = false;
+            rb.ClearPending();
         }
-        rb.ClearPending();
         Wake();
     }
 
