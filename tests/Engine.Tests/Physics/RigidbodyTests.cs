@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine.Tests.Physics;
+namespace Engine.Tests.PhysicsLayer;
 
 [Collection("Runtime")]
 public class RigidbodyTests
