@@ -2,12 +2,5 @@ namespace Bowling;
 
 public static class Program
 {
-    public static int Main(string[] args)
-    {
-        Game.GameScenes.RegisterAll();
-        var host = new Engine.HeadlessHost();
-        host.LoadScene(Game.GameScenes.First);
-        host.Step(args.Length > 0 && int.TryParse(args[0], out var n) ? n : 60);
-        return 0;
-    }
+    public static int Main(string[] args) => Launcher.Run(args, Console.Out, Console.Error);
 }

@@ -1,28 +1,63 @@
 namespace Engine;
 
-/// <summary>A named clip with a length in seconds. (Filled by the animation layer.)</summary>
-public sealed class AnimationClip
-{
-    public string name { get; set; } = "";
-    public float length { get; set; }
-    public float averageDuration => length;
-}
-
-/// <summary>The clips an animator plays. (Filled by the animation layer.)</summary>
-public sealed class AnimatorController
-{
-    public List<AnimationClip> clips { get; } = new();
-    public AnimationClip[] animationClips => clips.ToArray();
-}
-
-/// <summary>States with clips, triggers and bool flags. (Filled by the animation layer.)</summary>
-public sealed class Animator : Behaviour
+/// <summary>
+/// Runs an <see cref="AnimatorController"/> on its object: the current state's clip sets the animated
+/// properties every frame; triggers (kept until a transition uses them) and bool flags move it between
+/// states. With <see cref="updateMode"/> <see cref="AnimatorUpdateMode.UnscaledTime"/> it plays on real time.
+/// </summary>
+public sealed partial class Animator : Behaviour
 {
     public AnimatorController? runtimeAnimatorController;
+    public AnimatorUpdateMode updateMode = AnimatorUpdateMode.Normal;
+    public float speed = 1f;
 
-    public void SetTrigger(string name) { }
-    public void ResetTrigger(string name) { }
-    public void SetBool(string name, bool value) { }
-    public bool GetBool(string name) => false;
-    public void Play(string stateName) { }
+    private readonly HashSet<string> _triggers = new();
+    private readonly Dictionary<string, bool> _bools = new();
+    private readonly Dictionary<string, float> _floats = new();
+    private readonly Dictionary<string, int> _ints = new();
+
+    private AnimatorState? _state;
+    private float _stateTime;
+    private bool _started;
+
+    public void SetTrigger(string name) => _triggers.Add(name);
+
+    public void ResetTrigger(string name) => _triggers.Remove(name);
+
+    public bool IsTriggerSet(string name) => _triggers.Contains(name);
+
+    public void SetBool(string name, bool value) => _bools[name] = value;
+
+    public bool GetBool(string name) => _bools.TryGetValue(name, out var v) && v;
+
+    public void SetFloat(string name, float value) => _floats[name] = value;
+
+    public float GetFloat(string name) => _floats.TryGetValue(name, out var v) ? v : 0f;
+
+    public void SetInteger(string name, int value) => _ints[name] = value;
+
+    public int GetInteger(string name) => _ints.TryGetValue(name, out var v) ? v : 0;
+
+    /// <summary>Jumps to a state by name (from the start of its clip, or at a fraction of it).</summary>
+    public void Play(string stateName, int layer = -1, float normalizedTime = 0f)
+    {
+        var s = runtimeAnimatorController?.FindState(stateName);
+        if (s is null)
+        {
+            Debug.LogWarning($"Animator on {gameObject.name}: no state named {stateName}");
+            return;
+        }
+        Enter(s, float.IsNaN(normalizedTime) || normalizedTime < 0f ? 0f : normalizedTime * s.length);
+        Apply();
+    }
+
+    public AnimatorStateInfo GetCurrentAnimatorStateInfo(int layer = 0)
+    {
+        EnsureStarted();
+        if (_state is null) return new AnimatorStateInfo("", 0f, 0f, false);
+        float len = _state.length;
+        return new AnimatorStateInfo(_state.name, len, len <= 0f ? 1f : _stateTime / len, _state.Loops);
+    }
+
+    public string currentStateName => GetCurrentAnimatorStateInfo().name;
 }

@@ -172,49 +172,94 @@ public sealed class GameObject : EngineObject
 
     public static GameObject? Find(string name)
     {
-        foreach (var go in SceneManager.AllLiveObjects())
-            if (go.name == name && go.activeInHierarchy) return go;
-        return null;
+        var all = SceneManager.RentLiveObjects();
+        try
+        {
+            foreach (var go in all)
+                if (go.name == name && go.activeInHierarchy) return go;
+            return null;
+        }
+        finally
+        {
+            SceneManager.ReturnScratch(all);
+        }
     }
 
     public static GameObject? FindWithTag(string tag) => FindGameObjectWithTag(tag);
 
     public static GameObject? FindGameObjectWithTag(string tag)
     {
-        foreach (var go in SceneManager.AllLiveObjects())
-            if (go._tag == tag && go.activeInHierarchy) return go;
-        return null;
+        var all = SceneManager.RentLiveObjects();
+        try
+        {
+            foreach (var go in all)
+                if (go._tag == tag && go.activeInHierarchy) return go;
+            return null;
+        }
+        finally
+        {
+            SceneManager.ReturnScratch(all);
+        }
     }
 
     public static GameObject[] FindGameObjectsWithTag(string tag)
     {
-        var list = new List<GameObject>();
-        foreach (var go in SceneManager.AllLiveObjects())
-            if (go._tag == tag && go.activeInHierarchy) list.Add(go);
-        return list.ToArray();
+        var all = SceneManager.RentLiveObjects();
+        try
+        {
+            int n = 0;
+            foreach (var go in all)
+                if (go._tag == tag && go.activeInHierarchy) n++;
+            if (n == 0) return Array.Empty<GameObject>();
+            var result = new GameObject[n];
+            int i = 0;
+            foreach (var go in all)
+                if (go._tag == tag && go.activeInHierarchy) result[i++] = go;
+            return result;
+        }
+        finally
+        {
+            SceneManager.ReturnScratch(all);
+        }
     }
 
     public static new T? FindObjectOfType<T>() where T : Component
     {
-        foreach (var go in SceneManager.AllLiveObjects())
+        var all = SceneManager.RentLiveObjects();
+        try
         {
-            if (!go.activeInHierarchy) continue;
-            var c = go.GetComponent<T>();
-            if (c is not null) return c;
+            foreach (var go in all)
+            {
+                if (!go.activeInHierarchy) continue;
+                var c = go.GetComponent<T>();
+                if (c is not null) return c;
+            }
+            return null;
         }
-        return null;
+        finally
+        {
+            SceneManager.ReturnScratch(all);
+        }
     }
 
     public static new T[] FindObjectsOfType<T>() where T : Component
     {
-        var list = new List<T>();
-        foreach (var go in SceneManager.AllLiveObjects())
+        var all = SceneManager.RentLiveObjects();
+        try
         {
-            if (!go.activeInHierarchy) continue;
-            foreach (var c in go.components)
-                if (c is T t && !c.destroyed) list.Add(t);
+            var list = new List<T>();
+            foreach (var go in all)
+            {
+                if (!go.activeInHierarchy) continue;
+                foreach (var c in go.components)
+                    if (c is T t && !c.destroyed) list.Add(t);
+            }
+            return list.ToArray();
         }
-        return list.ToArray();
+        finally
+        {
+            SceneManager.ReturnScratch(all);
+        }
     }
 
     /// <summary>Sends a message to every behaviour of this object that has a parameterless method of that name.</summary>

@@ -123,8 +123,8 @@ internal sealed class CoroutineScheduler
             case WaitKind.EndOfFrame: return phase == ResumePhase.EndOfFrame;
             case WaitKind.FixedUpdate: return phase == ResumePhase.FixedUpdate;
             case WaitKind.NextFrame: return phase == ResumePhase.Update && Time.frameCount > co.waitFrame;
-            case WaitKind.GameTime: return phase == ResumePhase.Update && Time.timeAsDouble >= co.waitUntil;
-            case WaitKind.RealTime: return phase == ResumePhase.Update && Time.realtimeSinceStartupAsDouble >= co.waitUntil;
+            case WaitKind.GameTime: return phase == ResumePhase.Update && Time.timeAsDouble >= co.waitUntil - Time.DueTolerance;
+            case WaitKind.RealTime: return phase == ResumePhase.Update && Time.realtimeSinceStartupAsDouble >= co.waitUntil - Time.DueTolerance;
             case WaitKind.Child: return phase == ResumePhase.Update && ((Coroutine)co.waitObject!).isDone;
             case WaitKind.Until: return phase == ResumePhase.Update && ((Func<bool>)co.waitObject!)();
             case WaitKind.While: return phase == ResumePhase.Update && !((Func<bool>)co.waitObject!)();

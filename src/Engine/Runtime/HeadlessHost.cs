@@ -136,6 +136,12 @@ public sealed class HeadlessHost
 
     public void SetGamepadX(float x) => _gamepadX = Math.Clamp(x, -1f, 1f);
 
+    /// <summary>Object names of the active, interactable user-interface elements: what a click can reach.</summary>
+    public static IReadOnlyList<string> InteractableNames() => UiSystem.InteractableNames();
+
+    /// <summary>Screen point (pixels from the lower-left) at which a click reaches that element; false when it is not on screen.</summary>
+    public static bool TryGetClickPoint(string objectName, out Vector2 point) => UiSystem.TryGetClickPoint(objectName, out point);
+
     /// <summary>
     /// Presses and releases the pointer on the active, interactable user-interface element of that
     /// object name (one frame down, one frame up). False when no such element is on screen.

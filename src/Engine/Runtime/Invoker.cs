@@ -71,7 +71,7 @@ internal sealed class Invoker
             var c = _calls[i];
             if (c.Cancelled) { any = true; continue; }
             if (!EngineObject.IsAlive(c.Owner) || c.Owner.owner is null || c.Owner.owner.destroyed) { c.Cancelled = true; any = true; continue; }
-            if (Time.timeAsDouble < c.Due) continue;
+            if (Time.timeAsDouble < c.Due - Time.DueTolerance) continue;
             if (c.Repeat > 0f) c.Due += c.Repeat;
             else { c.Cancelled = true; any = true; }
             // Delayed calls run even on a disabled behaviour, but not on an inactive object.

@@ -277,7 +277,7 @@ public sealed partial class Runtime
             {
                 var (obj, due) = _scheduledDestroys[i];
                 if (obj.destroyed) { _scheduledDestroys.RemoveAt(i--); continue; }
-                if (Time.timeAsDouble >= due)
+                if (Time.timeAsDouble >= due - Time.DueTolerance)
                 {
                     _scheduledDestroys.RemoveAt(i--);
                     QueueDestroy(obj);

@@ -50,18 +50,29 @@ public sealed class Scene
     /// <summary>Every object of the scene, parents before children, in creation order.</summary>
     internal IEnumerable<GameObject> AllObjects()
     {
-        for (int i = 0; i < roots.Count; i++)
-        {
-            foreach (var go in Walk(roots[i])) yield return go;
-        }
+        var list = new List<GameObject>();
+        CollectAll(list);
+        return list;
     }
 
-    internal static IEnumerable<GameObject> Walk(GameObject go)
+    /// <summary>Appends every object of the scene to <paramref name="into"/>, parents before children.</summary>
+    internal void CollectAll(List<GameObject> into)
     {
-        yield return go;
+        for (int i = 0; i < roots.Count; i++) Collect(roots[i], into);
+    }
+
+    internal static void Collect(GameObject go, List<GameObject> into)
+    {
+        into.Add(go);
         var ch = go.transform.children;
-        for (int i = 0; i < ch.Count; i++)
-            foreach (var c in Walk(ch[i].gameObject)) yield return c;
+        for (int i = 0; i < ch.Count; i++) Collect(ch[i].gameObject, into);
+    }
+
+    internal static List<GameObject> Walk(GameObject go)
+    {
+        var list = new List<GameObject>();
+        Collect(go, list);
+        return list;
     }
 
     public override string ToString() => name;

@@ -84,13 +84,24 @@ public static class SceneManager
         Persistent.AddRoot(root);
     }
 
-    /// <summary>All objects of the live scenes: the kept scene first, then the active one.</summary>
-    internal static IEnumerable<GameObject> AllLiveObjects()
+    private static readonly Stack<List<GameObject>> ScratchLists = new();
+
+    /// <summary>
+    /// All objects of the live scenes, the kept scene first, then the active one, in a pooled list:
+    /// give it back with <see cref="ReturnScratch"/>. Finding by name or tag every frame then allocates nothing.
+    /// </summary>
+    internal static List<GameObject> RentLiveObjects()
     {
-        if (_persistent is not null)
-            foreach (var go in _persistent.AllObjects()) yield return go;
-        if (_active is not null && _active.isLive)
-            foreach (var go in _active.AllObjects()) yield return go;
+        var list = ScratchLists.Count > 0 ? ScratchLists.Pop() : new List<GameObject>(256);
+        _persistent?.CollectAll(list);
+        if (_active is not null && _active.isLive) _active.CollectAll(list);
+        return list;
+    }
+
+    internal static void ReturnScratch(List<GameObject> list)
+    {
+        list.Clear();
+        ScratchLists.Push(list);
     }
 
     internal static IEnumerable<Scene> LiveScenes()

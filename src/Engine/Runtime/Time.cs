@@ -12,6 +12,12 @@ public static class Time
     /// <summary>A long frame advances game time by at most this much, so physics never spirals.</summary>
     public const float DefaultMaximumDeltaTime = 0.1f;
 
+    /// <summary>
+    /// Waits are given in float seconds while the clocks add up frame times: a wait counts as due this
+    /// close to its end, so that 0.3 s at 0.1 s a frame ends on the third frame, not the fourth.
+    /// </summary>
+    internal const double DueTolerance = 1e-5;
+
     private static float _timeScale = 1f;
 
     public static float timeScale

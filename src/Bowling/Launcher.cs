@@ -1,0 +1,134 @@
+using Engine;
+using Game;
+using Game.Scripting;
+
+namespace Bowling;
+
+/// <summary>
+/// From the command line to a running game: everything that can be wrong with the options and the
+/// script is found before the store is opened, so a bad start writes nothing. Then the folders, the
+/// log and the store are opened, the first scene starts in the chosen host, and at the end the store
+/// is saved and the report written.
+/// </summary>
+public static class Launcher
+{
+    public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr)
+    {
+        GameScenes.RegisterAll();
+        Options options;
+        Script? script;
+        string scene;
+        try
+        {
+            options = Options.Parse(args);
+            if (options.Help)
+            {
+                stdout.WriteLine(HelpText.Compose());
+                return ExitCodes.Ok;
+            }
+            if (options.StoreStress) return StoreStress.Run(options, stdout, stderr);
+            script = options.ScriptPath is null ? null : ReadScript(options.ScriptPath);
+            scene = options.Scene ?? GameScenes.First;
+            if (!SceneManager.IsRegistered(scene))
+                throw new UsageError($"unknown scene '{scene}' (scenes: {string.Join(", ", SceneManager.RegisteredScenes)})");
+        }
+        catch (Exception e) when (e is UsageError or ScriptError)
+        {
+            stderr.WriteLine($"Bowling: {e.Message} (see --help)");
+            return ExitCodes.Usage;
+        }
+
+        if (!options.Headless && DesktopLaunch.NoDisplayReason() is { } reason)
+        {
+            stderr.WriteLine($"Bowling: no window can open: {reason}. Run with --headless, or on a virtual screen (xvfb-run -a ./run.sh).");
+            return ExitCodes.NoDisplay;
+        }
+
+        AppPaths.SetDataFolder(options.DataDir);
+        LogFile.Open(AppPaths.StateFolder);
+        EventLog.Open(AppPaths.StateFolder);
+        try
+        {
+            PlayerPrefs.Open(AppPaths.DataFolder);
+        }
+        catch (DataFolderInUseException e)
+        {
+            stderr.WriteLine($"Bowling: {e.Message}");
+            return ExitCodes.DataFolderInUse;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            stderr.WriteLine($"Bowling: the data folder {AppPaths.DataFolder} cannot be used: {e.Message}");
+            return ExitCodes.DataFolderInUse;
+        }
+
+        if (options.Level is { } level) GlobalGameHandler.Level_number = level;
+        Rng.Seed(options.Seed ?? (options.Headless ? 0 : Environment.TickCount));
+        using var signals = QuitSignals.Listen();
+        try
+        {
+            long frames = options.Headless
+                ? HeadlessRun.Run(options, scene, script)
+                : DesktopLaunch.Run(options, scene, script);
+            string? report = options.ReportPath is null ? null : ReportFields.ComposeText(frames);
+            PlayerPrefs.Close();
+            if (report is not null) WriteReport(options.ReportPath!, report, stderr);
+            return ExitCodes.Ok;
+        }
+        catch (ScriptError e)
+        {
+            PlayerPrefs.CloseAndRestore();
+            stderr.WriteLine($"Bowling: {e.Message}");
+            return ExitCodes.Usage;
+        }
+        catch (DesktopUnavailable e)
+        {
+            PlayerPrefs.CloseAndRestore();
+            stderr.WriteLine($"Bowling: no window can open: {e.Message}. Run with --headless, or on a virtual screen (xvfb-run -a ./run.sh).");
+            return ExitCodes.NoDisplay;
+        }
+        catch (Exception e)
+        {
+            // The last saved state stays as it is: what the failing frame half did is not written.
+            Debug.LogException(e);
+            var path = CrashReport.Write(e, AppPaths.StateFolder);
+            stderr.WriteLine($"Bowling: {CrashReport.Message(path)}");
+            return ExitCodes.Crash;
+        }
+        finally
+        {
+            LogFile.Close();
+        }
+    }
+
+    private static Script ReadScript(string path)
+    {
+        string text;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new UsageError($"cannot read script {path}: {e.Message}");
+        }
+        return Script.Parse(text, path);
+    }
+
+    private static void WriteReport(string path, string json, TextWriter stderr)
+    {
+        try
+        {
+            var full = Path.GetFullPath(path);
+            var folder = Path.GetDirectoryName(full);
+            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+            var temp = full + ".tmp";
+            File.WriteAllText(temp, json + "\n");
+            File.Move(temp, full, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            stderr.WriteLine($"Bowling: the report could not be written to {path}: {e.Message}");
+        }
+    }
+}

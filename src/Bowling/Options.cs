@@ -1,0 +1,93 @@
+using System.Globalization;
+
+namespace Bowling;
+
+/// <summary>The command line, checked: a wrong option is an <see cref="UsageError"/> naming it.</summary>
+public sealed class Options
+{
+    public bool Help { get; private set; }
+    public bool Headless { get; private set; }
+    public bool NoVsync { get; private set; }
+    public int? Frames { get; private set; }
+    public string? DataDir { get; private set; }
+    public string? Scene { get; private set; }
+    public int? Seed { get; private set; }
+    public int? Fps { get; private set; }
+    public string? ScriptPath { get; private set; }
+    public string? ReportPath { get; private set; }
+    public int? Level { get; private set; }
+
+    /// <summary>The hidden store-stress mode of the kill test: write and flush in a loop, print each flush.</summary>
+    public bool StoreStress { get; private set; }
+
+    private delegate void Apply(Options o, string? value);
+
+    private sealed record Spec(bool TakesValue, Apply Set);
+
+    private static readonly Dictionary<string, Spec> Table = new(StringComparer.Ordinal)
+    {
+        ["--help"] = new(false, (o, _) => o.Help = true),
+        ["-h"] = new(false, (o, _) => o.Help = true),
+        ["--headless"] = new(false, (o, _) => o.Headless = true),
+        ["--no-vsync"] = new(false, (o, _) => o.NoVsync = true),
+        ["--store-stress"] = new(false, (o, _) => o.StoreStress = true),
+        ["--frames"] = new(true, (o, v) => o.Frames = Int("--frames", v, 0, int.MaxValue)),
+        ["--data-dir"] = new(true, (o, v) => o.DataDir = Text("--data-dir", v)),
+        ["--scene"] = new(true, (o, v) => o.Scene = Text("--scene", v)),
+        ["--seed"] = new(true, (o, v) => o.Seed = Int("--seed", v, int.MinValue, int.MaxValue)),
+        ["--fps"] = new(true, (o, v) => o.Fps = Int("--fps", v, 1, 1000)),
+        ["--script"] = new(true, (o, v) => o.ScriptPath = Text("--script", v)),
+        ["--report"] = new(true, (o, v) => o.ReportPath = Text("--report", v)),
+        ["--level"] = new(true, (o, v) => o.Level = Int("--level", v, 0, 10_000)),
+    };
+
+    public static Options Parse(IReadOnlyList<string> args)
+    {
+        var o = new Options();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        for (int i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            string name = arg;
+            string? value = null;
+            int eq = arg.IndexOf('=');
+            if (arg.StartsWith("--", StringComparison.Ordinal) && eq > 2)
+            {
+                name = arg[..eq];
+                value = arg[(eq + 1)..];
+            }
+            if (!Table.TryGetValue(name, out var spec))
+                throw new UsageError(arg.StartsWith('-') ? $"unknown option '{name}'" : $"unexpected argument '{arg}'");
+            if (!seen.Add(name == "-h" ? "--help" : name)) throw new UsageError($"option '{name}' is given twice");
+            if (spec.TakesValue && value is null)
+            {
+                // "--frames --headless" lacks its number; it does not mean a file named "--headless".
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    throw new UsageError($"option '{name}' needs a value");
+                value = args[++i];
+            }
+            else if (!spec.TakesValue && value is not null)
+                throw new UsageError($"option '{name}' takes no value");
+            spec.Set(o, value);
+        }
+        return o;
+    }
+
+    private static int Int(string option, string? value, int min, int max)
+    {
+        if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n) || n < min || n > max)
+            throw new UsageError(min == int.MinValue
+                ? $"option '{option}' needs a whole number, got '{value}'"
+                : $"option '{option}' needs a whole number from {min} to {max}, got '{value}'");
+        return n;
+    }
+
+    private static string Text(string option, string? value)
+    {
+        if (string.IsNullOrWhiteSpace(value)) throw new UsageError($"option '{option}' needs a value");
+        return value;
+    }
+}
+
+/// <summary>A command-line or script fault; the message names it and the run ends with exit code 2.</summary>
+public sealed class UsageError(string message) : Exception(message);

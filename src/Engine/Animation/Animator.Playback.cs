@@ -1,0 +1,129 @@
+using System.Numerics;
+
+namespace Engine;
+
+public sealed partial class Animator
+{
+    protected internal override void OnEnable() => EnsureStarted();
+
+    private void EnsureStarted()
+    {
+        if (_started || runtimeAnimatorController is null) return;
+        _started = true;
+        var first = runtimeAnimatorController.defaultState;
+        if (first is not null) Enter(first, 0f);
+    }
+
+    private void Enter(AnimatorState s, float time)
+    {
+        _started = true;
+        _state = s;
+        _stateTime = time;
+    }
+
+    protected internal override void Update()
+    {
+        EnsureStarted();
+        if (runtimeAnimatorController is null || _state is null) return;
+        float dt = (updateMode == AnimatorUpdateMode.UnscaledTime ? Time.unscaledDeltaTime : Time.deltaTime) * speed * _state.speed;
+        _stateTime += dt;
+        // A few hops per frame at most, so that a loop of exit-time transitions on empty clips cannot spin.
+        for (int hop = 0; hop < 4 && TakeTransition(); hop++) { }
+        Apply();
+    }
+
+    /// <summary>Takes the first transition (from this state, then from any state) whose conditions hold.</summary>
+    private bool TakeTransition()
+    {
+        var c = runtimeAnimatorController!;
+        foreach (var pass in new[] { false, true })
+        {
+            foreach (var t in c.transitions)
+            {
+                bool fromAny = t.from is null;
+                if (fromAny != pass) continue;
+                if (!fromAny && !ReferenceEquals(t.from, _state)) continue;
+                if (fromAny && ReferenceEquals(t.to, _state) && t.conditions.Count == 0) continue;
+                if (!Holds(t)) continue;
+                foreach (var cond in t.conditions)
+                    if (cond.mode == ConditionMode.Trigger) _triggers.Remove(cond.parameter);
+                float overshoot = 0f;
+                if (t.hasExitTime && _state!.length > 0f) overshoot = MathF.Max(0f, _stateTime - t.exitTime * _state.length);
+                Enter(t.to, overshoot);
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private bool Holds(AnimatorTransition t)
+    {
+        if (t.hasExitTime)
+        {
+            float len = _state!.length;
+            if (len > 0f && _stateTime < t.exitTime * len) return false;
+        }
+        if (t.conditions.Count == 0) return t.hasExitTime;
+        foreach (var cond in t.conditions)
+        {
+            bool ok = cond.mode switch
+            {
+                ConditionMode.Trigger => _triggers.Contains(cond.parameter),
+                ConditionMode.If => GetBool(cond.parameter),
+                ConditionMode.IfNot => !GetBool(cond.parameter),
+                _ => false,
+            };
+            if (!ok) return false;
+        }
+        return true;
+    }
+
+    /// <summary>Sets every animated property of the current state's clip at the current time.</summary>
+    private void Apply()
+    {
+        var clip = _state?.motion;
+        if (clip is null) return;
+        float len = clip.length;
+        float t = _stateTime;
+        if (len > 0f) t = _state!.Loops ? t % len : MathF.Min(t, len);
+        foreach (var track in clip.tracks)
+        {
+            var target = track.path.Length == 0 ? transform : transform.Find(track.path);
+            if (target is null) continue;
+            ApplyTrack(target, track.property, track.Evaluate(t));
+        }
+    }
+
+    private static void ApplyTrack(Transform target, AnimatedProperty property, Vector4 v)
+    {
+        var go = target.gameObject;
+        switch (property)
+        {
+            case AnimatedProperty.LocalPosition:
+                target.localPosition = new Vector3(v.X, v.Y, v.Z);
+                break;
+            case AnimatedProperty.AnchoredPosition:
+                var rt = go.GetComponent<RectTransform>();
+                if (rt is not null) rt.anchoredPosition = new Vector2(v.X, v.Y);
+                break;
+            case AnimatedProperty.LocalScale:
+                target.localScale = new Vector3(v.X, v.Y, v.Z);
+                break;
+            case AnimatedProperty.LocalEulerAngles:
+                target.localEulerAngles = new Vector3(v.X, v.Y, v.Z);
+                break;
+            case AnimatedProperty.Color:
+                var g = go.GetComponent<Graphic>();
+                if (g is not null) g.color = new Color(v.X, v.Y, v.Z, v.W);
+                break;
+            case AnimatedProperty.Alpha:
+                var group = go.GetComponent<CanvasGroup>();
+                if (group is not null) group.alpha = v.X;
+                else if (go.GetComponent<Graphic>() is { } gr) gr.color = gr.color.WithAlpha(v.X);
+                break;
+            case AnimatedProperty.Active:
+                go.SetActive(v.X > 0.5f);
+                break;
+        }
+    }
+}

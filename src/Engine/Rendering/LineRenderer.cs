@@ -1,0 +1,62 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>A strip through points, facing the camera, with widths and colours blended from start to end.</summary>
+public sealed class LineRenderer : Renderer
+{
+    private Vector3[] _positions = Array.Empty<Vector3>();
+
+    public bool useWorldSpace = true;
+    public bool loop;
+    public float startWidth = 0.1f;
+    public float endWidth = 0.1f;
+    public float widthMultiplier = 1f;
+    public Color startColor = Color.white;
+    public Color endColor = Color.white;
+
+    public LineRenderer() => castShadows = false;
+
+    public int positionCount
+    {
+        get => _positions.Length;
+        set
+        {
+            if (value < 0) value = 0;
+            if (value != _positions.Length) Array.Resize(ref _positions, value);
+        }
+    }
+
+    public void SetPosition(int index, Vector3 position)
+    {
+        if ((uint)index >= (uint)_positions.Length) throw new ArgumentOutOfRangeException(nameof(index), $"line has {_positions.Length} positions");
+        _positions[index] = position;
+    }
+
+    public Vector3 GetPosition(int index) => _positions[index];
+
+    public void SetPositions(Vector3[] positions)
+    {
+        if (positions.Length != _positions.Length) _positions = new Vector3[positions.Length];
+        positions.CopyTo(_positions, 0);
+    }
+
+    public int GetPositions(Vector3[] into)
+    {
+        int n = Math.Min(into.Length, _positions.Length);
+        Array.Copy(_positions, into, n);
+        return n;
+    }
+
+    internal ReadOnlySpan<Vector3> Points => _positions;
+
+    /// <summary>Point <paramref name="i"/> in world space.</summary>
+    internal Vector3 WorldPoint(int i, in Matrix4x4 localToWorld) =>
+        useWorldSpace ? _positions[i] : Vector3.Transform(_positions[i], localToWorld);
+
+    internal override void OnCloned(Component original)
+    {
+        base.OnCloned(original);
+        _positions = (Vector3[])_positions.Clone();
+    }
+}

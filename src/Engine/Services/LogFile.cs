@@ -1,0 +1,63 @@
+using System.Globalization;
+
+namespace Engine;
+
+/// <summary>The log's file sink: every line of <see cref="Debug"/>, with its time and level, in the state folder.</summary>
+public static class LogFile
+{
+    public const string FileName = "bowling.log";
+
+    private static StreamWriter? _writer;
+    private static readonly object Gate = new();
+    private static bool _sinkAdded;
+
+    /// <summary>Starts a fresh log file in <paramref name="folder"/> (the previous run's is kept as bowling.log.1).</summary>
+    public static string? Open(string folder)
+    {
+        try
+        {
+            Directory.CreateDirectory(folder);
+            var path = Path.Combine(folder, FileName);
+            if (File.Exists(path)) File.Move(path, path + ".1", overwrite: true);
+            var writer = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+            lock (Gate)
+            {
+                _writer?.Dispose();
+                _writer = writer;
+            }
+            if (!_sinkAdded) Debug.AddSink(Append);
+            _sinkAdded = true;
+            return path;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogWarning($"No log file in {folder}: {e.Message}");
+            return null;
+        }
+    }
+
+    public static void Close()
+    {
+        lock (Gate)
+        {
+            _writer?.Dispose();
+            _writer = null;
+        }
+    }
+
+    private static void Append(LogLevel level, string text)
+    {
+        lock (Gate)
+        {
+            if (_writer is null) return;
+            try
+            {
+                _writer.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{DateTime.UtcNow:o} {level,-7} {text}"));
+            }
+            catch (IOException)
+            {
+                // A full disk must not take the game down with it.
+            }
+        }
+    }
+}

@@ -1,0 +1,186 @@
+namespace Engine;
+
+/// <summary>
+/// The values of one preference file in memory, and the file they are flushed to. Without a folder
+/// the store lives in memory only (tests, and a run whose folder could not be opened).
+/// </summary>
+internal sealed class PreferenceStore : IDisposable
+{
+    public const string FileName = "prefs.json";
+
+    private readonly Dictionary<string, PrefValue> _values = new(StringComparer.Ordinal);
+    private DataFolderLock? _lock;
+    private bool _dirty;
+
+    // The file as it was when the store opened (null: there was none), for a run that must leave no trace.
+    private byte[]? _openedBytes;
+
+    private PreferenceStore(string? folder) => Folder = folder;
+
+    public string? Folder { get; }
+
+    public string? FilePath => Folder is null ? null : Path.Combine(Folder, FileName);
+
+    public static PreferenceStore InMemory() => new(null);
+
+    /// <summary>
+    /// Takes the folder's lock and reads its file. A file that cannot be read is kept aside under a new
+    /// name with one error line, and the store starts from the defaults.
+    /// </summary>
+    public static PreferenceStore Open(string folder)
+    {
+        folder = Path.GetFullPath(folder);
+        Directory.CreateDirectory(folder);
+        var store = new PreferenceStore(folder) { _lock = DataFolderLock.Acquire(folder) };
+        try
+        {
+            store.RemoveStrayTemporaries();
+            store.Load();
+        }
+        catch
+        {
+            store.Dispose();
+            throw;
+        }
+        return store;
+    }
+
+    public int Count => _values.Count;
+
+    public bool TryGet(string key, PrefType type, out PrefValue value) =>
+        _values.TryGetValue(key, out value) && value.Type == type;
+
+    public bool Has(string key) => _values.ContainsKey(key);
+
+    public void Set(string key, PrefValue value)
+    {
+        if (_values.TryGetValue(key, out var old) && old == value) return;
+        _values[key] = value;
+        _dirty = true;
+    }
+
+    public void Delete(string key)
+    {
+        if (_values.Remove(key)) _dirty = true;
+    }
+
+    public void Clear()
+    {
+        if (_values.Count == 0) return;
+        _values.Clear();
+        _dirty = true;
+    }
+
+    public IEnumerable<KeyValuePair<string, PrefValue>> Entries => _values.OrderBy(p => p.Key, StringComparer.Ordinal);
+
+    /// <summary>Writes the values durably if they changed. False, with an error line, if the disk refused.</summary>
+    public bool Flush()
+    {
+        if (!_dirty) return true;
+        if (FilePath is null)
+        {
+            _dirty = false;
+            return true;
+        }
+        try
+        {
+            DurableFile.WriteAtomic(FilePath, PrefsFileFormat.Write(_values));
+            _dirty = false;
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Kept dirty: the next flush tries again, and the old file is still whole.
+            Debug.LogError($"Could not save preferences to {FilePath}: {e.Message}");
+            return false;
+        }
+    }
+
+    private void Load()
+    {
+        var path = FilePath!;
+        byte[] bytes;
+        try
+        {
+            if (!File.Exists(path)) return;
+            bytes = File.ReadAllBytes(path);
+            _openedBytes = bytes;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogError($"Could not read preferences from {path} ({e.Message}); starting from the defaults");
+            return;
+        }
+        try
+        {
+            foreach (var (k, v) in PrefsFileFormat.Read(bytes)) _values[k] = v;
+        }
+        catch (InvalidDataException e)
+        {
+            _values.Clear();
+            _openedBytes = null;
+            var aside = KeepAside(path);
+            Debug.LogError(aside is null
+                ? $"Saved preferences in {path} are unreadable ({e.Message}) and could not be moved aside; starting from the defaults"
+                : $"Saved preferences in {path} are unreadable ({e.Message}); kept them as {Path.GetFileName(aside)} and started from the defaults");
+        }
+    }
+
+    /// <summary>Puts the file back as it was when the store opened, and forgets every change since.</summary>
+    public void RestoreOpened()
+    {
+        if (FilePath is null) return;
+        _values.Clear();
+        _dirty = false;
+        try
+        {
+            if (_openedBytes is not null) DurableFile.WriteAtomic(FilePath, _openedBytes);
+            else if (File.Exists(FilePath))
+            {
+                File.Delete(FilePath);
+                DurableFile.SyncFolder(Folder!);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogError($"Could not put the preferences in {FilePath} back: {e.Message}");
+        }
+    }
+
+    private static string? KeepAside(string path)
+    {
+        var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", System.Globalization.CultureInfo.InvariantCulture);
+        for (int n = 0; n < 100; n++)
+        {
+            var aside = $"{path}.unreadable-{stamp}{(n == 0 ? "" : "-" + n)}";
+            if (File.Exists(aside)) continue;
+            try
+            {
+                DurableFile.MoveDurably(path, aside);
+                return aside;
+            }
+            catch (IOException) when (File.Exists(aside))
+            {
+                // Raced with another name; try the next.
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                return null;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>A process killed between writing and renaming leaves its temporary file; it holds nothing the store needs.</summary>
+    private void RemoveStrayTemporaries()
+    {
+        foreach (var f in Directory.EnumerateFiles(Folder!, FileName + DurableFile.TempMarker + "*"))
+            DurableFile.TryDelete(f);
+    }
+
+    public void Dispose()
+    {
+        _lock?.Dispose();
+        _lock = null;
+    }
+}

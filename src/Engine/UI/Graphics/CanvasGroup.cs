@@ -1,0 +1,57 @@
+namespace Engine;
+
+/// <summary>Fades a whole panel, and can make everything under it not interactable or let the pointer through.</summary>
+public sealed class CanvasGroup : Component
+{
+    private float _alpha = 1f;
+
+    public float alpha
+    {
+        get => _alpha;
+        set => _alpha = Math.Clamp(value, 0f, 1f);
+    }
+
+    public bool interactable = true;
+    public bool blocksRaycasts = true;
+
+    /// <summary>When set, the groups above this one do not count.</summary>
+    public bool ignoreParentGroups;
+
+    /// <summary>The product of the alphas of the groups from this object up.</summary>
+    internal static float AlphaOf(Transform? t)
+    {
+        float a = 1f;
+        for (; t is not null; t = t.parent)
+        {
+            var g = t.gameObject.GetComponent<CanvasGroup>();
+            if (g is null) continue;
+            a *= g._alpha;
+            if (g.ignoreParentGroups) break;
+        }
+        return a;
+    }
+
+    internal static bool Interactable(Transform? t)
+    {
+        for (; t is not null; t = t.parent)
+        {
+            var g = t.gameObject.GetComponent<CanvasGroup>();
+            if (g is null) continue;
+            if (!g.interactable) return false;
+            if (g.ignoreParentGroups) break;
+        }
+        return true;
+    }
+
+    internal static bool BlocksRaycasts(Transform? t)
+    {
+        for (; t is not null; t = t.parent)
+        {
+            var g = t.gameObject.GetComponent<CanvasGroup>();
+            if (g is null) continue;
+            if (!g.blocksRaycasts) return false;
+            if (g.ignoreParentGroups) break;
+        }
+        return true;
+    }
+}

@@ -1,0 +1,109 @@
+using System.Numerics;
+
+namespace Engine;
+
+public enum RenderMode
+{
+    /// <summary>Drawn over everything, covering the window.</summary>
+    ScreenSpaceOverlay,
+    /// <summary>Drawn over the view of <see cref="Canvas.worldCamera"/>, covering that camera's viewport, right after that camera.</summary>
+    ScreenSpaceCamera,
+}
+
+/// <summary>
+/// The root of a user-interface tree. Its object's transform is kept at the centre of the screen (or of the
+/// camera's viewport) with the scale factor as scale, so that the world position of every element below it is
+/// in pixels from the lower-left corner of the window. Canvases draw in order of <see cref="sortingOrder"/>;
+/// camera canvases draw under the overlay ones.
+/// </summary>
+public sealed class Canvas : Behaviour
+{
+    private static readonly List<Canvas> Live = new();
+
+    public RenderMode renderMode = RenderMode.ScreenSpaceOverlay;
+    public Camera? worldCamera;
+    public float planeDistance = 100f;
+    public int sortingOrder;
+
+    static Canvas() => Runtime.OnApplicationReset(() => Live.Clear());
+
+    protected internal override void OnEnable()
+    {
+        if (!Live.Contains(this)) Live.Add(this);
+    }
+
+    protected internal override void OnDisable() => Live.Remove(this);
+
+    /// <summary>The canvases of the live scenes that are enabled and active, in drawing order (bottom first).</summary>
+    internal static List<Canvas> Ordered()
+    {
+        Live.RemoveAll(c => !IsAlive(c) || !c.isActiveAndEnabled);
+        var list = new List<Canvas>(Live.Count);
+        foreach (var c in Live)
+            if (c.isRootCanvas) list.Add(c);
+        // A stable sort keeps creation order among equals.
+        var ordered = list.Select((c, i) => (c, i))
+            .OrderBy(p => p.c.UsesCamera ? 0 : 1)
+            .ThenBy(p => p.c.UsesCamera ? p.c.worldCamera!.depth : 0f)
+            .ThenBy(p => p.c.sortingOrder)
+            .ThenBy(p => p.i)
+            .Select(p => p.c)
+            .ToList();
+        return ordered;
+    }
+
+    internal static IReadOnlyList<Canvas> LiveCanvases => Live;
+
+    /// <summary>A canvas under another canvas is part of that one.</summary>
+    public bool isRootCanvas
+    {
+        get
+        {
+            for (var t = transform.parent; t is not null; t = t.parent)
+                if (t.gameObject.GetComponent<Canvas>() is not null) return false;
+            return true;
+        }
+    }
+
+    internal bool UsesCamera => renderMode == RenderMode.ScreenSpaceCamera && worldCamera is not null && IsAlive(worldCamera) && worldCamera.isActiveAndEnabled;
+
+    /// <summary>Pixels per reference unit: from the <see cref="CanvasScaler"/> (the 1920 × 1080 reference when there is none).</summary>
+    public float scaleFactor
+    {
+        get
+        {
+            var area = pixelRect;
+            var scaler = GetComponent<CanvasScaler>();
+            return scaler is not null ? scaler.ScaleFor(area.width, area.height) : CanvasScaler.DefaultScale(area.width, area.height);
+        }
+    }
+
+    /// <summary>The area of the window this canvas covers, in pixels from the lower-left corner.</summary>
+    public Rect pixelRect
+    {
+        get
+        {
+            if (renderMode == RenderMode.ScreenSpaceCamera && worldCamera is not null && IsAlive(worldCamera))
+                return worldCamera.pixelRect;
+            return new Rect(0f, 0f, Screen.width, Screen.height);
+        }
+    }
+
+    /// <summary>Puts the canvas object at the centre of its area with the scale factor as its scale.</summary>
+    internal void PlaceRoot()
+    {
+        var area = pixelRect;
+        float s = scaleFactor;
+        var t = transform;
+        var pos = new Vector3(area.x + area.width / 2f, area.y + area.height / 2f, 0f);
+        if (t.parent is null)
+        {
+            if (t.localPosition != pos) t.localPosition = pos;
+            var scale = new Vector3(s, s, s);
+            if (t.localScale != scale) t.localScale = scale;
+            if (t.localRotation != Quaternion.Identity) t.localRotation = Quaternion.Identity;
+        }
+        var rt = GetComponent<RectTransform>() ?? gameObject.AddComponent<RectTransform>();
+        rt.SetRootSize(new Vector2(area.width / s, area.height / s));
+    }
+}

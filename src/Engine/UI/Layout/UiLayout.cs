@@ -1,0 +1,49 @@
+namespace Engine;
+
+/// <summary>Places every canvas and the elements under it once a frame (and on demand before a query).</summary>
+internal static class UiLayout
+{
+    private static int _placedFrame = -1;
+    private static int _placedW, _placedH;
+
+    /// <summary>Lays out every live canvas, top down, so that children see their parents' final rectangles.</summary>
+    public static void LayoutAll()
+    {
+        foreach (var canvas in Canvas.Ordered()) LayoutCanvas(canvas);
+        _placedFrame = Time.frameCount;
+        _placedW = Screen.width;
+        _placedH = Screen.height;
+    }
+
+    public static void LayoutCanvas(Canvas canvas)
+    {
+        canvas.PlaceRoot();
+        foreach (var child in canvas.transform.Children) LayoutTree(child);
+    }
+
+    private static void LayoutTree(Transform t)
+    {
+        var rt = t.gameObject.GetComponent<RectTransform>();
+        rt?.Sync();
+        foreach (var c in t.Children) LayoutTree(c);
+    }
+
+    /// <summary>Before a query of world positions: make sure the element's canvas stands where this frame's screen puts it.</summary>
+    public static void EnsureCanvasPlaced(RectTransform rt)
+    {
+        if (_placedFrame == Time.frameCount && _placedW == Screen.width && _placedH == Screen.height)
+        {
+            rt.Sync();
+            return;
+        }
+        var canvas = rt.transform.root.gameObject.GetComponent<Canvas>();
+        if (canvas is null)
+        {
+            rt.Sync();
+            return;
+        }
+        LayoutCanvas(canvas);
+    }
+
+    public static void Reset() => _placedFrame = -1;
+}

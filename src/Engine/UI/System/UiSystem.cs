@@ -1,0 +1,122 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>
+/// The pointer and keyboard side of the user interface. Once a frame, before Update: lay out the canvases,
+/// find the topmost element under the pointer, and deliver presses, clicks, drags, the wheel and keys to
+/// the controls. Also answers "is the pointer over a user-interface element" for <see cref="Input"/>.
+/// </summary>
+internal static partial class UiSystem
+{
+    /// <summary>A press that moves farther than this (pixels) becomes a drag and no longer clicks.</summary>
+    public const float DragThreshold = 10f;
+
+    internal static InputField? FocusedField;
+
+    /// <summary>Writes the host's clipboard (the desktop backend sets it; headless runs keep the text here).</summary>
+    internal static Action<string>? ClipboardWriter;
+
+    public static ITextMeasurer TextMeasurer { get; set; } = EstimatedTextMeasurer.Instance;
+
+    private static PointerState _pointer = new();
+
+    public static void ProcessPointer()
+    {
+        Input.OverUi = IsOverUi;
+        UiLayout.LayoutAll();
+        var pos = new Vector2(Input.mousePosition.X, Input.mousePosition.Y);
+        var hit = Raycast(pos);
+        UpdateHover(hit);
+        _pointer.Process(pos, hit);
+        if (FocusedField is { } f)
+        {
+            if (!IsAlive(f) || !f.isActiveAndEnabled) FocusedField = null;
+            else f.ProcessKeys();
+        }
+        foreach (var s in Selectable.AllLive().ToArray()) s.ApplyTint(instant: false);
+    }
+
+    private static bool IsAlive(EngineObject? o) => EngineObject.IsAlive(o);
+
+    private static Selectable? _hovered;
+
+    private static void UpdateHover(GameObject? hit)
+    {
+        var sel = hit is null ? null : FindUp<Selectable>(hit);
+        if (ReferenceEquals(sel, _hovered)) return;
+        if (_hovered is not null && IsAlive(_hovered)) _hovered.hovered = false;
+        _hovered = sel;
+        if (sel is not null) sel.hovered = true;
+    }
+
+    /// <summary>The nearest component of a type on the object or above it.</summary>
+    internal static T? FindUp<T>(GameObject go) where T : class
+    {
+        for (var t = go.transform; t is not null; t = t.parent)
+        {
+            foreach (var c in t.gameObject.Components)
+                if (c is T found && !c.destroyed && (c is not Behaviour b || b.isActiveAndEnabled)) return found;
+        }
+        return null;
+    }
+
+    /// <summary>Is a screen point over a canvas element that catches the pointer, or over an immediate-mode control.</summary>
+    internal static bool IsOverUi(Vector2 screen)
+    {
+        if (ImmediateGui.IsOverControl(screen)) return true;
+        UiLayout.LayoutAll();
+        return RaycastGraphic(screen) is not null;
+    }
+
+    /// <summary>The object of the topmost element under a screen point (null when none, or when an immediate-mode control covers it).</summary>
+    internal static GameObject? Raycast(Vector2 screen)
+    {
+        if (ImmediateGui.IsOverControl(screen)) return null;
+        return RaycastGraphic(screen)?.gameObject;
+    }
+
+    /// <summary>Topmost first: the last canvas drawn, then the last element drawn in it.</summary>
+    internal static Graphic? RaycastGraphic(Vector2 screen)
+    {
+        var canvases = Canvas.Ordered();
+        for (int ci = canvases.Count - 1; ci >= 0; ci--)
+        {
+            var canvas = canvases[ci];
+            if (!canvas.pixelRect.Contains(screen)) continue;
+            var graphics = UiTree.Collect(canvas);
+            for (int i = graphics.Count - 1; i >= 0; i--)
+            {
+                var g = graphics[i].graphic;
+                if (!g.raycastTarget || !CanvasGroup.BlocksRaycasts(g.transform)) continue;
+                if (graphics[i].clip is { } clip && !clip.Contains(screen)) continue;
+                if (g.rectTransform.ContainsScreenPoint(screen)) return g;
+            }
+        }
+        return null;
+    }
+
+    public static void BeginGui() => ImmediateGui.Begin();
+
+    public static void EndGui() => ImmediateGui.End();
+
+    public static void Reset()
+    {
+        FocusedField = null;
+        _pointer = new PointerState();
+        _hovered = null;
+        ImmediateGui.Reset();
+        UiLayout.Reset();
+        TextMeasurer = EstimatedTextMeasurer.Instance;
+        HeadlessClipboard = "";
+    }
+
+    /// <summary>What a copy wrote when no host clipboard is plugged in.</summary>
+    internal static string HeadlessClipboard = "";
+
+    internal static void WriteClipboard(string text)
+    {
+        if (ClipboardWriter is not null) ClipboardWriter(text);
+        else HeadlessClipboard = text;
+    }
+}

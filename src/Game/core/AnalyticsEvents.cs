@@ -1,0 +1,15 @@
+using Engine;
+
+namespace Game;
+
+/// <summary>
+/// Where the game's analytics events go: the local event log in the state folder, one line each.
+/// Composed names are built by the caller ("level_start_" + level).
+/// </summary>
+public static class AnalyticsEvents
+{
+    public static void Log(string name) => EventLog.Write(name);
+
+    public static void Log(string name, params (string name, int value)[] parameters) =>
+        EventLog.Write(name, parameters.Select(p => new KeyValuePair<string, object?>(p.name, p.value)).ToArray());
+}

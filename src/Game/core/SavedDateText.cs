@@ -1,0 +1,30 @@
+using System.Globalization;
+using Engine;
+
+namespace Game;
+
+/// <summary>
+/// The text form of the saved date: the current culture's general date-and-time pattern, as the
+/// platform writes a local date-time. A text that no longer parses (the device's date format changed,
+/// or the file was edited) is tried in the invariant culture and the round-trip form, and otherwise
+/// read as absent: the present moment, so the timers open rather than lock forever.
+/// </summary>
+internal static class SavedDateText
+{
+    public static void Write(DateTime date, string key) =>
+        PlayerPrefs.SetString(key, date.ToString(CultureInfo.CurrentCulture));
+
+    public static DateTime Read()
+    {
+        if (!PlayerPrefs.HasKey(PrefKeys.SavedDate)) return DateTime.Now;
+        var text = PlayerPrefs.GetString(PrefKeys.SavedDate);
+        if (TryParse(text, out var date)) return date;
+        Debug.LogWarning($"The saved date \"{text}\" under \"{PrefKeys.SavedDate}\" is not a date; reading it as absent");
+        return DateTime.Now;
+    }
+
+    internal static bool TryParse(string text, out DateTime date) =>
+        DateTime.TryParse(text, CultureInfo.CurrentCulture, DateTimeStyles.None, out date)
+        || DateTime.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.None, out date)
+        || DateTime.TryParseExact(text, "o", CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out date);
+}
