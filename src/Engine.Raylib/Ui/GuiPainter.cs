@@ -7,7 +7,7 @@ namespace Engine.Desktop;
 internal static class GuiPainter
 {
     /// <summary>Text size when a style leaves it at 0: readable on any window height.</summary>
-    private static float DefaultFontSize => MathF.Max(14f, Screen.height / 40f);
+    private static float DefaultFontSize => MathF.Max(14f, Math.Min(Screen.width, Screen.height) / 40f);
 
     public static void PaintAll()
     {
