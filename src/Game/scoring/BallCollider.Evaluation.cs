@@ -14,6 +14,9 @@ public sealed partial class BallCollider
     /// <summary>The seconds between the pit and the evaluation, in which late-falling pins still count.</summary>
     public const float SettleSeconds = 2f;
 
+    /// <summary>The ball reached the pit (the trigger's entry, also used by scripted throws).</summary>
+    internal void EnterPit() => StartEvaluation();
+
     private void StartEvaluation()
     {
         if (judged) return;

@@ -20,6 +20,9 @@ public sealed partial class BallCollider
         if (other.CompareTag("RemoveBall")) Invoke(nameof(RemoveBallNow), 3f);
     }
 
+    /// <summary>The ball dropped into a gutter (the trigger's entry, also used by scripted throws).</summary>
+    internal void EnterGutter() => StartCoroutine(GutterCor());
+
     private IEnumerator GutterCor()
     {
         Show(gpc?.BallPs, false);

@@ -43,7 +43,7 @@ public sealed partial class pincount : Behaviour
     protected override void OnTriggerEnter(Collider other)
     {
         if (!other.CompareTag("pcount") || LaneLinks.BallWaiting) return;
-        StartCoroutine(Count(other));
+        StartCoroutine(Count(other.gameObject));
     }
 
     protected override void OnTriggerExit(Collider other)
@@ -54,7 +54,14 @@ public sealed partial class pincount : Behaviour
         else if (other.CompareTag("Pin")) Destroy(other.gameObject);
     }
 
-    private IEnumerator Count(Collider marker)
+    /// <summary>A count marker reached the counter (the trigger's entry, also used by scripted throws).</summary>
+    internal void CountFallen(GameObject marker)
+    {
+        if (!marker.CompareTag("pcount") || LaneLinks.BallWaiting) return;
+        StartCoroutine(Count(marker));
+    }
+
+    private IEnumerator Count(GameObject marker)
     {
         MatchSound.StopSounds();
         MatchSound.Play("pin drop");
@@ -77,7 +84,7 @@ public sealed partial class pincount : Behaviour
             if (G.spikeOneVsOne && G.ChancePerFrameOneVsOne == 1 && aOneVsOne != 10) yield return new WaitForSeconds(2f);
             TransferSecondLane();
             yield return new WaitForSeconds(1f);
-            if (marker.gameObject.activeInHierarchy && pinObject is not null) Destroy(pinObject);
+            if (marker.activeInHierarchy && pinObject is not null) Destroy(pinObject);
         }
         else if (G.hundradPins)
         {
@@ -91,7 +98,7 @@ public sealed partial class pincount : Behaviour
             b += G.twopins ? 2 : 1;
             if (G.spike && G.ChancePerFrame == 1 && a != 10) yield return new WaitForSeconds(2f);
             TransferMainLane();
-            if (!marker.gameObject.activeInHierarchy) yield break;
+            if (!marker.activeInHierarchy) yield break;
             if (pinObject is not null) Destroy(pinObject, 3.5f);
             LaneLinks.PinCounted();
         }
@@ -118,5 +125,5 @@ public sealed partial class pincount : Behaviour
     }
 
     /// <summary>The marker's box volume goes off so that the same pin is never counted twice (the physics layer fills this in).</summary>
-    partial void SwitchOffMarker(Collider marker);
+    partial void SwitchOffMarker(GameObject marker);
 }
