@@ -8,7 +8,7 @@ namespace Game;
 /// The pin counter at the end of a lane: a pin whose count marker comes into its volume has fallen,
 /// and is counted once into the totals the throw evaluation reads.
 /// </summary>
-public sealed partial class pincount : Behaviour
+public sealed class pincount : Behaviour
 {
     public GamePlayeController? gpc;
     public int b;
@@ -58,6 +58,8 @@ public sealed partial class pincount : Behaviour
     internal void CountFallen(GameObject marker)
     {
         if (!marker.CompareTag("pcount") || LaneLinks.BallWaiting) return;
+        // A marker whose volume is off has been counted already.
+        if (marker.GetComponent<BoxCollider>() is { enabled: false }) return;
         StartCoroutine(Count(marker));
     }
 
@@ -124,6 +126,9 @@ public sealed partial class pincount : Behaviour
         StrikeFlags.AfterTransfer(ref G.spikeOneVsOne, ref G.isLastSpikeOvO, aOneVsOne, G.ChancePerFrameOneVsOne);
     }
 
-    /// <summary>The marker's box volume goes off so that the same pin is never counted twice (the physics layer fills this in).</summary>
-    partial void SwitchOffMarker(GameObject marker);
+    /// <summary>The marker's box volume goes off, so that the same pin is never counted twice.</summary>
+    private static void SwitchOffMarker(GameObject marker)
+    {
+        if (marker.GetComponent<BoxCollider>() is { } box) box.enabled = false;
+    }
 }

@@ -44,6 +44,7 @@ public sealed class MatchRig
         var marker = GameObject.CreateTemplate("PinMarker");
         marker.tag = "pcount";
         marker.transform.SetParent(pin.transform, false);
+        marker.AddComponent<BoxCollider>().isTrigger = true;
         c.pin = pin;
         c.pinStartPos = Enumerable.Range(0, 10).Select(i =>
         {
