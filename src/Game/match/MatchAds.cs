@@ -1,12 +1,16 @@
+using Engine;
+
 namespace Game;
 
-/// <summary>
-/// The match's calls into the advertisement wrapper, the store page and the screen capture. Each is
-/// skipped while its service is absent, and the game has none of them yet.
-/// </summary>
+/// <summary>The match's calls into the advertisement wrapper, the store page and the share screenshot.</summary>
 internal static class MatchAds
 {
-    public static void ShowInterstitial() { }
-    public static void OpenStorePage() { }
-    public static void WriteShareScreenshot(string fileName) { }
+    /// <summary>Skipped when the advertisement wrapper is absent.</summary>
+    public static void ShowInterstitial() => AdsManager.Instance?.ShowInterstialAds();
+
+    public static void OpenStorePage() => Browser.OpenUrl(BuildSettings.StorePageUrl);
+
+    /// <summary>The screen as a PNG in the cache folder, replacing an older one of that name.</summary>
+    public static void WriteShareScreenshot(string fileName) =>
+        ScreenCapture.CaptureScreenshot(Path.Combine(AppPaths.Ensure(AppPaths.CacheFolder), fileName));
 }

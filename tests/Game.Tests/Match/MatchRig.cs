@@ -17,9 +17,11 @@ public sealed class MatchRig
 
     private readonly List<GameObject> _shownPins = new();
 
-    public static MatchRig Start(int level)
+    /// <summary>A fresh application at that level; <paramref name="before"/> runs before the scene is made (stored preferences, record fields).</summary>
+    public static MatchRig Start(int level, Action? before = null)
     {
         Runtime.ResetApplication();
+        before?.Invoke();
         GameScenes.RegisterAll();
         SceneManager.Register(GameScenes.Gameplay, BuildWithStandInLane);
         G.Level_number = level;
