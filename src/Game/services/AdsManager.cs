@@ -87,7 +87,9 @@ public sealed partial class AdsManager : Behaviour
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(Instance, this)) Instance = null;
+        if (!ReferenceEquals(Instance, this)) return;
+        Instance = null;
+        if (canvasRoot is not null) Destroy(canvasRoot);
     }
 
     public void ShowAppOpen()
