@@ -1,0 +1,16 @@
+namespace Game;
+
+/// <summary>
+/// The text boxes one lane's scoring writes: each frame's ball boxes (on every board that has that
+/// frame) and the frame totals, which are also the only record of a frame's total.
+/// </summary>
+public interface IFrameBoard
+{
+    /// <summary>Writes box <paramref name="box"/> (0 first ball, 1 second, 2 third) of a frame on every board that has it.</summary>
+    void SetBall(int frame, int box, string text);
+
+    /// <summary>The frame's total box read back as a number.</summary>
+    int ReadTotal(int frame);
+
+    void SetTotal(int frame, int value);
+}
