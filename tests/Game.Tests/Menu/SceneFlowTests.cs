@@ -92,3 +92,25 @@ public class SceneFlowTests
         Assert.Single(EngineObject.FindObjectsOfType<AdsManager>());
     }
 }
+
+[Collection("Runtime")]
+public class QuitGameTests
+{
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1280, 720)]
+    public void TheQuitButtonSitsAlongTheBottomAndReturnsToTheMenu(int width, int height)
+    {
+        var g = new MenuTestGame(width, height);
+        SceneManager.Register("match", () => new GameObject("quit").AddComponent<QuitGame>());
+        g.Load("match");
+        g.Host.Step();
+        Assert.True(HeadlessHost.TryGetClickPoint("Quit", out var point));
+        // Drawn from x = width / 2.5, y = height / 1.1 (from the top), width / 5 wide and height / 12 tall.
+        Assert.Equal(width / 2.5f + width / 5 / 2f, point.X, 0);
+        Assert.Equal(height - (height / 1.1f + height / 12 / 2f), point.Y, 0);
+        g.Click("Quit");
+        g.Host.Step();
+        Assert.Equal(GameScenes.Menu, g.Scene);
+    }
+}
