@@ -150,6 +150,25 @@ public class CommandLineTests : IDisposable
     }
 
     [Fact]
+    public void InAWindowAScriptTakesAScreenshotAndTheRunReports()
+    {
+        // Needs a display: test.sh runs every test on a virtual screen.
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return;
+        var shot = _home.File("shots/first.png");
+        var report = _home.File("r.json");
+        var script = WriteScript($"frames 5\nscreenshot {shot}\nframes 2\nquit\n");
+
+        var (exit, _, stderr) = GameProcess.Run(_home.Path, new[] { "--data-dir", DataDir, "--script", script, "--report", report, "--no-vsync" });
+
+        Assert.True(exit == 0, stderr);
+        var png = File.ReadAllBytes(shot);
+        Assert.Equal(new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G' }, png[..4]);
+        using var doc = JsonDocument.Parse(File.ReadAllText(report));
+        Assert.Equal(8, doc.RootElement.GetProperty("frames").GetInt32());
+        Assert.Equal("Start", doc.RootElement.GetProperty("scene").GetString());
+    }
+
+    [Fact]
     public void WithoutADisplayTheWindowedGameSaysSoAndExitsOne()
     {
         var env = new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null };
