@@ -1,0 +1,82 @@
+namespace Game.Content.Audio;
+
+/// <summary>One sound of the game: its name, the length its clip is made with, and how it is synthesised.</summary>
+/// <param name="seconds">The clip's length. It is fixed before synthesis so the clip can exist (silent) from the
+/// first frame and be filled in when its samples are ready; a sound is never longer than this.</param>
+/// <param name="loop">Played round and round: its last sample must lead into its first.</param>
+public sealed record SoundEntry(string name, double seconds, Func<float[]> make, bool loop = false, bool music = false);
+
+/// <summary>Every sound the game makes, in the order they are synthesised (the ones needed first come first).</summary>
+public static class SoundCatalogue
+{
+    public const string buttonClick = "buttonClick", back = "backButton", home = "homeButton", next = "nextButton",
+        restart = "restartButton", play = "playButton", spinClick = "spinClick", selectBall = "selectBall",
+        menu = "menuMusic", clubGp = "clubGpMusic", egyptGp = "egyptGpMusic", spin = "spinMusic", profile = "profileMusic",
+        win = "win", lose = "lose", cheer = "cheer", strike = "strike", spare = "spare", split = "split", open = "open",
+        ballY = "ballSwing", ballX = "ballSlide", bowlLane = "ballRoll", gutter = "gutterRumble", pinDrop = "pinCrash",
+        timer = "clockTick", alarm = "clockAlarm", ballDrop = "ballDrop", murmur = "crowdMurmur";
+
+    /// <summary>The praise calls of the commentary list.</summary>
+    public static readonly string[] amazing = { "amazing", "greatShot", "wow" };
+
+    /// <summary>The pin knocks by strength band (soft, medium, hard), each with one variant per pitch.</summary>
+    public static readonly float[] PinHitStrengths = { 0.25f, 0.6f, 1f };
+
+    public static string PinHit(int band, int variant) => $"pinHit{band}_{variant}";
+
+    private static SoundEntry Music(string name, MusicStyle style) =>
+        new(name, Dsp.Samples(style.lengthSeconds) / (double)Dsp.Rate, () => MusicRenderer.Render(style), loop: true, music: true);
+
+    public static IReadOnlyList<SoundEntry> All { get; } = Build();
+
+    private static IReadOnlyList<SoundEntry> Build()
+    {
+        var list = new List<SoundEntry>
+        {
+            new(buttonClick, 0.1, SoundEffects.ButtonClick),
+            new(back, 0.25, SoundEffects.BackClick),
+            new(home, 0.65, SoundEffects.HomeClick),
+            new(next, 0.25, SoundEffects.NextClick),
+            new(restart, 0.3, SoundEffects.RestartClick),
+            new(play, 1.1, SoundEffects.PlayClick),
+            new(spinClick, 0.8, SoundEffects.SpinClick),
+            new(selectBall, 0.7, SoundEffects.SelectBall),
+            Music(menu, Songs.Menu),
+            new(timer, 2.0, SoundEffects.ClockTick, loop: true),
+            new(alarm, 1.0, SoundEffects.ClockAlarm, loop: true),
+            new(ballDrop, 0.45, SoundEffects.BallDrop),
+            new(bowlLane, 2.0, SoundEffects.BallRoll, loop: true),
+            new(gutter, 2.0, SoundEffects.GutterRumble, loop: true),
+            new(pinDrop, 1.6, SoundEffects.PinCrash),
+            new(ballX, 0.45, SoundEffects.BallSlide),
+            new(ballY, 0.5, SoundEffects.BallSwing),
+            new(strike, 2.0, Stings.Strike),
+            new(spare, 1.6, Stings.Spare),
+            new(open, 1.6, Stings.Open),
+            new(split, 1.6, Stings.Split),
+            new(cheer, 3.4, Stings.Cheer),
+            new(win, 3.4, Stings.Win),
+            new(lose, 3.4, Stings.Lose),
+            new(amazing[0], 1.6, () => Stings.Praise("amazing", 0)),
+            new(amazing[1], 1.6, () => Stings.Praise("great", 1)),
+            new(amazing[2], 1.6, () => Stings.Praise("wow", 2)),
+            new(murmur, 4.0, Stings.Murmur, loop: true),
+        };
+        for (int band = 0; band < PinHitStrengths.Length; band++)
+        {
+            int b = band;
+            for (int v = 0; v < SoundEffects.ClackPitches.Length; v++)
+            {
+                int k = v;
+                list.Add(new(PinHit(b, k), 0.31, () => SoundEffects.PinClackVariant(PinHitStrengths[b], (uint)(b * 100 + 1), k)));
+            }
+        }
+        list.Add(Music(clubGp, Songs.Club));
+        list.Add(Music(egyptGp, Songs.Egypt));
+        list.Add(Music(spin, Songs.Spin));
+        list.Add(Music(profile, Songs.Profile));
+        return list;
+    }
+
+    public static SoundEntry Get(string name) => All.First(e => e.name == name);
+}
