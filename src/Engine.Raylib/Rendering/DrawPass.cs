@@ -86,9 +86,11 @@ internal sealed unsafe partial class DrawPass : IDisposable
         _shadowReady = false;
         if (_settings.Shadows && _shadow is not null && light is not null && light.shadows != LightShadows.None && shadowCamera is not null)
         {
-            _shadow.Fit(shadowCamera, light, _settings.ShadowDistance);
-            DrawShadowMap();
-            _shadowReady = true;
+            if (_shadow.Fit(shadowCamera, light, _settings.ShadowDistance, _list))
+            {
+                DrawShadowMap();
+                _shadowReady = true;
+            }
         }
 
         for (int i = 0; i < cameras.Count; i++)
