@@ -30,7 +30,7 @@ internal static class ShaderSources
         {
         #ifdef INSTANCED
             mat4 model = instanceTransform;
-            mat3 normalMat = mat3(model);
+            mat3 normalMat = transpose(inverse(mat3(model)));
             vec4 world = model * vec4(vertexPosition, 1.0);
             gl_Position = mvp * world;
         #else
