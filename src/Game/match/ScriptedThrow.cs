@@ -27,6 +27,8 @@ internal sealed class ScriptedThrow(GamePlayeController c, ScriptedThrow.Kind ki
     /// <summary>Steps once a frame until the next ball is prepared, the game is over or a result panel is up.</summary>
     public IEnumerable<bool> Run()
     {
+        // The scene's first frame sets the match up; a pick before it would be undone.
+        while (Time.frameCount < 1) yield return true;
         if (Ended()) throw new Scripting.ScriptError("the match is over: no ball is waiting");
         if (c.ballTray is { activeInHierarchy: true }) c.ChangeMat(0);
         double settledSince = double.MaxValue;
