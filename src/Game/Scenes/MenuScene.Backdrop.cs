@@ -11,6 +11,7 @@ public static partial class MenuScene
     /// </summary>
     private static void BuildBackdrop()
     {
+        Looks.Clear();
         RenderSettings.skybox = Material.GradientSky(MenuBackdrop.SkyTop, MenuBackdrop.SkyHorizon, MenuBackdrop.Floor);
         RenderSettings.ambientLight = MenuBackdrop.Ambient;
 
@@ -44,7 +45,7 @@ public static partial class MenuScene
         Solid("BackWall", MeshFactory.Box(40f, 12f, 0.4f), MenuBackdrop.Wall, new Vector3(0f, 6f, wallZ), gloss: 0.1f);
         for (int i = 0; i < MenuBackdrop.Neon.Length; i++)
         {
-            var strip = Solid("Neon", MeshFactory.Box(14f - i * 3f, 0.12f, 0.1f), MenuBackdrop.Neon[i], new Vector3(0f, 2.4f + i * 0.7f, wallZ - 0.25f), gloss: 0.2f);
+            var strip = Solid("Neon", MeshFactory.Box(14f - i * 3f, 0.12f, 0.1f), MenuBackdrop.Neon[i], new Vector3(0f, 2.4f + i * 0.7f, wallZ - 0.25f), gloss: 0.2f, ownMaterial: true);
             strip.GetComponent<MeshRenderer>()!.sharedMaterial!.SetColor("_EmissionColor", MenuBackdrop.Neon[i]);
         }
 
@@ -60,14 +61,29 @@ public static partial class MenuScene
         orbit.yMaxLimit = 60f;
     }
 
-    private static GameObject Solid(string name, Mesh mesh, Color colour, Vector3 position, float gloss)
+    /// <summary>A lit solid. Solids of one name share one material, so the ten pins draw as one batch.</summary>
+    private static GameObject Solid(string name, Mesh mesh, Color colour, Vector3 position, float gloss, bool ownMaterial = false)
     {
         var go = new GameObject(name);
         go.transform.position = position;
         go.AddComponent<MeshFilter>().sharedMesh = mesh;
+        go.AddComponent<MeshRenderer>().sharedMaterial = ownMaterial ? Look(name, colour, gloss) : SharedLook(name, colour, gloss);
+        return go;
+    }
+
+    /// <summary>The materials of the build under way; each build of the scene makes its own.</summary>
+    private static readonly Dictionary<string, Material> Looks = new();
+
+    private static Material SharedLook(string name, Color colour, float gloss)
+    {
+        if (!Looks.TryGetValue(name, out var m)) Looks[name] = m = Look(name, colour, gloss);
+        return m;
+    }
+
+    private static Material Look(string name, Color colour, float gloss)
+    {
         var material = new Material { name = name, color = colour };
         material.SetFloat("_Glossiness", gloss);
-        go.AddComponent<MeshRenderer>().sharedMaterial = material;
-        return go;
+        return material;
     }
 }
