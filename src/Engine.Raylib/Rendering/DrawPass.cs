@@ -30,6 +30,7 @@ internal sealed unsafe partial class DrawPass : IDisposable
     private readonly DrawList _list = new();
     private readonly Mesh _skySphere = MeshFactory.Sphere(1f, 24, 12);
     private readonly Engine.Texture2D _gray = Engine.Texture2D.Solid(new Color(0.5f, 0.5f, 0.5f), "detail neutral");
+    private readonly bool _instancingAvailable;
     private bool _instancing;
     private bool _shadowReady;
     private long _frame;
@@ -43,9 +44,10 @@ internal sealed unsafe partial class DrawPass : IDisposable
         _depth = new ShaderProgram(ShaderSources.DepthVertex(false), ShaderSources.DepthFragment, false);
         _depthInstanced = new ShaderProgram(ShaderSources.DepthVertex(true), ShaderSources.DepthFragment, true);
         _sky = new ShaderProgram(ShaderSources.SkyVertex, ShaderSources.SkyFragment, false);
-        _instancing = settings.Instancing && _litInstanced.Valid && _depthInstanced.Valid
-            && _litInstanced.Shader.Locs[(int)ShaderLocationIndex.MatrixModel] >= 0;
-        if (settings.Instancing && !_instancing) Debug.LogWarning("Instanced drawing is not available here; copies draw one by one");
+        _instancingAvailable = _litInstanced.Valid && _depthInstanced.Valid
+            && _litInstanced.Shader.Locs[(int)ShaderLocationIndex.MatrixModel] >= 0
+            && _depthInstanced.Shader.Locs[(int)ShaderLocationIndex.MatrixModel] >= 0;
+        if (settings.Instancing && !_instancingAvailable) Debug.LogWarning("Instanced drawing is not available here; copies draw one by one");
         if (!_lit.Valid) Debug.LogError("The lit shader did not compile; meshes draw with the default shader");
         if (settings.Shadows)
         {
@@ -59,7 +61,7 @@ internal sealed unsafe partial class DrawPass : IDisposable
         }
     }
 
-    public bool InstancingActive => _instancing;
+    public bool InstancingActive => _instancingAvailable && _settings.Instancing;
 
     public void Render(int screenWidth, int screenHeight)
     {
@@ -67,6 +69,7 @@ internal sealed unsafe partial class DrawPass : IDisposable
         _frame++;
         GpuTextures.Frame = _frame;
         _draws = _shadowDraws = _instances = _triangles = 0;
+        _instancing = InstancingActive;
 
         _list.Build();
         var cameras = Camera.allCameras;

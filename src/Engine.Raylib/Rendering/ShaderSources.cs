@@ -13,7 +13,7 @@ internal static class ShaderSources
         in vec4 vertexTangent;
         in vec4 vertexColor;
         #ifdef INSTANCED
-        in mat4 instanceTransform;
+        layout(location = 8) in mat4 instanceTransform;
         #endif
         uniform mat4 mvp;
         uniform mat4 matModel;
@@ -110,7 +110,6 @@ internal static class ShaderSources
                 tn.xy *= surface.z;
                 n = normalize(mat3(t, b, n) * tn);
             }
-            if (!gl_FrontFacing) n = -n;
 
             vec3 L = -normalize(lightDir);
             float ndl = max(dot(n, L), 0.0);
@@ -141,7 +140,7 @@ internal static class ShaderSources
     private const string DepthVertexBody = """
         in vec3 vertexPosition;
         #ifdef INSTANCED
-        in mat4 instanceTransform;
+        layout(location = 8) in mat4 instanceTransform;
         #endif
         uniform mat4 mvp;
         void main()

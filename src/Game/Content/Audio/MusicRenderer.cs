@@ -21,7 +21,7 @@ public static class MusicRenderer
         {
             int degree = style.progression[bar % style.progression.Length];
             WriteDrums(style, bar, drums, ref rng);
-            WriteBass(style, bar, degree, bass, ref rng);
+            WriteBass(style, bar, degree, bass, cache, ref rng);
             WriteChords(style, bar, degree, chords, cache, ref rng);
         }
         WriteMelody(style, melody, cache);
@@ -109,7 +109,7 @@ public static class MusicRenderer
         return s.root + 12 * oct + s.scale[idx];
     }
 
-    private static void WriteBass(MusicStyle s, int bar, int degree, float[] bus, ref Noise rng)
+    private static void WriteBass(MusicStyle s, int bar, int degree, float[] bus, Dictionary<(Voice, int, int), float[]> cache, ref Noise rng)
     {
         string p = s.bassRhythm;
         for (int step = 0; step < 16; step++)
@@ -118,9 +118,12 @@ public static class MusicRenderer
             if (offset < 0) continue;
             int midi = Note(s, degree + offset);
             while (midi > s.root + 14) midi -= 12;
-            double hold = Hold(p, step) * s.stepSeconds * 0.9;
+            int hold = Hold(p, step);
+            // the bass is the one part not in the shared voices, so it keeps its own key (-1)
+            if (!cache.TryGetValue(((Voice)(-1), midi, hold), out var note))
+                cache[((Voice)(-1), midi, hold)] = note = Instruments.Bass(midi, hold * s.stepSeconds * 0.9, 1f, s.bassBright);
             float vel = 0.85f + 0.15f * rng.Unit();
-            Dsp.Mix(bus, Instruments.Bass(midi, hold, 1f, s.bassBright), StepStart(s, bar, step), vel, wrap: true);
+            Dsp.Mix(bus, note, StepStart(s, bar, step), vel, wrap: true);
         }
     }
 

@@ -68,7 +68,7 @@ public static class SoundCatalogue
             for (int v = 0; v < SoundEffects.ClackPitches.Length; v++)
             {
                 int k = v;
-                list.Add(new(PinHit(b, k), 0.31, () => SoundEffects.PinClacks(PinHitStrengths[b], (uint)(b * 100 + 1))[k]));
+                list.Add(new(PinHit(b, k), 0.31, () => SoundEffects.PinClackVariant(PinHitStrengths[b], (uint)(b * 100 + 1), k)));
             }
         }
         list.Add(Music(clubGp, Songs.Club));

@@ -205,7 +205,10 @@ public static class SoundEffects
 
     /// <summary>The knock variants of one strength band (soft, medium, hard), one per pitch.</summary>
     public static float[][] PinClacks(float strength, uint seed) =>
-        ClackPitches.Select((hz, k) => Dsp.Normalize(PinClack(hz, strength, seed + (uint)k * 13), 0.35f + 0.5f * strength)).ToArray();
+        ClackPitches.Select((_, k) => PinClackVariant(strength, seed, k)).ToArray();
+
+    public static float[] PinClackVariant(float strength, uint seed, int variant) =>
+        Dsp.Normalize(PinClack(ClackPitches[variant], strength, seed + (uint)variant * 13), 0.35f + 0.5f * strength);
 
     /// <summary>
     /// The rack going down: a first hard strike of the ball, then a cascade of knocks that get softer and
