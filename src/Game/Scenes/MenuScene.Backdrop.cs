@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Procedural;
 
 namespace Game;
 
@@ -22,12 +23,14 @@ public static partial class MenuScene
         light.intensity = 1.1f;
         sun.transform.rotation = MathUtil.Euler(50f, -30f, 0f);
 
-        var ball = Solid("ShowBall", MeshFactory.Sphere(MenuBackdrop.BallRadius, 48, 24), MenuBackdrop.Ball, MenuBackdrop.BallPosition, gloss: 0.92f);
+        var ball = Solid("ShowBall", MeshFactory.Sphere(MenuBackdrop.BallRadius, 48, 24), Color.white, MenuBackdrop.BallPosition, gloss: 0.92f);
         ball.tag = "Player";
+        ball.GetComponent<MeshRenderer>()!.sharedMaterial!.mainTexture = ProceduralTextures.Swirl(256, MenuBackdrop.Ball, MenuBackdrop.BallSwirl);
 
         float laneCentreZ = MenuBackdrop.LaneLength / 2f - 8f;
         Solid("Floor", MeshFactory.Box(40f, 0.1f, 60f), MenuBackdrop.Floor, new Vector3(0f, -0.1f, laneCentreZ), gloss: 0.2f);
-        Solid("Lane", MeshFactory.Box(MenuBackdrop.LaneWidth, 0.1f, MenuBackdrop.LaneLength), MenuBackdrop.Wood, new Vector3(0f, -0.05f, laneCentreZ), gloss: 0.85f);
+        var lane = Solid("Lane", MeshFactory.Box(MenuBackdrop.LaneWidth, 0.1f, MenuBackdrop.LaneLength), Color.white, new Vector3(0f, -0.05f, laneCentreZ), gloss: 0.85f);
+        lane.GetComponent<MeshRenderer>()!.sharedMaterial!.mainTexture = ProceduralTextures.WoodPlanks(256, 1024, 12, MenuBackdrop.Wood, MenuBackdrop.WoodDark);
         foreach (float side in new[] { -1f, 1f })
             Solid("Gutter", MeshFactory.Box(0.5f, 0.06f, MenuBackdrop.LaneLength), MenuBackdrop.Gutter,
                 new Vector3(side * (MenuBackdrop.LaneWidth / 2f + 0.25f), -0.07f, laneCentreZ), gloss: 0.6f);
