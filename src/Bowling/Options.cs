@@ -61,7 +61,9 @@ public sealed class Options
             if (!seen.Add(name == "-h" ? "--help" : name)) throw new UsageError($"option '{name}' is given twice");
             if (spec.TakesValue && value is null)
             {
-                if (i + 1 >= args.Count) throw new UsageError($"option '{name}' needs a value");
+                // "--frames --headless" lacks its number; it does not mean a file named "--headless".
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    throw new UsageError($"option '{name}' needs a value");
                 value = args[++i];
             }
             else if (!spec.TakesValue && value is not null)

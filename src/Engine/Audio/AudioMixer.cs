@@ -41,10 +41,11 @@ internal static class AudioMixer
             double t = from + (double)i / rate;
             if (t < r.startTime) continue;
             while (vi + 1 < r.volumes.Count && r.volumes[vi + 1].time <= t) vi++;
-            float v = r.volumes[vi].volume;
-            if (v <= 0f) continue;
-            double pos = (t - r.startTime) * Math.Abs(r.pitch);
+            var seg = r.volumes[vi];
+            if (seg.volume <= 0f) continue;
+            double pos = seg.clipPosition + (t - seg.time) * Math.Abs(seg.pitch);
             if (clipLen > 0 && pos >= clipLen) pos %= clipLen; // a looping play wraps
+            float v = seg.volume;
             mix[i] += SampleAt(r.clip, pos) * v;
         }
     }

@@ -18,8 +18,11 @@ public sealed class AudioRecord
     public double startTime { get; init; }
     public double? endTime { get; internal set; }
 
-    /// <summary>The volume heard from each moment on (a new entry each time it changed; pauses show as 0).</summary>
-    public List<(double time, float volume)> volumes { get; } = new();
+    /// <summary>
+    /// The volume heard from each moment on, with where in the clip the play stood then and its pitch (a new
+    /// entry each time one of them changed; pauses show as volume 0).
+    /// </summary>
+    public List<AudioSegment> volumes { get; } = new();
 
     /// <summary>The volume heard when it started.</summary>
     public float startVolume => volumes.Count == 0 ? 0f : volumes[0].volume;
@@ -29,12 +32,16 @@ public sealed class AudioRecord
 
     public bool isPlaying => endTime is null;
 
-    internal void NoteVolume(double now, float v)
+    internal void Note(double now, float v, double clipPosition, float playPitch)
     {
-        if (volumes.Count > 0 && MathF.Abs(volumes[^1].volume - v) < 1e-6f) return;
-        volumes.Add((now, v));
+        if (volumes.Count > 0 && MathF.Abs(volumes[^1].volume - v) < 1e-6f && volumes[^1].pitch == playPitch) return;
+        volumes.Add(new AudioSegment(now, v, clipPosition, playPitch));
+        pitch = playPitch;
     }
 
     public override string ToString() =>
         $"{clipName} on {sourceName}{(oneShot ? " (one-shot)" : "")} from {startTime:0.###} s at {startVolume:0.###}";
 }
+
+/// <summary>From <see cref="time"/> on, a play was heard at <see cref="volume"/>, from <see cref="clipPosition"/> seconds into its clip, at <see cref="pitch"/>.</summary>
+public readonly record struct AudioSegment(double time, float volume, double clipPosition, float pitch);

@@ -34,7 +34,7 @@ internal static class AudioSystem
             pitch = source.pitch,
         };
         var v = new AudioVoice(source, clip, volumeScale, oneShot, rec);
-        rec.NoteVolume(rec.startTime, source.Loudness(v));
+        rec.Note(rec.startTime, source.Loudness(v), 0, source.pitch);
         AudioLog.Add(rec);
         LiveVoices.Add(v);
         if (clip.samples == 0) End(v);
@@ -58,10 +58,9 @@ internal static class AudioSystem
         {
             if (!EngineObject.IsAlive(v.source)) { End(v); continue; }
             bool held = v.paused || (AudioListener.pause && !v.source.ignoreListenerPause);
-            v.record.NoteVolume(now, held || v.delay > 0f ? 0f : v.source.Loudness(v));
+            v.record.Note(now, held || v.delay > 0f ? 0f : v.source.Loudness(v), v.position, v.source.pitch);
             if (held) continue;
             if (v.delay > 0f) { v.delay -= dt; continue; }
-            v.record.pitch = v.source.pitch;
             v.position += dt * Math.Abs(v.source.pitch);
             double len = v.clip.length;
             if (v.position >= len)

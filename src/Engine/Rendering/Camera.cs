@@ -95,6 +95,34 @@ public sealed class Camera : Behaviour
         }
     }
 
+    /// <summary>
+    /// Camera space (see <see cref="worldToCameraMatrix"/>) to clip space, depth −1 at the near plane and 1 at the
+    /// far one. Camera space keeps x to the right with z forward, so the picture shows the world's +x to the right
+    /// of a view along +z; that space is mirrored against the usual one, so front faces wind clockwise on screen.
+    /// </summary>
+    public Matrix4x4 projectionMatrix
+    {
+        get
+        {
+            float n = nearClipPlane, f = MathF.Max(farClipPlane, nearClipPlane + 1e-3f);
+            if (orthographic)
+            {
+                float h = MathF.Max(orthographicSize, 1e-6f);
+                return new Matrix4x4(
+                    1f / (h * aspect), 0f, 0f, 0f,
+                    0f, 1f / h, 0f, 0f,
+                    0f, 0f, 2f / (f - n), 0f,
+                    0f, 0f, -(f + n) / (f - n), 1f);
+            }
+            float cot = 1f / MathF.Tan(fieldOfView * 0.5f * MathUtil.Deg2Rad);
+            return new Matrix4x4(
+                cot / aspect, 0f, 0f, 0f,
+                0f, cot, 0f, 0f,
+                0f, 0f, (f + n) / (f - n), 1f,
+                0f, 0f, -2f * f * n / (f - n), 0f);
+        }
+    }
+
     /// <summary>A ray from the camera through a screen point (pixels from the lower-left corner).</summary>
     public Ray ScreenPointToRay(Vector3 screenPoint)
     {

@@ -153,27 +153,35 @@ public sealed class Mesh : EngineObject
     /// <summary>Tangents along +u for normal mapping; w is the handedness of the bitangent.</summary>
     public void RecalculateTangents()
     {
-        int count = _vertices.Length;
-        if (_uv.Length != count || _normals.Length != count) { _tangents = Array.Empty<Vector4>(); Touch(); return; }
+        _tangents = ComputeTangents(_vertices, _normals, _uv, _triangles);
+        Touch();
+    }
+
+    /// <summary>Tangents for the given data; meshes without texture coordinates get any tangent square to the normal.</summary>
+    internal static Vector4[] ComputeTangents(ReadOnlySpan<Vector3> vertices, ReadOnlySpan<Vector3> normals, ReadOnlySpan<Vector2> uv, ReadOnlySpan<int> triangles)
+    {
+        int count = vertices.Length;
         var tan = new Vector3[count];
         var bit = new Vector3[count];
-        for (int t = 0; t + 2 < _triangles.Length; t += 3)
-        {
-            int a = _triangles[t], b = _triangles[t + 1], c = _triangles[t + 2];
-            Vector3 e1 = _vertices[b] - _vertices[a], e2 = _vertices[c] - _vertices[a];
-            Vector2 d1 = _uv[b] - _uv[a], d2 = _uv[c] - _uv[a];
-            float det = d1.X * d2.Y - d2.X * d1.Y;
-            if (MathF.Abs(det) < 1e-12f) continue;
-            float r = 1f / det;
-            var sdir = (e1 * d2.Y - e2 * d1.Y) * r;
-            var tdir = (e2 * d1.X - e1 * d2.X) * r;
-            tan[a] += sdir; tan[b] += sdir; tan[c] += sdir;
-            bit[a] += tdir; bit[b] += tdir; bit[c] += tdir;
-        }
+        bool haveUv = uv.Length == count;
+        if (haveUv)
+            for (int t = 0; t + 2 < triangles.Length; t += 3)
+            {
+                int a = triangles[t], b = triangles[t + 1], c = triangles[t + 2];
+                Vector3 e1 = vertices[b] - vertices[a], e2 = vertices[c] - vertices[a];
+                Vector2 d1 = uv[b] - uv[a], d2 = uv[c] - uv[a];
+                float det = d1.X * d2.Y - d2.X * d1.Y;
+                if (MathF.Abs(det) < 1e-12f) continue;
+                float r = 1f / det;
+                var sdir = (e1 * d2.Y - e2 * d1.Y) * r;
+                var tdir = (e2 * d1.X - e1 * d2.X) * r;
+                tan[a] += sdir; tan[b] += sdir; tan[c] += sdir;
+                bit[a] += tdir; bit[b] += tdir; bit[c] += tdir;
+            }
         var result = new Vector4[count];
         for (int i = 0; i < count; i++)
         {
-            var nrm = _normals[i];
+            var nrm = i < normals.Length ? normals[i] : Vector3.UnitY;
             var tg = tan[i] - nrm * Vector3.Dot(nrm, tan[i]);
             if (tg.LengthSquared() < 1e-20f)
                 tg = Vector3.Cross(nrm, MathF.Abs(nrm.Y) < 0.99f ? Vector3.UnitY : Vector3.UnitX);
@@ -181,8 +189,7 @@ public sealed class Mesh : EngineObject
             float w = Vector3.Dot(Vector3.Cross(nrm, tg), bit[i]) < 0f ? -1f : 1f;
             result[i] = new Vector4(tg, w);
         }
-        _tangents = result;
-        Touch();
+        return result;
     }
 
     /// <summary>A deep copy (a renderer's own mesh, or a base for editing).</summary>

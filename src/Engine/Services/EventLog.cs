@@ -15,15 +15,33 @@ public static class EventLog
     private static readonly object Gate = new();
     private static readonly Queue<(DateTime time, string name, KeyValuePair<string, object?>[] parameters)> Recent = new();
     private static string? _path;
+    private static bool _consented;
 
     static EventLog() => Runtime.OnApplicationReset(() =>
     {
         lock (Gate)
         {
             _path = null;
+            _consented = false;
             Recent.Clear();
         }
     });
+
+    /// <summary>
+    /// The player has agreed to the log (the game's acceptance screen). Until then events are kept in
+    /// memory only and never reach the file.
+    /// </summary>
+    public static bool Consented
+    {
+        get
+        {
+            lock (Gate) return _consented;
+        }
+        set
+        {
+            lock (Gate) _consented = value;
+        }
+    }
 
     /// <summary>Starts appending to the event log in <paramref name="folder"/>.</summary>
     public static void Open(string folder)
@@ -56,7 +74,7 @@ public static class EventLog
         {
             Recent.Enqueue((now, name, parameters));
             while (Recent.Count > KeptEvents) Recent.Dequeue();
-            path = _path;
+            path = _consented ? _path : null;
         }
         if (path is null) return;
         try

@@ -28,6 +28,14 @@ public static class FillOrigin
 /// <summary>A picture (or a plain coloured rectangle without one), whole, nine-sliced or partly filled.</summary>
 public sealed partial class Image : Graphic
 {
+    /// <summary>The picture; none draws a plain rectangle of <see cref="Graphic.color"/>.</summary>
+    public Sprite? sprite;
+
+    /// <summary>Shown instead of <see cref="sprite"/> while set.</summary>
+    public Sprite? overrideSprite;
+
+    public Sprite? activeSprite => overrideSprite ?? sprite;
+
     public ImageType type = ImageType.Simple;
     public FillMethod fillMethod = FillMethod.Radial360;
     public int fillOrigin;

@@ -53,4 +53,8 @@ internal static partial class UiSystem
         }
         return names;
     }
+
+    /// <summary>The interactable controls of the canvases, then the labels of the immediate-mode buttons of the last pass.</summary>
+    public static IReadOnlyList<string> InteractableNamesWithGui() =>
+        InteractableNames().Concat(ImmediateGui.ButtonLabels()).Distinct().ToList();
 }

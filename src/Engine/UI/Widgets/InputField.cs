@@ -37,6 +37,12 @@ public sealed partial class InputField : Selectable
 
     public bool isFocused { get; private set; }
 
+    private protected override void ClonedFrom(Component original)
+    {
+        isFocused = false;
+        selectionAnchorPosition = caretPosition;
+    }
+
     public int characterLimit
     {
         get => _characterLimit;

@@ -1,0 +1,23 @@
+namespace Engine.Desktop;
+
+/// <summary>How the desktop window opens and paces its frames.</summary>
+public sealed class DesktopOptions
+{
+    public string Title = "Game";
+    public int Width = 1280;
+    public int Height = 720;
+    public bool Resizable = true;
+    public bool Fullscreen;
+    /// <summary>Wait for the display's refresh before showing a frame.</summary>
+    public bool Vsync = true;
+    /// <summary>Frames a second to hold to (0: the display's rate with vsync, unlimited without).</summary>
+    public int TargetFps;
+    /// <summary>Four samples a pixel; costs about 6 ms a frame in a software renderer.</summary>
+    public bool Multisampling;
+    /// <summary>Start with the window hidden (tests that only read pictures).</summary>
+    public bool Hidden;
+    /// <summary>F9 writes a numbered screenshot into <see cref="ScreenshotFolder"/>.</summary>
+    public bool ScreenshotKey = true;
+    public string ScreenshotFolder = Environment.CurrentDirectory;
+    public DrawSettings Draw = new();
+}

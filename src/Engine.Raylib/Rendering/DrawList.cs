@@ -1,0 +1,100 @@
+using System.Numerics;
+
+namespace Engine.Desktop;
+
+/// <summary>
+/// The frame's mesh renderers gathered into batches of one mesh and one material (and the same shadow
+/// flags and layer), so that many copies draw in one instanced call. Batches live across frames; only
+/// their transform arrays are refilled, so gathering allocates nothing once the scene has been seen.
+/// </summary>
+internal sealed class DrawList
+{
+    internal readonly record struct Key(Mesh Mesh, Material Material, int Flags, int Layer)
+    {
+        public bool Equals(Key o) => ReferenceEquals(Mesh, o.Mesh) && ReferenceEquals(Material, o.Material) && Flags == o.Flags && Layer == o.Layer;
+        public override int GetHashCode() => HashCode.Combine(
+            System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(Mesh),
+            System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(Material), Flags, Layer);
+    }
+
+    internal const int CastFlag = 1, ReceiveFlag = 2, ShadowOnlyFlag = 4;
+
+    internal sealed class Batch
+    {
+        public Mesh Mesh = null!;
+        public Material Material = null!;
+        public int Flags;
+        public int Layer;
+        /// <summary>Model matrices in raylib's (column) layout, ready for the instanced call.</summary>
+        public Matrix4x4[] Transforms = new Matrix4x4[4];
+        public Vector3[] Centres = new Vector3[4];
+        public float[] Radii = new float[4];
+        public int Count;
+        public bool Listed;
+
+        public void Add(in Matrix4x4 numerics, Vector3 centre, float radius)
+        {
+            if (Count == Transforms.Length)
+            {
+                Array.Resize(ref Transforms, Count * 2);
+                Array.Resize(ref Centres, Count * 2);
+                Array.Resize(ref Radii, Count * 2);
+            }
+            Transforms[Count] = Matrix4x4.Transpose(numerics);
+            Centres[Count] = centre;
+            Radii[Count] = radius;
+            Count++;
+        }
+    }
+
+    private readonly Dictionary<Key, Batch> _batches = new();
+    public readonly List<Batch> Opaque = new(64);
+    public readonly List<Batch> Transparent = new(16);
+
+    public void Build()
+    {
+        foreach (var b in Opaque) { b.Count = 0; b.Listed = false; }
+        foreach (var b in Transparent) { b.Count = 0; b.Listed = false; }
+        Opaque.Clear();
+        Transparent.Clear();
+
+        var renderers = RenderRegistry.MeshRenderers;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (r.destroyed) continue;
+            var mesh = r.Filter?.sharedMesh;
+            var mat = r.sharedMaterial;
+            if (mesh is null || mat is null || mesh.vertexCount == 0) continue;
+            var go = r.gameObject;
+            int flags = (r.shadowCastingMode != ShadowCastingMode.Off ? CastFlag : 0)
+                      | (r.receiveShadows ? ReceiveFlag : 0)
+                      | (r.shadowCastingMode == ShadowCastingMode.ShadowsOnly ? ShadowOnlyFlag : 0);
+            var key = new Key(mesh, mat, flags, go.layer);
+            if (!_batches.TryGetValue(key, out var batch))
+            {
+                batch = new Batch { Mesh = mesh, Material = mat, Flags = flags, Layer = go.layer };
+                _batches[key] = batch;
+            }
+            if (!batch.Listed)
+            {
+                batch.Listed = true;
+                (mat.transparent ? Transparent : Opaque).Add(batch);
+            }
+            var m = r.transform.localToWorldMatrix;
+            var wb = mesh.bounds.Transformed(m);
+            batch.Add(m, wb.center, wb.extents.Length());
+        }
+        Opaque.Sort(static (a, b) => a.Material.renderQueue.CompareTo(b.Material.renderQueue));
+    }
+
+    /// <summary>Drops batches no renderer has used lately (their mesh or material is gone).</summary>
+    public void Sweep()
+    {
+        if (_batches.Count < 256) return;
+        var stale = new List<Key>();
+        foreach (var (k, b) in _batches)
+            if (!b.Listed) stale.Add(k);
+        foreach (var k in stale) _batches.Remove(k);
+    }
+}

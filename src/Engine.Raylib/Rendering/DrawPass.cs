@@ -1,0 +1,226 @@
+using System.Diagnostics;
+using System.Numerics;
+using Raylib_cs;
+using RlTexture = Raylib_cs.Texture2D;
+
+namespace Engine.Desktop;
+
+/// <summary>Settings of the 3D pass.</summary>
+public sealed class DrawSettings
+{
+    /// <summary>Draw many copies of one mesh with one instanced call (off: one call per copy).</summary>
+    public bool Instancing = true;
+    public bool Shadows = true;
+    public int ShadowMapSize = 2048;
+    /// <summary>How far from the camera shadows reach.</summary>
+    public float ShadowDistance = 60f;
+}
+
+/// <summary>
+/// Draws the 3D part of a frame: the light's shadow map, then every enabled camera in depth order with its
+/// sky, mesh renderers through the one lit shader, lines and particles.
+/// </summary>
+internal sealed unsafe partial class DrawPass : IDisposable
+{
+    private const int CullFront = 0, CullBack = 1;
+
+    private readonly DrawSettings _settings;
+    private readonly ShaderProgram _lit, _litInstanced, _depth, _depthInstanced, _sky;
+    private readonly ShadowMap? _shadow;
+    private readonly DrawList _list = new();
+    private readonly Mesh _skySphere = MeshFactory.Sphere(1f, 24, 12);
+    private readonly Engine.Texture2D _gray = Engine.Texture2D.Solid(new Color(0.5f, 0.5f, 0.5f), "detail neutral");
+    private readonly bool _instancingAvailable;
+    private bool _instancing;
+    private bool _shadowReady;
+    private long _frame;
+    private int _draws, _shadowDraws, _instances, _triangles;
+
+    public DrawPass(DrawSettings settings)
+    {
+        _settings = settings;
+        _lit = new ShaderProgram(ShaderSources.LitVertex(false), ShaderSources.LitFragment, false);
+        _litInstanced = new ShaderProgram(ShaderSources.LitVertex(true), ShaderSources.LitFragment, true);
+        _depth = new ShaderProgram(ShaderSources.DepthVertex(false), ShaderSources.DepthFragment, false);
+        _depthInstanced = new ShaderProgram(ShaderSources.DepthVertex(true), ShaderSources.DepthFragment, true);
+        _sky = new ShaderProgram(ShaderSources.SkyVertex, ShaderSources.SkyFragment, false);
+        _instancingAvailable = _litInstanced.Valid && _depthInstanced.Valid
+            && _litInstanced.Shader.Locs[(int)ShaderLocationIndex.MatrixModel] >= 0
+            && _depthInstanced.Shader.Locs[(int)ShaderLocationIndex.MatrixModel] >= 0;
+        if (settings.Instancing && !_instancingAvailable) Debug.LogWarning("Instanced drawing is not available here; copies draw one by one");
+        if (!_lit.Valid) Debug.LogError("The lit shader did not compile; meshes draw with the default shader");
+        if (settings.Shadows)
+        {
+            _shadow = new ShadowMap(settings.ShadowMapSize);
+            if (!_shadow.Ok)
+            {
+                Debug.LogWarning("No shadow map on this machine (the depth picture could not be made)");
+                _shadow.Dispose();
+                _shadow = null;
+            }
+        }
+    }
+
+    public bool InstancingActive => _instancingAvailable && _settings.Instancing;
+
+    public void Render(int screenWidth, int screenHeight)
+    {
+        long t0 = Stopwatch.GetTimestamp();
+        _frame++;
+        GpuTextures.Frame = _frame;
+        _draws = _shadowDraws = _instances = _triangles = 0;
+        _instancing = InstancingActive;
+
+        _list.Build();
+        var cameras = Camera.allCameras;
+        var shadowCamera = Camera.main ?? Camera.topmost;
+        var light = Light.mainDirectional;
+        long t1 = Stopwatch.GetTimestamp();
+
+        var savedProjection = Rlgl.GetMatrixProjection();
+        var savedModelview = Rlgl.GetMatrixModelview();
+        Rlgl.DrawRenderBatchActive();
+
+        _shadowReady = false;
+        if (_shadow is not null && light is not null && light.shadows != LightShadows.None && shadowCamera is not null)
+        {
+            _shadow.Fit(shadowCamera, light, _settings.ShadowDistance);
+            DrawShadowMap();
+            _shadowReady = true;
+        }
+
+        for (int i = 0; i < cameras.Count; i++)
+        {
+            var cam = cameras[i];
+            if (!cam.isActiveAndEnabled) continue;
+            DrawCamera(cam, light, screenWidth, screenHeight);
+        }
+
+        // Leave the state as the 2D painters expect it.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableScissorTest();
+        Rlgl.Viewport(0, 0, screenWidth, screenHeight);
+        Rlgl.SetMatrixProjection(savedProjection);
+        Rlgl.SetMatrixModelView(savedModelview);
+        Rlgl.SetCullFace(CullBack);
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.DisableDepthTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+
+        GpuMeshes.Sweep(_frame);
+        GpuTextures.Sweep();
+        if (_frame % 600 == 0) _list.Sweep();
+
+        long t2 = Stopwatch.GetTimestamp();
+        RenderStats.DrawCalls = _draws;
+        RenderStats.ShadowDrawCalls = _shadowDraws;
+        RenderStats.Instances = _instances;
+        RenderStats.Triangles = _triangles;
+        RenderStats.DrawListMs = (t1 - t0) * 1000.0 / Stopwatch.Frequency;
+        RenderStats.DrawPassMs = (t2 - t0) * 1000.0 / Stopwatch.Frequency;
+    }
+
+    private void DrawShadowMap()
+    {
+        var sm = _shadow!;
+        Rlgl.EnableFramebuffer(sm.Framebuffer);
+        Rlgl.Viewport(0, 0, sm.Size, sm.Size);
+        Rlgl.ClearColor(255, 255, 255, 255);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(sm.Projection));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(sm.View));
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        foreach (var b in _list.Opaque)
+            if ((b.Flags & DrawList.CastFlag) != 0) _shadowDraws += DrawBatch(b, _depth, _depthInstanced, shadowPass: true);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableFramebuffer();
+        Rlgl.EnableBackfaceCulling();
+        _draws += _shadowDraws;
+    }
+
+    /// <summary>Draws every copy of a batch; returns the number of draw calls.</summary>
+    private int DrawBatch(DrawList.Batch b, ShaderProgram single, ShaderProgram instanced, bool shadowPass)
+    {
+        var gpu = GpuMeshes.Get(b.Mesh, _frame);
+        if (gpu.Parts.Length == 0 || b.Count == 0) return 0;
+        int calls = 0;
+        bool useInstancing = _instancing && b.Count > 1 && b.Material.enableInstancing;
+        if (!shadowPass)
+        {
+            ApplyMaterial(useInstancing ? instanced : single, b.Material, (b.Flags & DrawList.ReceiveFlag) != 0);
+            _instances += b.Count;
+            _triangles += gpu.Triangles * b.Count;
+        }
+        foreach (var part in gpu.Parts)
+        {
+            if (useInstancing)
+            {
+                fixed (Matrix4x4* p = b.Transforms) Raylib.DrawMeshInstanced(part, instanced.Material, p, b.Count);
+                calls++;
+            }
+            else
+            {
+                for (int i = 0; i < b.Count; i++)
+                {
+                    Raylib.DrawMesh(part, single.Material, b.Transforms[i]);
+                    calls++;
+                }
+            }
+        }
+        return calls;
+    }
+
+    private void ApplyMaterial(ShaderProgram p, Material m, bool receiveShadows)
+    {
+        var main = m.mainTexture ?? Engine.Texture2D.whiteTexture;
+        var c = m.color;
+        p.SetMap(MaterialMapIndex.Albedo, GpuTextures.Get(main), new Raylib_cs.Color(c.R8, c.G8, c.B8, c.A8));
+        p.SetMap(MaterialMapIndex.Metalness, GpuTextures.Get(m.GetTexture(Material.MetallicGlossMap) ?? Engine.Texture2D.whiteTexture));
+        p.SetMap(MaterialMapIndex.Normal, GpuTextures.Get(m.GetTexture(Material.BumpMap) ?? Engine.Texture2D.flatNormalTexture));
+        p.SetMap(MaterialMapIndex.Emission, GpuTextures.Get(m.GetTexture(Material.EmissionMap) ?? Engine.Texture2D.whiteTexture));
+        p.SetMap(MaterialMapIndex.Height, GpuTextures.Get(m.GetTexture(Material.DetailAlbedoMap) ?? _gray));
+        if (_shadow is not null) p.SetMap(MaterialMapIndex.Brdf, _shadow.Depth);
+        var scale = m.mainTextureScale;
+        var offset = m.mainTextureOffset;
+        p.Set(p.UvTransform, new Vector4(scale.X, scale.Y, offset.X, offset.Y));
+        var e = m.EffectiveEmission;
+        p.Set(p.EmissionColor, new Vector4(e.r, e.g, e.b, 1f));
+        bool unlit = m.shader.IsUnlit;
+        p.Set(p.Surface, new Vector4(m.GetFloat("_Glossiness"), m.GetFloat("_Metallic"),
+            m.HasProperty("_BumpScale") ? m.GetFloat("_BumpScale") : 1f, unlit ? 1f : 0f));
+        var sp = _frameShadowParams;
+        if (!receiveShadows) sp.W = 0f;
+        p.Set(p.ShadowParams, sp);
+    }
+
+    private Vector4 _frameShadowParams;
+
+    /// <summary>Per-camera values both lit variants read.</summary>
+    private void SetFrameUniforms(ShaderProgram p, Camera cam, Light? light)
+    {
+        Vector3 dir = light is not null ? light.transform.forward : Vector3.Normalize(new Vector3(0.3f, -1f, 0.4f));
+        var lc = light is not null ? light.color * light.intensity : Color.black;
+        var amb = RenderSettings.ambientLight * RenderSettings.ambientIntensity;
+        p.Set(p.LightDir, dir);
+        p.Set(p.LightColor, new Vector3(lc.r, lc.g, lc.b));
+        p.Set(p.Ambient, new Vector3(amb.r, amb.g, amb.b));
+        p.Set(p.ViewPos, cam.transform.position);
+        p.Set(p.FogParams, new Vector4(RenderSettings.fogDensity, RenderSettings.fog ? 1f : 0f, 0f, 0f));
+        var fc = RenderSettings.fogColor;
+        p.Set(p.FogColor, new Vector3(fc.r, fc.g, fc.b));
+        if (_shadow is not null) p.Set(p.LightVP, _shadow.ViewProjection);
+    }
+
+    public void Dispose()
+    {
+        _lit.Dispose();
+        _litInstanced.Dispose();
+        _depth.Dispose();
+        _depthInstanced.Dispose();
+        _sky.Dispose();
+        _shadow?.Dispose();
+    }
+}

@@ -1,0 +1,73 @@
+using System.Numerics;
+using Raylib_cs;
+using RlShader = Raylib_cs.Shader;
+using RlMaterial = Raylib_cs.Material;
+
+namespace Engine.Desktop;
+
+/// <summary>One compiled variant of a shader with the uniform locations the draw pass sets, and a raylib material to draw with.</summary>
+internal sealed unsafe class ShaderProgram : IDisposable
+{
+    public RlShader Shader;
+    public RlMaterial Material;
+
+    public int LightVP, UvTransform, EmissionColor, Surface, LightDir, LightColor, Ambient, ViewPos, ShadowParams, FogParams, FogColor;
+    public int SkyTop, SkyHorizon, SkyGround;
+
+    public ShaderProgram(string vertex, string fragment, bool instanced)
+    {
+        Shader = Raylib.LoadShaderFromMemory(vertex, fragment);
+        int* locs = Shader.Locs;
+        locs[(int)ShaderLocationIndex.MapEmission] = Raylib.GetShaderLocation(Shader, "emissionMap");
+        locs[(int)ShaderLocationIndex.MapHeight] = Raylib.GetShaderLocation(Shader, "detailMap");
+        locs[(int)ShaderLocationIndex.MapBrdf] = Raylib.GetShaderLocation(Shader, "shadowMap");
+        // The instanced draw reads each copy's model matrix from the attribute stored in the model-matrix slot.
+        if (instanced) locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
+        LightVP = Raylib.GetShaderLocation(Shader, "lightVP");
+        UvTransform = Raylib.GetShaderLocation(Shader, "uvTransform");
+        EmissionColor = Raylib.GetShaderLocation(Shader, "emissionColor");
+        Surface = Raylib.GetShaderLocation(Shader, "surface");
+        LightDir = Raylib.GetShaderLocation(Shader, "lightDir");
+        LightColor = Raylib.GetShaderLocation(Shader, "lightColor");
+        Ambient = Raylib.GetShaderLocation(Shader, "ambient");
+        ViewPos = Raylib.GetShaderLocation(Shader, "viewPos");
+        ShadowParams = Raylib.GetShaderLocation(Shader, "shadowParams");
+        FogParams = Raylib.GetShaderLocation(Shader, "fogParams");
+        FogColor = Raylib.GetShaderLocation(Shader, "fogColor");
+        SkyTop = Raylib.GetShaderLocation(Shader, "skyTop");
+        SkyHorizon = Raylib.GetShaderLocation(Shader, "skyHorizon");
+        SkyGround = Raylib.GetShaderLocation(Shader, "skyGround");
+        Material = Raylib.LoadMaterialDefault();
+        Material.Shader = Shader;
+    }
+
+    public bool Valid => Shader.Id != 0 && Shader.Id != Rlgl.GetShaderIdDefault();
+
+    public void Set(int loc, Vector4 v)
+    {
+        if (loc >= 0) Raylib.SetShaderValue(Shader, loc, v, ShaderUniformDataType.Vec4);
+    }
+
+    public void Set(int loc, Vector3 v)
+    {
+        if (loc >= 0) Raylib.SetShaderValue(Shader, loc, v, ShaderUniformDataType.Vec3);
+    }
+
+    public void Set(int loc, Matrix4x4 numericsMatrix)
+    {
+        if (loc >= 0) Raylib.SetShaderValueMatrix(Shader, loc, Matrix4x4.Transpose(numericsMatrix));
+    }
+
+    public void SetMap(MaterialMapIndex slot, Raylib_cs.Texture2D texture, Raylib_cs.Color color = default)
+    {
+        Material.Maps[(int)slot].Texture = texture;
+        Material.Maps[(int)slot].Color = color;
+    }
+
+    public void Dispose()
+    {
+        // The material's maps belong to raylib; the shader is unloaded on its own so the default textures stay.
+        Raylib.UnloadShader(Shader);
+        Raylib.MemFree(Material.Maps);
+    }
+}

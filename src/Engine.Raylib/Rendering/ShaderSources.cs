@@ -1,0 +1,194 @@
+namespace Engine.Desktop;
+
+/// <summary>
+/// The GLSL of the draw pass. One lit shader (with an instanced variant that reads its model matrix from
+/// a per-copy attribute), a depth-only shader for the shadow map, and the gradient sky.
+/// </summary>
+internal static class ShaderSources
+{
+    private const string LitVertexBody = """
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexTangent;
+        in vec4 vertexColor;
+        #ifdef INSTANCED
+        layout(location = 8) in mat4 instanceTransform;
+        #endif
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        uniform mat4 lightVP;
+        uniform vec4 uvTransform;
+        out vec3 fragPos;
+        out vec2 fragUV;
+        out vec3 fragNormal;
+        out vec4 fragTangent;
+        out vec4 fragColor;
+        out vec4 fragLight;
+        void main()
+        {
+        #ifdef INSTANCED
+            mat4 model = instanceTransform;
+            mat3 normalMat = mat3(model);
+            vec4 world = model * vec4(vertexPosition, 1.0);
+            gl_Position = mvp * world;
+        #else
+            mat4 model = matModel;
+            mat3 normalMat = mat3(matNormal);
+            vec4 world = model * vec4(vertexPosition, 1.0);
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        #endif
+            fragPos = world.xyz;
+            fragUV = vertexTexCoord * uvTransform.xy + uvTransform.zw;
+            fragNormal = normalize(normalMat * vertexNormal);
+            fragTangent = vec4(normalize(mat3(model) * vertexTangent.xyz), vertexTangent.w);
+            fragColor = vertexColor;
+            fragLight = lightVP * world;
+        }
+        """;
+
+    public const string LitFragment = """
+        #version 330
+        in vec3 fragPos;
+        in vec2 fragUV;
+        in vec3 fragNormal;
+        in vec4 fragTangent;
+        in vec4 fragColor;
+        in vec4 fragLight;
+        uniform sampler2D texture0;    // albedo
+        uniform sampler2D texture1;    // metallic in r, gloss in a
+        uniform sampler2D texture2;    // normal map
+        uniform sampler2D emissionMap;
+        uniform sampler2D detailMap;
+        uniform sampler2D shadowMap;
+        uniform vec4 colDiffuse;
+        uniform vec4 emissionColor;
+        uniform vec4 surface;          // gloss, metallic, bump scale, unlit
+        uniform vec3 lightDir;         // the way the light travels
+        uniform vec3 lightColor;
+        uniform vec3 ambient;
+        uniform vec3 viewPos;
+        uniform vec4 shadowParams;     // strength, texel size, bias, on
+        uniform vec4 fogParams;        // density, on
+        uniform vec3 fogColor;
+        out vec4 finalColor;
+
+        float lightVisible(float ndl)
+        {
+            vec3 p = fragLight.xyz / fragLight.w * 0.5 + 0.5;
+            if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
+            float bias = shadowParams.z * (1.0 + 3.0 * (1.0 - ndl));
+            float lit = 0.0;
+            for (int x = -1; x <= 1; x += 2)
+                for (int y = -1; y <= 1; y += 2)
+                    lit += (p.z - bias > texture(shadowMap, p.xy + vec2(x, y) * shadowParams.y * 0.7).r) ? 0.0 : 1.0;
+            return mix(1.0, lit * 0.25, shadowParams.x);
+        }
+
+        void main()
+        {
+            vec4 base = texture(texture0, fragUV) * colDiffuse * fragColor;
+            base.rgb *= texture(detailMap, fragUV).rgb * 2.0;
+            vec3 emission = emissionColor.rgb * texture(emissionMap, fragUV).rgb;
+            if (surface.w > 0.5)
+            {
+                finalColor = vec4(base.rgb + emission, base.a);
+                return;
+            }
+            vec4 mg = texture(texture1, fragUV);
+            float metallic = clamp(surface.y * mg.r, 0.0, 1.0);
+            float gloss = clamp(surface.x * mg.a, 0.0, 1.0);
+
+            vec3 n = normalize(fragNormal);
+            vec3 t = fragTangent.xyz - n * dot(n, fragTangent.xyz);
+            if (dot(t, t) > 1e-8)
+            {
+                t = normalize(t);
+                vec3 b = cross(n, t) * fragTangent.w;
+                vec3 tn = texture(texture2, fragUV).xyz * 2.0 - 1.0;
+                tn.xy *= surface.z;
+                n = normalize(mat3(t, b, n) * tn);
+            }
+
+            vec3 L = -normalize(lightDir);
+            float ndl = max(dot(n, L), 0.0);
+            float visible = shadowParams.w > 0.5 ? lightVisible(ndl) : 1.0;
+            vec3 V = normalize(viewPos - fragPos);
+            vec3 H = normalize(L + V);
+            float power = exp2(10.0 * gloss + 1.0);
+            float spec = pow(max(dot(n, H), 0.0), power) * (power + 8.0) / 25.1327 * ndl;
+            vec3 specColor = mix(vec3(0.04), base.rgb, metallic);
+            vec3 diffuse = base.rgb * (1.0 - metallic);
+
+            vec3 color = diffuse * (ambient + lightColor * ndl * visible)
+                       + specColor * lightColor * spec * visible
+                       + specColor * ambient * (0.25 + 0.75 * metallic) * gloss
+                       + emission;
+            if (fogParams.y > 0.5)
+            {
+                float d = length(viewPos - fragPos) * fogParams.x;
+                color = mix(fogColor, color, clamp(exp(-d * d), 0.0, 1.0));
+            }
+            finalColor = vec4(color, base.a);
+        }
+        """;
+
+    public static string LitVertex(bool instanced) =>
+        "#version 330\n" + (instanced ? "#define INSTANCED\n" : "") + LitVertexBody;
+
+    private const string DepthVertexBody = """
+        in vec3 vertexPosition;
+        #ifdef INSTANCED
+        layout(location = 8) in mat4 instanceTransform;
+        #endif
+        uniform mat4 mvp;
+        void main()
+        {
+        #ifdef INSTANCED
+            gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0);
+        #else
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        #endif
+        }
+        """;
+
+    public static string DepthVertex(bool instanced) =>
+        "#version 330\n" + (instanced ? "#define INSTANCED\n" : "") + DepthVertexBody;
+
+    public const string DepthFragment = """
+        #version 330
+        out vec4 finalColor;
+        void main() { finalColor = vec4(1.0); }
+        """;
+
+    public const string SkyVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        out vec3 fragPos;
+        void main()
+        {
+            fragPos = (matModel * vec4(vertexPosition, 1.0)).xyz;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string SkyFragment = """
+        #version 330
+        in vec3 fragPos;
+        uniform vec3 viewPos;
+        uniform vec4 skyTop;
+        uniform vec4 skyHorizon;
+        uniform vec4 skyGround;
+        out vec4 finalColor;
+        void main()
+        {
+            vec3 d = normalize(fragPos - viewPos);
+            vec3 c = d.y >= 0.0 ? mix(skyHorizon.rgb, skyTop.rgb, pow(d.y, 0.6))
+                                : mix(skyHorizon.rgb, skyGround.rgb, pow(-d.y, 0.4));
+            finalColor = vec4(c, 1.0);
+        }
+        """;
+}

@@ -1,0 +1,72 @@
+using System.Numerics;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+
+namespace Engine;
+
+/// <summary>
+/// A collider made of a triangle list. On a moving body (or with <see cref="convex"/>) it is the convex hull of
+/// the vertices; on a static object it is the triangles themselves.
+/// </summary>
+public sealed class MeshCollider : Collider
+{
+    private Vector3[] _vertices = Array.Empty<Vector3>();
+    private int[] _triangles = Array.Empty<int>();
+    private bool _convex;
+
+    /// <summary>Use the convex hull even on a static object (a trigger volume always does).</summary>
+    public bool convex
+    {
+        get => _convex;
+        set { _convex = value; Changed(); }
+    }
+
+    /// <summary>The vertices and the triangle index list (three indices per triangle) in the object's own frame.</summary>
+    public void SetMesh(Vector3[] vertices, int[] triangles)
+    {
+        _vertices = vertices ?? Array.Empty<Vector3>();
+        _triangles = triangles ?? Array.Empty<int>();
+        Changed();
+    }
+
+    public IReadOnlyList<Vector3> vertices => _vertices;
+
+    public IReadOnlyList<int> triangles => _triangles;
+
+    internal override Vector3 LocalHalfExtents
+    {
+        get
+        {
+            if (_vertices.Length == 0) return Vector3.Zero;
+            var min = _vertices[0];
+            var max = min;
+            foreach (var v in _vertices)
+            {
+                min = Vector3.Min(min, v);
+                max = Vector3.Max(max, v);
+            }
+            return (max - min) * 0.5f;
+        }
+    }
+
+    /// <summary>The mesh's own centre of its bounds; the shapes are built about the object's origin.</summary>
+    internal override bool ShapesInObjectFrame => true;
+
+    internal override RigidBodyShape CreateShape(Vector3 scale)
+    {
+        if (_vertices.Length == 0) return new SphereShape(PhysicsWorld.MinExtent);
+        var points = new JVector[_vertices.Length];
+        for (int i = 0; i < points.Length; i++) points[i] = (JVector)(_vertices[i] * scale + center);
+        return new PointCloudShape(points);
+    }
+
+    internal override RigidBodyShape[] CreateShapes(Vector3 scale, bool forMovingBody)
+    {
+        if (forMovingBody || _convex || isTrigger || _triangles.Length < 3 || _vertices.Length < 3)
+            return new[] { CreateShape(scale) };
+        var points = new JVector[_vertices.Length];
+        for (int i = 0; i < points.Length; i++) points[i] = (JVector)(_vertices[i] * scale + center);
+        var mesh = new TriangleMesh(points, _triangles, ignoreDegenerated: true);
+        return TriangleShape.CreateAllShapes(mesh).ToArray<RigidBodyShape>();
+    }
+}

@@ -1,0 +1,95 @@
+namespace Engine;
+
+/// <summary>
+/// Trigger and contact reports gathered during a step and delivered after it, so that game code reacting to one
+/// (switching colliders off, removing objects) never disturbs the gathering.
+/// </summary>
+internal static class PhysicsEvents
+{
+    internal enum Kind : byte { TriggerEnter, TriggerExit, CollisionEnter, CollisionStay, CollisionExit }
+
+    internal readonly struct Report
+    {
+        public readonly Kind kind;
+        public readonly Collider receiver;
+        public readonly Collider other;
+        public readonly Collision? collision;
+
+        public Report(Kind kind, Collider receiver, Collider other, Collision? collision)
+        {
+            this.kind = kind;
+            this.receiver = receiver;
+            this.other = other;
+            this.collision = collision;
+        }
+    }
+
+    private static readonly List<Report> Queue = new();
+    private static readonly List<Report> Delivering = new();
+    private static readonly List<Component> Recipients = new();
+
+    public static void Add(in Report r) => Queue.Add(r);
+
+    public static void Clear() => Queue.Clear();
+
+    /// <summary>The behaviours that hear of a collider's events: those on its object and on its rigid body's object.</summary>
+    public static bool HasListener(Collider c, HookMask mask)
+    {
+        if (HasListener(c.owner, mask)) return true;
+        var rbObject = c.bodyObject;
+        return rbObject is not null && !ReferenceEquals(rbObject, c.owner) && HasListener(rbObject, mask);
+    }
+
+    private static bool HasListener(GameObject? go, HookMask mask)
+    {
+        if (go is null) return false;
+        var comps = go.components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is Behaviour b && (b.hooks & mask) != 0) return true;
+        return false;
+    }
+
+    public static void Deliver()
+    {
+        if (Queue.Count == 0) return;
+        Delivering.Clear();
+        Delivering.AddRange(Queue);
+        Queue.Clear();
+        for (int i = 0; i < Delivering.Count; i++)
+        {
+            var r = Delivering[i];
+            // A removed collider on either side: nothing is said, and nothing keeps pointing at it.
+            if (r.receiver.destroyed || r.other.destroyed) continue;
+            var go = r.receiver.owner;
+            if (go is null) continue;
+            DeliverTo(go, r);
+            var rbObject = r.receiver.bodyObject;
+            if (rbObject is not null && !ReferenceEquals(rbObject, go)) DeliverTo(rbObject, r);
+        }
+        Delivering.Clear();
+    }
+
+    private static void DeliverTo(GameObject go, in Report r)
+    {
+        if (go.destroyed || !go.IsLive) return;
+        var mask = r.kind <= Kind.TriggerExit ? HookMask.Trigger : HookMask.Collision;
+        Recipients.Clear();
+        var comps = go.components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is Behaviour b && (b.hooks & mask) != 0) Recipients.Add(b);
+        for (int i = 0; i < Recipients.Count; i++)
+        {
+            var b = (Behaviour)Recipients[i];
+            if (b.destroyed || !b.awoken || !ReferenceEquals(b.owner, go) || !go.IsLive) continue;
+            switch (r.kind)
+            {
+                case Kind.TriggerEnter: b.OnTriggerEnter(r.other); break;
+                case Kind.TriggerExit: b.OnTriggerExit(r.other); break;
+                case Kind.CollisionEnter: b.OnCollisionEnter(r.collision!); break;
+                case Kind.CollisionStay: b.OnCollisionStay(r.collision!); break;
+                case Kind.CollisionExit: b.OnCollisionExit(r.collision!); break;
+            }
+        }
+        Recipients.Clear();
+    }
+}

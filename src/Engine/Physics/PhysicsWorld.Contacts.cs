@@ -1,0 +1,100 @@
+using System.Numerics;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace Engine;
+
+internal sealed partial class PhysicsWorld
+{
+    /// <summary>Contacts closer than this count as touching; Jitter2 keeps speculative contacts a little before touch.</summary>
+    internal const float TouchTolerance = 0.01f;
+
+    private HashSet<ColliderPair> _touching = new();
+    private HashSet<ColliderPair> _touchingBefore = new();
+
+    private readonly INarrowPhaseFilter? _edgeFilter;
+
+    /// <summary>
+    /// Called by Jitter2 for each colliding shape pair before it records the contact. A new pair gets the mean
+    /// of the two colliders' friction and bounciness (Jitter2 would take the values of the bodies, the larger
+    /// of each), read as they are now, so that a material changed at run time counts from the next contact.
+    /// </summary>
+    public bool Filter(RigidBodyShape shapeA, RigidBodyShape shapeB, ref JVector pointA, ref JVector pointB, ref JVector normal, ref float penetration)
+    {
+        if (_edgeFilter is not null && !_edgeFilter.Filter(shapeA, shapeB, ref pointA, ref pointB, ref normal, ref penetration)) return false;
+        if (shapeA is not ColliderShape sa || shapeB is not ColliderShape sb) return true;
+        var ma = sa.collider.sharedMaterial;
+        var mb = sb.collider.sharedMaterial;
+        float friction = 0.5f * (ma.SolverFriction + mb.SolverFriction);
+        float bounce = Math.Clamp(0.5f * (ma.bounciness + mb.bounciness), 0f, 1f);
+        if (world.GetArbiter(shapeA.ShapeId, shapeB.ShapeId, out _)) return true;
+        world.GetOrCreateArbiter(shapeA.ShapeId, shapeB.ShapeId, shapeA.RigidBody, shapeB.RigidBody, out var arbiter);
+        ref var cd = ref arbiter.Handle.Data;
+        cd.Friction = friction;
+        cd.Restitution = bounce;
+        return true;
+    }
+
+    private void UpdateContacts()
+    {
+        (_touching, _touchingBefore) = (_touchingBefore, _touching);
+        _touching.Clear();
+
+        var contacts = world.RawData.ActiveContacts;
+        for (int i = 0; i < contacts.Length; i++)
+        {
+            ref var cd = ref contacts[i];
+            if (!Touches(ref cd)) continue;
+            var a = ColliderOfShapeId(cd.Key.Key1);
+            var b = ColliderOfShapeId(cd.Key.Key2);
+            if (a is null || b is null) continue;
+            var pair = new ColliderPair(a, b);
+            if (!_touching.Add(pair)) continue;
+            bool begun = !_touchingBefore.Contains(pair);
+            QueueContact(pair, begun ? PhysicsEvents.Kind.CollisionEnter : PhysicsEvents.Kind.CollisionStay, ref cd);
+        }
+
+        // Sleeping bodies keep their contacts without news: no stay reports, and no end either.
+        var resting = world.RawData.InactiveContacts;
+        for (int i = 0; i < resting.Length; i++)
+        {
+            ref var cd = ref resting[i];
+            var a = ColliderOfShapeId(cd.Key.Key1);
+            var b = ColliderOfShapeId(cd.Key.Key2);
+            if (a is null || b is null) continue;
+            var pair = new ColliderPair(a, b);
+            if (_touchingBefore.Contains(pair)) _touching.Add(pair);
+        }
+
+        foreach (var p in _touchingBefore)
+            if (!_touching.Contains(p)) QueueContactEnd(p);
+    }
+
+    private static bool Touches(ref ContactData cd)
+    {
+        uint mask = cd.UsageMask;
+        if ((mask & ContactData.MaskContactAll) == 0) return false;
+        return Touches(ref cd.Contact0, mask & ContactData.MaskContact0, ref cd)
+            || Touches(ref cd.Contact1, mask & ContactData.MaskContact1, ref cd)
+            || Touches(ref cd.Contact2, mask & ContactData.MaskContact2, ref cd)
+            || Touches(ref cd.Contact3, mask & ContactData.MaskContact3, ref cd);
+    }
+
+    private static bool Touches(ref ContactData.Contact c, uint used, ref ContactData cd)
+    {
+        if (used == 0) return false;
+        return Separation(ref c, ref cd) <= TouchTolerance || c.Impulse > 0f;
+    }
+
+    /// <summary>Distance between the two contact points along the normal (body 1 to body 2); negative when the shapes overlap.</summary>
+    private static float Separation(ref ContactData.Contact c, ref ContactData cd)
+    {
+        ref var b1 = ref cd.Body1.Data;
+        ref var b2 = ref cd.Body2.Data;
+        Vector3 p1 = (Vector3)b1.Position + (Vector3)c.RelativePosition1;
+        Vector3 p2 = (Vector3)b2.Position + (Vector3)c.RelativePosition2;
+        return -Vector3.Dot(p1 - p2, (Vector3)c.Normal);
+    }
+}

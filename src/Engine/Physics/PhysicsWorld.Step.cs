@@ -1,0 +1,174 @@
+using System.Numerics;
+using Jitter2.LinearMath;
+
+namespace Engine;
+
+internal sealed partial class PhysicsWorld
+{
+    /// <summary>A kinematic body asked to move further than this in one step jumps there instead of sweeping what is in between.</summary>
+    internal const float KinematicTeleportDistance = 5f;
+
+    /// <summary>Resting bodies fall asleep (and wake on any force or contact); off only to prove that a rack holds without sleep.</summary>
+    internal static bool SleepAllowed = true;
+
+    /// <summary>One fixed step: apply what game code changed, step Jitter2, write poses back, find trigger and contact changes.</summary>
+    internal void Step(float dt)
+    {
+        Sync();
+        world.Gravity = Physics.gravity;
+        world.AllowDeactivation = SleepAllowed;
+        for (int i = 0; i < _bodies.Count; i++) BeforeStep(_bodies[i], dt);
+        if (_dirtyBodies.Count > 0) Sync();
+        world.Step(dt, false);
+        for (int i = 0; i < _bodies.Count; i++) AfterStep(_bodies[i], dt);
+        UpdateTriggers();
+        UpdateContacts();
+    }
+
+    private void BeforeStep(PhysicsBody b, float dt)
+    {
+        var rb = b.rigidbody;
+        var jb = b.jb;
+        if (rb is null)
+        {
+            // A static collider moved by game code (a lane part put in place) goes with its object.
+            if (b.anchor.poseStamp != b.stamp)
+            {
+                if (b.anchor.lossyScale != b.scaleAtBuild) b.MarkShapesDirty();
+                else b.PlaceAtTransform();
+            }
+            return;
+        }
+
+        if (rb.isKinematic)
+        {
+            b.kinematicMove = false;
+            b.writeTargetBack = false;
+            Vector3 tp;
+            Quaternion tr;
+            if (rb.TakeMoveTarget(out tp, out tr)) b.writeTargetBack = true;
+            else if (b.anchor.poseStamp != b.stamp)
+            {
+                tp = b.anchor.position;
+                tr = b.anchor.rotation;
+            }
+            else
+            {
+                if (jb.Velocity != JVector.Zero) jb.Velocity = JVector.Zero;
+                if (jb.AngularVelocity != JVector.Zero) jb.AngularVelocity = JVector.Zero;
+                b.prevPosition = jb.Position;
+                b.prevOrientation = jb.Orientation;
+                return;
+            }
+            var targetCom = tp + Vector3.Transform(b.com, tr);
+            Vector3 from = jb.Position;
+            var delta = targetCom - from;
+            b.prevPosition = jb.Position;
+            b.prevOrientation = jb.Orientation;
+            if (delta.Length() > KinematicTeleportDistance)
+            {
+                jb.Position = targetCom;
+                jb.Orientation = tr;
+                jb.Velocity = JVector.Zero;
+                jb.AngularVelocity = JVector.Zero;
+                b.prevPosition = jb.Position;
+                b.prevOrientation = jb.Orientation;
+                if (b.writeTargetBack) b.WritePoseToTransform();
+                else b.stamp = b.anchor.poseStamp;
+                b.Wake();
+                return;
+            }
+            // Moved by velocity over the step, so that the solver pushes what is in the way.
+            jb.Velocity = delta / dt;
+            jb.AngularVelocity = AngularVelocityBetween(jb.Orientation, tr, dt);
+            b.kinematicMove = true;
+            b.targetPosition = targetCom;
+            b.targetRotation = tr;
+            b.Wake();
+            return;
+        }
+
+        if (rb.TakeMoveTarget(out var mp, out var mr))
+        {
+            b.anchor.SetPositionAndRotation(mp, mr);
+            b.TeleportToTransform();
+        }
+        else if (b.anchor.poseStamp != b.stamp)
+        {
+            // Game code put the object somewhere (a ball back on its start line): the body goes there, keeping its velocity.
+            b.TeleportToTransform();
+        }
+
+        // Gravity and this step's pushes go in as the per-substep velocity change, set here rather than left to
+        // Jitter2, which works them out at the end of a step for the next one and so lags a step behind a change.
+        float sub = dt / Substeps;
+        Vector3 accel = rb.useGravity ? Physics.gravity : Vector3.Zero;
+        Vector3 angularAccel = Vector3.Zero;
+        if (rb.HasPending)
+        {
+            accel += rb.PendingAcceleration;
+            angularAccel = b.ApplyInverseInertia(rb.PendingTorque) + rb.PendingAngularAcceleration;
+            rb.ClearPending();
+            b.Wake();
+        }
+        ref var data = ref jb.Data;
+        data.DeltaVelocity = accel * sub;
+        data.DeltaAngularVelocity = angularAccel * sub;
+        if (rb.constraints != RigidbodyConstraints.None) MaskFrozenAxes(b, rb.constraints);
+
+        b.prevPosition = jb.Position;
+        b.prevOrientation = jb.Orientation;
+        b.prevVelocity = jb.Velocity;
+    }
+
+    private static void MaskFrozenAxes(PhysicsBody b, RigidbodyConstraints c)
+    {
+        ref var d = ref b.jb.Data;
+        if ((c & RigidbodyConstraints.FreezePositionX) != 0) { d.Velocity.X = 0f; d.DeltaVelocity.X = 0f; }
+        if ((c & RigidbodyConstraints.FreezePositionY) != 0) { d.Velocity.Y = 0f; d.DeltaVelocity.Y = 0f; }
+        if ((c & RigidbodyConstraints.FreezePositionZ) != 0) { d.Velocity.Z = 0f; d.DeltaVelocity.Z = 0f; }
+        if ((c & RigidbodyConstraints.FreezeRotationX) != 0) { d.AngularVelocity.X = 0f; d.DeltaAngularVelocity.X = 0f; }
+        if ((c & RigidbodyConstraints.FreezeRotationY) != 0) { d.AngularVelocity.Y = 0f; d.DeltaAngularVelocity.Y = 0f; }
+        if ((c & RigidbodyConstraints.FreezeRotationZ) != 0) { d.AngularVelocity.Z = 0f; d.DeltaAngularVelocity.Z = 0f; }
+    }
+
+    private static Vector3 AngularVelocityBetween(Quaternion from, Quaternion to, float dt)
+    {
+        var dq = Quaternion.Normalize(to * Quaternion.Inverse(from));
+        if (dq.W < 0f) dq = new Quaternion(-dq.X, -dq.Y, -dq.Z, -dq.W);
+        float sinHalf = MathF.Sqrt(dq.X * dq.X + dq.Y * dq.Y + dq.Z * dq.Z);
+        if (sinHalf < 1e-7f) return Vector3.Zero;
+        float angle = 2f * MathF.Atan2(sinHalf, dq.W);
+        return new Vector3(dq.X, dq.Y, dq.Z) / sinHalf * (angle / dt);
+    }
+
+    private static void AfterStep(PhysicsBody b, float dt)
+    {
+        var rb = b.rigidbody;
+        if (rb is null) return;
+        var jb = b.jb;
+        if (rb.isKinematic)
+        {
+            if (!b.kinematicMove) return;
+            b.kinematicMove = false;
+            jb.Position = b.targetPosition;
+            jb.Orientation = b.targetRotation;
+            jb.Velocity = JVector.Zero;
+            jb.AngularVelocity = JVector.Zero;
+            if (b.writeTargetBack) b.WritePoseToTransform();
+            else b.stamp = b.anchor.poseStamp;
+            return;
+        }
+        if (!jb.IsActive) return;
+
+        // Drag on the raw state: the property setters would wake the body and keep a resting rack from ever sleeping.
+        float drag = rb.drag, angularDrag = rb.angularDrag;
+        ref var data = ref jb.Data;
+        if (drag > 0f) data.Velocity *= 1f / (1f + drag * dt);
+        if (angularDrag > 0f) data.AngularVelocity *= 1f / (1f + angularDrag * dt);
+        float max = rb.maxAngularVelocity;
+        float len2 = ((Vector3)data.AngularVelocity).LengthSquared();
+        if (len2 > max * max) data.AngularVelocity *= max / MathF.Sqrt(len2);
+        b.WritePoseToTransform();
+    }
+}

@@ -1,0 +1,152 @@
+using System.Numerics;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+
+namespace Engine;
+
+internal sealed partial class PhysicsWorld
+{
+    // Overlaps of trigger volumes, found by query after each step: Jitter2 reports only pairs it collides
+    // itself, which misses kinematic bodies against static volumes and everything while a body sleeps.
+    private HashSet<ColliderPair> _overlaps = new();
+    private HashSet<ColliderPair> _overlapsBefore = new();
+    private readonly List<ColliderPair> _passedThrough = new();
+    private readonly List<IDynamicTreeProxy> _candidates = new();
+
+    private void UpdateTriggers()
+    {
+        (_overlaps, _overlapsBefore) = (_overlapsBefore, _overlaps);
+        _overlaps.Clear();
+        _passedThrough.Clear();
+        if (_triggers.Count == 0)
+        {
+            ReportTriggerChanges();
+            return;
+        }
+
+        for (int t = 0; t < _triggers.Count; t++)
+        {
+            var trigger = _triggers[t];
+            var shapes = trigger.shapes;
+            for (int s = 0; s < shapes.Length; s++)
+            {
+                var ts = (ColliderShape)shapes[s];
+                var box = ts.WorldBoundingBox;
+                _candidates.Clear();
+                world.DynamicTree.Query(_candidates, in box);
+                for (int k = 0; k < _candidates.Count; k++)
+                {
+                    if (_candidates[k] is not ColliderShape os) continue;
+                    var other = os.collider;
+                    if (!Eligible(trigger, ts, other, os)) continue;
+                    var pair = new ColliderPair(trigger, other);
+                    if (_overlaps.Contains(pair)) continue;
+                    if (Overlap(ts, os)) _overlaps.Add(pair);
+                }
+            }
+        }
+
+        SweepFastBodies();
+        ReportTriggerChanges();
+    }
+
+    private static bool Eligible(Collider trigger, ColliderShape ts, Collider other, ColliderShape os)
+    {
+        if (ReferenceEquals(other, trigger) || !other.live) return false;
+        var hostT = ts.RigidBody.Tag as PhysicsBody;
+        var hostO = os.RigidBody.Tag as PhysicsBody;
+        if (ReferenceEquals(hostT, hostO)) return false;
+        // As with contacts, a pair needs a moving body on one side: static scenery inside a volume is not news.
+        if (hostT?.rigidbody is null && hostO?.rigidbody is null) return false;
+        // Two volumes meet only once, under the lower id.
+        if (other.isTrigger && other.physicsId < trigger.physicsId) return false;
+        return Physics.LayersCollide(trigger.owner!.layer, other.owner!.layer);
+    }
+
+    private static bool Overlap(ColliderShape a, ColliderShape b)
+    {
+        var ja = a.RigidBody;
+        var jbb = b.RigidBody;
+        JQuaternion oa = ja.Orientation, ob = jbb.Orientation;
+        JVector pa = ja.Position, pb = jbb.Position;
+        return NarrowPhase.Overlap(in a, in b, in oa, in ob, in pa, in pb);
+    }
+
+    /// <summary>
+    /// A body that moved further in one step than its own size may have crossed a thin volume between two
+    /// queries: sweep it along its step against each volume it passed near.
+    /// </summary>
+    private void SweepFastBodies()
+    {
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            var b = _bodies[i];
+            if (b.rigidbody is null || b.solidShapes == 0) continue;
+            JVector now = b.jb.Position;
+            var step = (Vector3)now - (Vector3)b.prevPosition;
+            if (step.LengthSquared() <= b.sweepDistance * b.sweepDistance) continue;
+            JVector sweep = step;
+            foreach (var shape in b.jb.Shapes)
+            {
+                if (shape is not ColliderShape bs || bs.collider.isTrigger) continue;
+                // The box of the shape over the whole step.
+                var endBox = bs.WorldBoundingBox;
+                var startMin = (Vector3)endBox.Min - step;
+                var startMax = (Vector3)endBox.Max - step;
+                var min = Vector3.Min((Vector3)endBox.Min, startMin);
+                var max = Vector3.Max((Vector3)endBox.Max, startMax);
+                for (int t = 0; t < _triggers.Count; t++)
+                {
+                    var trigger = _triggers[t];
+                    foreach (var rs in trigger.shapes)
+                    {
+                        var ts = (ColliderShape)rs;
+                        var tb = ts.WorldBoundingBox;
+                        if (tb.Min.X > max.X || tb.Max.X < min.X || tb.Min.Y > max.Y || tb.Max.Y < min.Y || tb.Min.Z > max.Z || tb.Max.Z < min.Z) continue;
+                        if (!Eligible(trigger, ts, bs.collider, bs)) continue;
+                        var pair = new ColliderPair(trigger, bs.collider);
+                        if (_overlaps.Contains(pair) || _overlapsBefore.Contains(pair) || _passedThrough.Contains(pair)) continue;
+                        if (SweepHits(ts, bs, b.prevPosition, b.prevOrientation, sweep)) _passedThrough.Add(pair);
+                    }
+                }
+            }
+        }
+    }
+
+    private static bool SweepHits(ColliderShape trigger, ColliderShape moving, JVector start, JQuaternion startOrientation, JVector sweep)
+    {
+        var jt = trigger.RigidBody;
+        JQuaternion ot = jt.Orientation;
+        JVector pt = jt.Position;
+        JVector still = JVector.Zero;
+        bool hit = NarrowPhase.Sweep(in trigger, in moving, in ot, in startOrientation, in pt, in start, in still, in sweep,
+            out _, out _, out _, out float lambda);
+        return hit && lambda <= 1f;
+    }
+
+    private void ReportTriggerChanges()
+    {
+        foreach (var p in _overlaps)
+            if (!_overlapsBefore.Contains(p)) QueueTrigger(p, enter: true);
+        foreach (var p in _overlapsBefore)
+            if (!_overlaps.Contains(p)) QueueTrigger(p, enter: false);
+        for (int i = 0; i < _passedThrough.Count; i++)
+        {
+            QueueTrigger(_passedThrough[i], enter: true);
+            QueueTrigger(_passedThrough[i], enter: false);
+        }
+    }
+
+    /// <summary>The trigger pairs standing after the last step (tests look for stale references here).</summary>
+    internal IEnumerable<ColliderPair> TriggerPairsForTests() => _overlaps;
+
+    private void ClearPairs()
+    {
+        _overlaps.Clear();
+        _overlapsBefore.Clear();
+        _passedThrough.Clear();
+        _touching.Clear();
+        _touchingBefore.Clear();
+    }
+}

@@ -1,0 +1,133 @@
+using System.Numerics;
+using Engine;
+using static Game.LaneParts;
+
+namespace Game;
+
+/// <summary>
+/// The two looks of the same lanes: the club (polished maple, dark hall, neon) and Egypt (golden
+/// boards, sandstone, torchlight). Each look is one root object holding everything drawn for every
+/// lane, its lights and its sky; the match shows one of them.
+/// </summary>
+public static class EnvironmentLooks
+{
+    private sealed record Palette(
+        Color gutter, Color capping, Color wall, Color curtain, Color masking, Color floor, Color sun, Color ambient,
+        Color skyTop, Color skyHorizon, Color skyGround, Color accent);
+
+    private static readonly Palette Club = new(
+        gutter: new Color(0.16f, 0.17f, 0.2f), capping: new Color(0.12f, 0.12f, 0.16f), wall: Color.white,
+        curtain: new Color(0.04f, 0.04f, 0.07f), masking: new Color(0.1f, 0.12f, 0.35f), floor: new Color(0.6f, 0.5f, 0.45f),
+        sun: new Color(1f, 0.97f, 0.92f), ambient: new Color(0.32f, 0.34f, 0.45f),
+        skyTop: new Color(0.03f, 0.03f, 0.08f), skyHorizon: new Color(0.12f, 0.1f, 0.25f), skyGround: new Color(0.05f, 0.05f, 0.08f),
+        accent: new Color(0.1f, 0.85f, 0.95f));
+
+    private static readonly Palette Egypt = new(
+        gutter: new Color(0.45f, 0.36f, 0.22f), capping: new Color(0.55f, 0.42f, 0.2f), wall: Color.white,
+        curtain: new Color(0.18f, 0.1f, 0.05f), masking: new Color(0.55f, 0.38f, 0.12f), floor: new Color(0.85f, 0.75f, 0.6f),
+        sun: new Color(1f, 0.88f, 0.68f), ambient: new Color(0.45f, 0.36f, 0.26f),
+        skyTop: new Color(0.35f, 0.55f, 0.85f), skyHorizon: new Color(0.95f, 0.8f, 0.55f), skyGround: new Color(0.6f, 0.48f, 0.3f),
+        accent: new Color(0.95f, 0.75f, 0.2f));
+
+    /// <summary>Builds a look for the given lanes; returns its root (hidden until the match shows it) and its sky.</summary>
+    public static (GameObject root, Material sky) Build(bool egypt, IReadOnlyList<LaneLayout> lanes)
+    {
+        var pal = egypt ? Egypt : Club;
+        var root = new GameObject(egypt ? "EgyptLook" : "ClubLook");
+        var r = root.transform;
+
+        var sunObject = Node("Light", r, new Vector3(LaneLayout.MainCentreX, 8f, 84f));
+        sunObject.transform.rotation = MathUtil.Euler(58f, egypt ? 20f : -15f, 0f);
+        var sun = sunObject.AddComponent<Light>();
+        sun.type = LightType.Directional;
+        sun.color = pal.sun;
+        sun.intensity = egypt ? 1.15f : 1.0f;
+        root.AddComponent<LookAmbience>().ambient = pal.ambient;
+
+        var boardsLen = 0f;
+        foreach (var L in lanes)
+        {
+            boardsLen = L.DeckEndZ - LaneLayout.FoulZ;
+            DressLane(r, L, pal, egypt, boardsLen);
+        }
+        DressHall(r, lanes, pal, egypt);
+
+        var sky = Material.GradientSky(pal.skyTop, pal.skyHorizon, pal.skyGround);
+        sky.name = egypt ? "EgyptSky" : "ClubSky";
+        return (root, sky);
+    }
+
+    private static void DressLane(Transform r, LaneLayout L, Palette pal, bool egypt, float boardsLen)
+    {
+        float cx = L.CentreX, hw = L.HalfWidth, ow = L.OuterHalfWidth, top = LaneLayout.TopY;
+        var lane = Node("Lane" + cx.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture), r, new Vector3(cx, top, 0f));
+        var t = lane.transform;
+
+        var boards = Paint(Color.white, LaneTextures.LaneBoards(egypt, boardsLen));
+        var surface = Drawn("Boards", t, MeshFactory.Plane(L.Width, boardsLen), boards,
+            new Vector3(cx, top + 0.001f, (LaneLayout.FoulZ + L.DeckEndZ) * 0.5f));
+        surface.GetComponent<MeshRenderer>()!.castShadows = false;
+
+        var approach = Paint(Color.white, LaneTextures.Planks(egypt));
+        approach.mainTextureScale = new Vector2(2f, 4f);
+        Drawn("Approach", t, MeshFactory.Plane(2f * ow, LaneLayout.FoulZ - LaneLayout.ApproachStartZ), approach,
+            new Vector3(cx, top + 0.001f, (LaneLayout.ApproachStartZ + LaneLayout.FoulZ) * 0.5f));
+        Shape("FoulLine", t, new(cx - ow, top + 0.0015f, LaneLayout.FoulZ - 0.02f), new(cx + ow, top + 0.002f, LaneLayout.FoulZ), Paint(pal.accent));
+
+        var gutterPaint = Paint(pal.gutter);
+        var capPaint = Paint(pal.capping);
+        foreach (float s in new[] { -1f, 1f })
+        {
+            float inner = cx + s * hw, outer = cx + s * ow;
+            Shape(s < 0 ? "GutterL" : "GutterR", t, new(MathF.Min(inner, outer), L.GutterFloorY - 0.01f, LaneLayout.FoulZ),
+                new(MathF.Max(inner, outer), L.GutterFloorY, L.DeckEndZ), gutterPaint);
+            Shape(s < 0 ? "CapL" : "CapR", t, new(MathF.Min(outer, outer + s * 0.12f), L.PitFloorY, LaneLayout.ApproachStartZ),
+                new(MathF.Max(outer, outer + s * 0.12f), top + 0.55f, L.BackWallZ + 0.3f), capPaint);
+        }
+        Shape("PitFloor", t, new(cx - ow, L.PitFloorY - 0.01f, L.DeckEndZ), new(cx + ow, L.PitFloorY, L.BackWallZ), Paint(pal.curtain));
+        Shape("PitFace", t, new(cx - ow, L.PitFloorY, L.DeckEndZ - 0.05f), new(cx + ow, top - 0.001f, L.DeckEndZ), Paint(pal.curtain));
+        Shape("Curtain", t, new(cx - ow - 0.12f, L.PitFloorY, L.BackWallZ), new(cx + ow + 0.12f, top + 1.6f, L.BackWallZ + 0.3f), Paint(pal.curtain));
+        // The masking panel hides the pinsetter when it is up.
+        var masking = Paint(pal.masking, LaneTextures.Wall(egypt));
+        Shape("Masking", t, new(cx - ow - 0.12f, top + 0.75f, L.DeckStartZ - 0.35f), new(cx + ow + 0.12f, top + 1.9f, L.DeckStartZ - 0.3f), masking);
+        Shape("MaskingStrip", t, new(cx - ow - 0.12f, top + 0.74f, L.DeckStartZ - 0.37f), new(cx + ow + 0.12f, top + 0.78f, L.DeckStartZ - 0.36f), Paint(pal.accent));
+    }
+
+    private static void DressHall(Transform r, IReadOnlyList<LaneLayout> lanes, Palette pal, bool egypt)
+    {
+        float minX = lanes.Min(l => l.CentreX - l.OuterHalfWidth) - 1.5f, maxX = lanes.Max(l => l.CentreX + l.OuterHalfWidth) + 1.5f;
+        float top = LaneLayout.TopY, back = lanes.Max(l => l.BackWallZ) + 0.3f;
+        var floor = Paint(pal.floor, LaneTextures.Planks(egypt));
+        floor.mainTextureScale = new Vector2(8f, 6f);
+        Shape("HallFloor", r, new(minX - 4f, top - 0.25f, 66f), new(maxX + 4f, top - 0.2f, back), floor);
+        var wall = Paint(pal.wall, LaneTextures.Wall(egypt));
+        wall.mainTextureScale = new Vector2(6f, 1f);
+        Shape("WallLeft", r, new(minX - 4.2f, top - 0.25f, 66f), new(minX - 4f, top + 4.5f, back), wall);
+        Shape("WallRight", r, new(maxX + 4f, top - 0.25f, 66f), new(maxX + 4.2f, top + 4.5f, back), wall);
+        Shape("WallBack", r, new(minX - 4.2f, top + 1.6f, back), new(maxX + 4.2f, top + 4.5f, back + 0.2f), wall);
+        Shape("Ceiling", r, new(minX - 4.2f, top + 4.5f, 66f), new(maxX + 4.2f, top + 4.7f, back), Paint(pal.curtain));
+        // Lights down the hall: neon strips in the club, torches in Egypt.
+        var glow = Paint(pal.accent);
+        glow.SetColor("_EmissionColor", pal.accent);
+        for (float z = 72f; z < back - 2f; z += 6f)
+        {
+            if (egypt)
+            {
+                foreach (float x in new[] { minX - 3.9f, maxX + 3.9f })
+                {
+                    Shape("Torch", r, new(x - 0.05f, top + 1.6f, z - 0.05f), new(x + 0.05f, top + 2.0f, z + 0.05f), Paint(new Color(0.35f, 0.22f, 0.1f)));
+                    var flame = Shape("Flame", r, new(x - 0.07f, top + 2.0f, z - 0.07f), new(x + 0.07f, top + 2.2f, z + 0.07f), glow);
+                    var light = flame.AddComponent<Light>();
+                    light.type = LightType.Point;
+                    light.color = new Color(1f, 0.7f, 0.35f);
+                    light.range = 6f;
+                    light.intensity = 0.8f;
+                }
+            }
+            else
+            {
+                Shape("Neon", r, new(minX - 1f, top + 4.45f, z), new(maxX + 1f, top + 4.5f, z + 0.08f), glow);
+            }
+        }
+    }
+}

@@ -1,0 +1,143 @@
+using System.Numerics;
+using Engine;
+using static Game.LaneParts;
+
+namespace Game;
+
+/// <summary>The ball and pin templates of the lanes: what every throw's ball and every rack's pin is cloned from.</summary>
+public static class LaneBallTemplates
+{
+    /// <summary>
+    /// Release thresholds of the pointer-release throw (pixels of the release point from the lower-left).
+    /// Any release to the right of the screen's left edge throws, so letting go of a pulled ball always
+    /// rolls it; and a release never marks a ball as thrown without throwing it.
+    /// </summary>
+    public const float MinSwipeDistX = 0f, MinSwipeDistY = 0f;
+
+    /// <summary>A thrown ball's template for a lane: body, sphere, the throw components and keys.</summary>
+    public static GameObject Ball(string name, Material look, LaneLayout lane, bool hundred = false)
+    {
+        var ball = GameObject.CreateTemplate(name);
+        ball.tag = "Ball";
+        ball.transform.position = lane.BallStart;
+        ball.AddComponent<MeshFilter>().sharedMesh = MeshFactory.Sphere(LaneTuning.BallRadius, 32, 16);
+        ball.AddComponent<MeshRenderer>().sharedMaterial = look;
+
+        var body = ball.AddComponent<Rigidbody>();
+        body.mass = LaneTuning.BallMass;
+        body.drag = LaneTuning.BallDrag;
+        body.angularDrag = LaneTuning.BallAngularDrag;
+        body.collisionDetectionMode = CollisionDetectionMode.ContinuousDynamic;
+        var sphere = ball.AddComponent<SphereCollider>();
+        sphere.radius = LaneTuning.BallRadius;
+        sphere.sharedMaterial = new PhysicMaterial("Ball")
+        {
+            dynamicFriction = LaneTuning.BallFriction,
+            staticFriction = LaneTuning.BallFriction,
+            bounciness = LaneTuning.BallBounciness,
+        };
+        // The box volume the scorer switches off at the pit; it starts off, so the ball meets each
+        // volume through its sphere alone and every lane volume hears of it once.
+        var box = ball.AddComponent<BoxCollider>();
+        box.size = Vector3.One * LaneTuning.BallRadius * 1.2f;
+        box.enabled = false;
+        var force = ball.AddComponent<ConstantForce>();
+
+        var swipe = ball.AddComponent<Swipe>();
+        swipe.isClick = true;
+        swipe.minSwipeDistX = MinSwipeDistX;
+        swipe.minSwipeDistY = MinSwipeDistY;
+        var controller = ball.AddComponent<BallController>();
+        controller.constantForce1 = force;
+        controller.ballPosX = false;
+        ball.AddComponent<onMouseDrag>();
+        ball.AddComponent<KeyRotate>();
+        var keys = ball.AddComponent<BallKeys>();
+        keys.laneCentreX = lane.CentreX;
+        keys.laneHalfWidth = lane.HalfWidth;
+        ball.AddComponent<WaitingBallSteady>();
+
+        // The aim line shown while the ready ball is pressed.
+        var lineObject = GameObject.CreateTemplate("AimLine");
+        lineObject.transform.SetParent(ball.transform, false);
+        var line = lineObject.AddComponent<LineRenderer>();
+        line.positionCount = 2;
+        line.startWidth = 0.03f;
+        line.endWidth = 0.01f;
+        line.startColor = new Color(1f, 1f, 1f, 0.8f);
+        line.endColor = new Color(1f, 1f, 1f, 0f);
+        lineObject.SetActive(false);
+        ball.AddComponent<Trialmgt>().Line = line;
+
+        if (hundred) ball.AddComponent<HundradPinsBall>();
+        return ball;
+    }
+
+    /// <summary>The second ball of the two-balls power-up: it rolls and is removed after the pit; nobody scores it.</summary>
+    public static GameObject ExtraBall(Material look, LaneLayout lane)
+    {
+        var ball = GameObject.CreateTemplate("SecondBall");
+        ball.tag = "Ball";
+        ball.transform.position = lane.BallStart;
+        ball.AddComponent<MeshFilter>().sharedMesh = MeshFactory.Sphere(LaneTuning.BallRadius, 32, 16);
+        ball.AddComponent<MeshRenderer>().sharedMaterial = look;
+        var body = ball.AddComponent<Rigidbody>();
+        body.mass = LaneTuning.BallMass;
+        body.collisionDetectionMode = CollisionDetectionMode.ContinuousDynamic;
+        var sphere = ball.AddComponent<SphereCollider>();
+        sphere.radius = LaneTuning.BallRadius;
+        sphere.sharedMaterial = Slick;
+        ball.AddComponent<ConstantForce>();
+        ball.AddComponent<ballDestroy>();
+        return ball;
+    }
+
+    /// <summary>
+    /// A pin: the turned body with its neck stripes, a convex hull for the physics, the count marker
+    /// (a small box inside the head, tagged "pcount") and the removal at rails, gutters and the pit.
+    /// </summary>
+    public static GameObject Pin(string name, Material[] materials)
+    {
+        var pin = GameObject.CreateTemplate(name);
+        pin.tag = "Pin";
+        pin.AddComponent<MeshFilter>().sharedMesh = PinModel.Body;
+        pin.AddComponent<MeshRenderer>().sharedMaterial = materials[0];
+        var stripes = GameObject.CreateTemplate("Stripes");
+        stripes.transform.SetParent(pin.transform, false);
+        stripes.AddComponent<MeshFilter>().sharedMesh = PinModel.Stripes;
+        stripes.AddComponent<MeshRenderer>().sharedMaterial = materials[1];
+
+        var body = pin.AddComponent<Rigidbody>();
+        body.mass = LaneTuning.PinMass;
+        body.drag = LaneTuning.PinDrag;
+        body.angularDrag = LaneTuning.PinAngularDrag;
+        body.centerOfMass = new Vector3(0f, PinModel.CentreOfMassHeight, 0f);
+        body.collisionDetectionMode = CollisionDetectionMode.ContinuousDynamic;
+        var hull = pin.AddComponent<MeshCollider>();
+        hull.convex = true;
+        hull.SetMesh(PinModel.HullPoints, Array.Empty<int>());
+        hull.sharedMaterial = new PhysicMaterial("Pin")
+        {
+            dynamicFriction = LaneTuning.PinFriction,
+            staticFriction = LaneTuning.PinFriction,
+            bounciness = LaneTuning.PinBounciness,
+        };
+        pin.AddComponent<PinCollider>();
+
+        var marker = GameObject.CreateTemplate("CountMarker");
+        marker.tag = "pcount";
+        marker.transform.SetParent(pin.transform, false);
+        marker.transform.localPosition = new Vector3(0f, PinModel.MarkerHeight, 0f);
+        var box = marker.AddComponent<BoxCollider>();
+        box.size = Vector3.One * PinModel.MarkerSize;
+        box.isTrigger = true;
+        return pin;
+    }
+
+    /// <summary>The two pin materials (body, neck stripes) every pin of the scene shares; the pinsetter dresses them for the look.</summary>
+    public static Material[] PinMaterials() => new[]
+    {
+        new Material { name = "PinBody", color = Color.white, mainTexture = LaneTextures.PinMain(false)[0] },
+        new Material { name = "PinStripes", color = Color.white, mainTexture = LaneTextures.PinMain(false)[1] },
+    };
+}

@@ -1,0 +1,127 @@
+using System.Numerics;
+using Engine;
+using static Game.LaneParts;
+
+namespace Game;
+
+/// <summary>The cameras of one lane: throw camera with its two start poses, pin-deck camera and animated camera.</summary>
+public sealed class LaneCameraSet
+{
+    public required GameObject Throw { get; init; }
+    public required GameObject StartPose { get; init; }
+    public required GameObject StartPose2 { get; init; }
+    public required GameObject Deck { get; init; }
+    public required GameObject Animated { get; init; }
+}
+
+public static class LaneCameras
+{
+    /// <summary>Height of the throw camera above the ball's resting centre; the follow camera keeps it.</summary>
+    public const float ThrowHeight = 0.85f;
+
+    public static LaneCameraSet Build(Transform parent, LaneLayout L, string suffix, float followDistance)
+    {
+        float cx = L.CentreX, top = LaneLayout.TopY;
+        var ballStart = L.BallStart;
+        var aimAt = new Vector3(cx, top + 0.1f, L.HeadPinZ - 2f);
+
+        var startPos = new Vector3(cx, ballStart.Y + ThrowHeight, ballStart.Z - 2.6f);
+        var start = Node("Cam1StartPos" + suffix, parent, startPos, Looking(startPos, aimAt));
+        var start2Pos = new Vector3(cx, ballStart.Y + ThrowHeight, ballStart.Z - followDistance);
+        var start2 = Node("cam1startpos2" + suffix, parent, start2Pos, Looking(start2Pos, ballStart));
+
+        var throwCam = Node("Cam1" + suffix, parent, startPos, start.transform.rotation);
+        var cam = throwCam.AddComponent<Camera>();
+        cam.fieldOfView = 50f;
+        cam.nearClipPlane = 0.05f;
+        cam.farClipPlane = 200f;
+        var follow = throwCam.AddComponent<SmoothFollow>();
+        follow.distance = followDistance;
+        follow.enabled = false;
+        var slide = throwCam.AddComponent<FollowCamera>();
+        slide.laneCentreX = cx;
+
+        var deckPos = new Vector3(cx - 0.55f, top + 0.8f, L.HeadPinZ - 2.3f);
+        var deck = Node("Cam2" + suffix, parent, deckPos, Looking(deckPos, new Vector3(cx, top + 0.12f, L.HeadPinZ + 0.45f)));
+        var deckCam = deck.AddComponent<Camera>();
+        deckCam.fieldOfView = 45f;
+        deckCam.nearClipPlane = 0.05f;
+        deckCam.depth = 2f;
+
+        var animated = BuildAnimated(parent, L, suffix, startPos, start.transform.rotation);
+        return new LaneCameraSet { Throw = throwCam, StartPose = start, StartPose2 = start2, Deck = deck, Animated = animated };
+    }
+
+    /// <summary>
+    /// The animated camera: "cam2" is the opening fly-down from high over the pins to behind the ball,
+    /// "cam" a short sweep along the lane; "Top" and "Bottom" lift it and set it down again.
+    /// </summary>
+    private static GameObject BuildAnimated(Transform parent, LaneLayout L, string suffix, Vector3 endPos, Quaternion endRot)
+    {
+        float cx = L.CentreX, top = LaneLayout.TopY;
+        var holder = Node("AnimCam" + suffix, parent, Vector3.Zero);
+        var rig = Node("Rig", holder.transform, endPos, endRot);
+        var cam = rig.AddComponent<Camera>();
+        cam.fieldOfView = 55f;
+        cam.nearClipPlane = 0.05f;
+        cam.depth = 1f;
+        // Its first child is the strike badge that a second-lane strike shows during the sweep.
+        var badge = Node("StrikeBadge", holder.transform, new Vector3(cx, top + 0.9f, L.HeadPinZ));
+        badge.SetActive(false);
+        badge.transform.SetAsFirstSibling();
+
+        var high = new Vector3(cx + 1.4f, top + 3.2f, L.HeadPinZ + 1.5f);
+        var highRot = MathUtil.ToEuler(Looking(high, new Vector3(cx, top, L.HeadPinZ - 4f)));
+        var endEuler = MathUtil.ToEuler(endRot);
+        var mid = new Vector3(cx, top + 1.4f, (endPos.Z + L.HeadPinZ) * 0.5f);
+
+        var cam2 = new AnimationClip("cam2", 2.4f)
+            .Tween("Rig", AnimatedProperty.LocalPosition, high, endPos, 0f, 2.4f)
+            .Tween("Rig", AnimatedProperty.LocalEulerAngles, highRot, endEuler, 0f, 2.4f);
+        var camSweep = new AnimationClip("cam", 2.2f)
+            .Tween("Rig", AnimatedProperty.LocalPosition, mid, endPos, 0f, 2.2f)
+            .Tween("Rig", AnimatedProperty.LocalEulerAngles, endEuler, endEuler, 0f, 2.2f);
+        var lifted = endPos + new Vector3(0f, 1.2f, -1f);
+        var topClip = new AnimationClip("Top", 1f).Tween("Rig", AnimatedProperty.LocalPosition, endPos, lifted, 0f, 1f);
+        var bottomClip = new AnimationClip("Bottom", 1f).Tween("Rig", AnimatedProperty.LocalPosition, lifted, endPos, 0f, 1f);
+        var idleClip = new AnimationClip("Idle", 0.1f).Tween("Rig", AnimatedProperty.LocalPosition, endPos, endPos, 0f, 0.1f);
+
+        var ctl = new AnimatorController { name = "AnimCam" };
+        var idle = ctl.AddState("Idle", idleClip, loop: false);
+        var s2 = ctl.AddState("cam2", cam2, loop: false);
+        var s1 = ctl.AddState("cam", camSweep, loop: false);
+        var sTop = ctl.AddState("Top", topClip, loop: false);
+        var sBottom = ctl.AddState("Bottom", bottomClip, loop: false);
+        ctl.AddAnyStateTransition(s2).OnTrigger("cam2");
+        ctl.AddAnyStateTransition(s1).OnTrigger("cam");
+        ctl.AddAnyStateTransition(sTop).WhenBool("Top", true);
+        ctl.AddAnyStateTransition(sBottom).WhenBool("Bottom", true);
+        _ = idle;
+        var animator = holder.AddComponent<Animator>();
+        animator.runtimeAnimatorController = ctl;
+        holder.AddComponent<Camanim>();
+        return holder;
+    }
+
+    /// <summary>The hundred-pins cameras: a follow camera ten metres back, and a high view of the wide deck.</summary>
+    public static (GameObject follow, GameObject high) BuildHundred(Transform parent, LaneLayout L)
+    {
+        float cx = L.CentreX, top = LaneLayout.TopY;
+        var ballStart = L.BallStart;
+        var pos = new Vector3(cx, ballStart.Y + 1.6f, ballStart.Z - 10f);
+        var followCam = Node("HundredPinsCamera", parent, pos, Looking(pos, ballStart));
+        var c = followCam.AddComponent<Camera>();
+        c.fieldOfView = 50f;
+        c.nearClipPlane = 0.05f;
+        var follow = followCam.AddComponent<SmoothFollow>();
+        follow.distance = 10f;
+
+        var highPos = new Vector3(cx, top + 3.4f, L.HeadPinZ - 4.5f);
+        var high = Node("HundredPinsCamera2", parent, highPos, Looking(highPos, new Vector3(cx, top, L.HeadPinZ + 1.5f)));
+        var h = high.AddComponent<Camera>();
+        h.fieldOfView = 55f;
+        h.nearClipPlane = 0.05f;
+        h.depth = 3f;
+        return (followCam, high);
+    }
+}

@@ -1,0 +1,122 @@
+namespace Game;
+
+/// <summary>
+/// Every number that decides how the ball and the pins play, in one table. Units are metres,
+/// seconds and the physics engine's mass units; the world's lane runs along +z.
+///
+/// Why these values: every throw gets the same fixed pushes (an impulse of 1100 × 0.02 = 22 at the
+/// release, and on the touch swipe a constant 350 on top), so the ball's mass alone sets how fast both
+/// throws are, and the lane's length sets how hard the fast throw hits. With a mass of 16.8 and 14 m
+/// from the start line to the head pin, the touch swipe throw reaches the head pin in about 1.1 s and
+/// strikes at about 24 m/s; the pointer-release throw rolls at a steady 1.31 m/s, reaches the head pin
+/// after about 10.7 s and the pit after about 12.6 s, inside the 15 s roll limit. Nothing on the lane
+/// rubs the ball (no friction, no drag) because any loss would stop the slow throw long before the pins.
+/// </summary>
+public static class LaneTuning
+{
+    // ---- throw (fixed by the game's rules; listed here so the reasoning above can be checked) ----
+
+    /// <summary>Forward force of every throw, applied for one physics step.</summary>
+    public const float ThrowForce = 1000f * 1.1f;
+
+    /// <summary>Spin of every throw, about the ball's own axes.</summary>
+    public static readonly System.Numerics.Vector3 ThrowTorque = new(5f, 0f, 10f);
+
+    /// <summary>Constant forward force that a touch swipe throw leaves on.</summary>
+    public const float SwipeConstantForce = 350f;
+
+    /// <summary>Factor of the sideways push per unit of horizontal pointer movement.</summary>
+    public const float SteerFactor = 35f;
+
+    /// <summary>Sideways force of a gutter-entry volume, for one step.</summary>
+    public const float GutterPush = 300f;
+
+    // ---- ball ----
+
+    /// <summary>Ball mass: sets both throw speeds (impulse 22 → 1.31 m/s; 350 → 20.8 m/s² more for the swipe).</summary>
+    public const float BallMass = 16.8f;
+
+    /// <summary>Ball radius: a real ball's 8.5 inch diameter. Its centre rests at 2.117, so the lane top is at 2.009.</summary>
+    public const float BallRadius = 0.108f;
+
+    /// <summary>Linear drag of the ball: none, or the pointer-release throw would die on the lane.</summary>
+    public const float BallDrag = 0f;
+
+    /// <summary>Angular drag of the ball: its spin never touches the frictionless lane, so this only calms the picture.</summary>
+    public const float BallAngularDrag = 0.5f;
+
+    /// <summary>Ball friction: zero on the lane, so the slow throw keeps its speed; pins supply their own grip.</summary>
+    public const float BallFriction = 0f;
+
+    /// <summary>Ball bounciness: a heavy ball does not bounce off pins.</summary>
+    public const float BallBounciness = 0f;
+
+    /// <summary>How fast the waiting ball's sideways slide dies out (per second), standing in for the approach's grip.</summary>
+    public const float WaitingBallSideDamping = 6f;
+
+    /// <summary>Keyboard/gamepad steering: the horizontal pointer reading that a held key stands for (10 pixels a frame).</summary>
+    public const float KeySteerReading = 1f;
+
+    /// <summary>Keyboard/gamepad aim: how fast a held key walks the waiting ball sideways, in m/s.</summary>
+    public const float KeyAimSpeed = 0.6f;
+
+    // ---- pins ----
+
+    /// <summary>Pin mass: a real pin is about a fifth of a ball's weight.</summary>
+    public const float PinMass = 3.7f;
+
+    /// <summary>Pin friction against the deck, the ball and other pins (hard maple on lacquer).</summary>
+    public const float PinFriction = 0.35f;
+
+    /// <summary>Pin bounciness: enough to clatter, little enough that pins settle in the pit.</summary>
+    public const float PinBounciness = 0.3f;
+
+    /// <summary>Pin drag while it stands on the deck: none.</summary>
+    public const float PinDrag = 0f;
+
+    /// <summary>Pin angular drag on the deck: a little, so a wobbling pin settles rather than rocking for ever.</summary>
+    public const float PinAngularDrag = 0.3f;
+
+    /// <summary>Mass, drag and angular drag a pin gets once it leaves the deck (light and damped so it drops out of play).</summary>
+    public const float FallenPinMass = 0.5f, FallenPinDrag = 1f, FallenPinAngularDrag = 1f;
+
+    /// <summary>Ball mass, drag and angular drag in the pit brake at the lane's end.</summary>
+    public const float PitBallMass = 20f, PitBallDrag = 2f, PitBallAngularDrag = 2f;
+
+    // ---- lane geometry ----
+
+    /// <summary>Start line (ball centre) to head pin: shorter than a real lane's 18.3 m so the fast throw hits pins at 24 m/s rather than 32.</summary>
+    public const float HeadPinDistance = 14f;
+
+    /// <summary>Distance between neighbouring pin spots: the standard 12 inches.</summary>
+    public const float PinSpacing = 0.3048f;
+
+    /// <summary>Distance between neighbouring spots of the hundred-pins rack (pins closer together, as a tight block).</summary>
+    public const float HundredPinSpacing = 0.26f;
+
+    /// <summary>Lane width: the standard 41.5 inches.</summary>
+    public const float LaneWidth = 1.054f;
+
+    /// <summary>Width of each gutter: the standard 9.25 inches.</summary>
+    public const float GutterWidth = 0.235f;
+
+    /// <summary>How far the gutter floor lies below the lane top.</summary>
+    public const float GutterDepth = 0.095f;
+
+    /// <summary>Width of the strip along each lane edge whose volume pushes a ball into the gutter.</summary>
+    public const float GutterEntryWidth = 0.07f;
+
+    /// <summary>Centre-to-centre distance of the main lane and the second lane beside it.</summary>
+    public const float LanePitch = 2.2f;
+
+    /// <summary>Sideways offset of the hundred-pins lane from the main lane (its deck is much wider).</summary>
+    public const float HundredLaneOffset = -9f;
+
+    // ---- timing ----
+
+    /// <summary>Roll limit: a ball still unresolved after this many seconds of rolling is handed back.</summary>
+    public const float RollLimit = 15f;
+
+    /// <summary>Visible roll added on top of the physics, degrees per second about the world x axis.</summary>
+    public const float VisibleRollDegreesPerSecond = 700f;
+}

@@ -1,0 +1,36 @@
+using Engine;
+
+namespace Game;
+
+/// <summary>The colours of the splash and menu screens: a night-time alley in deep blue with warm accents.</summary>
+public static class MenuPalette
+{
+    /// <summary>Behind everything when the 3D backdrop is not drawn (the splash).</summary>
+    public static readonly Color Night = Color.FromHex("#0B1430");
+    public static readonly Color NightLight = Color.FromHex("#1C2C5E");
+
+    /// <summary>Panel cards sit over the 3D backdrop and must keep text readable on it.</summary>
+    public static readonly Color Card = Color.FromHex("#101A3AE6");
+    public static readonly Color CardEdge = Color.FromHex("#3D5AA8");
+    public static readonly Color Dim = Color.FromHex("#050914B3");
+
+    public static readonly Color Title = Color.FromHex("#FFD451");
+    public static readonly Color Text = Color.FromHex("#F2F5FF");
+    public static readonly Color SubText = Color.FromHex("#AFC0EA");
+
+    /// <summary>The one action a screen wants the player to take.</summary>
+    public static readonly Color Primary = Color.FromHex("#FF7A1A");
+    public static readonly Color PrimaryText = Color.FromHex("#1B0E00");
+    public static readonly Color Secondary = Color.FromHex("#2F6FE0");
+    public static readonly Color Quiet = Color.FromHex("#2A3868");
+    public static readonly Color Danger = Color.FromHex("#D8434F");
+    public static readonly Color Good = Color.FromHex("#3CC47C");
+    public static readonly Color Locked = Color.FromHex("#3A4260");
+
+    /// <summary>One colour per mode card, in card order.</summary>
+    public static readonly Color[] ModeCards =
+    {
+        Color.FromHex("#E8563F"), Color.FromHex("#2FA4D8"), Color.FromHex("#8E5CE0"),
+        Color.FromHex("#E0A32F"), Color.FromHex("#3CB878"), Color.FromHex("#D84F8E"),
+    };
+}

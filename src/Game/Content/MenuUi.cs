@@ -1,0 +1,162 @@
+using System.Numerics;
+using Engine;
+
+namespace Game;
+
+/// <summary>Where an element sits in its parent: anchors, pivot, offset from the anchor and size, in reference pixels.</summary>
+public readonly record struct UiBox(Vector2 AnchorMin, Vector2 AnchorMax, Vector2 Pivot, Vector2 Position, Vector2 Size)
+{
+    /// <summary>Covers the whole parent, less an inset on every side.</summary>
+    public static UiBox Fill(float inset = 0f) =>
+        new(Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, new Vector2(-2f * inset));
+
+    /// <summary>A fixed size, centred on a point of the parent given as fractions (0.5, 0.5 is the middle).</summary>
+    public static UiBox At(float anchorX, float anchorY, float width, float height, float x = 0f, float y = 0f) =>
+        new(new Vector2(anchorX, anchorY), new Vector2(anchorX, anchorY), new Vector2(0.5f), new Vector2(x, y), new Vector2(width, height));
+
+    /// <summary>A band across the parent's full width at a height given as a fraction, of fixed height.</summary>
+    public static UiBox Row(float anchorY, float height, float y = 0f, float inset = 0f) =>
+        new(new Vector2(0f, anchorY), new Vector2(1f, anchorY), new Vector2(0.5f), new Vector2(0f, y), new Vector2(-2f * inset, height));
+
+    /// <summary>Spans a fraction of the parent (left, bottom, right, top, each 0 to 1).</summary>
+    public static UiBox Span(float left, float bottom, float right, float top) =>
+        new(new Vector2(left, bottom), new Vector2(right, top), new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
+}
+
+/// <summary>
+/// Builds the splash and menu screens' widgets the same way everywhere: cards, labels and buttons in
+/// the menu's colours, laid out against the 1920 × 1080 reference.
+/// </summary>
+public static class MenuUi
+{
+    public static GameObject Canvas(string name, int sortingOrder)
+    {
+        var go = new GameObject(name);
+        var canvas = go.AddComponent<Canvas>();
+        canvas.renderMode = RenderMode.ScreenSpaceOverlay;
+        canvas.sortingOrder = sortingOrder;
+        go.AddComponent<CanvasScaler>();
+        go.AddComponent<CanvasFit>();
+        return go;
+    }
+
+    public static RectTransform Place(GameObject go, Transform parent, UiBox box)
+    {
+        go.transform.SetParent(parent, false);
+        var rt = go.GetComponent<RectTransform>() ?? go.AddComponent<RectTransform>();
+        rt.anchorMin = box.AnchorMin;
+        rt.anchorMax = box.AnchorMax;
+        rt.pivot = box.Pivot;
+        rt.anchoredPosition = box.Position;
+        rt.sizeDelta = box.Size;
+        return rt;
+    }
+
+    /// <summary>An empty group that only places its children.</summary>
+    public static GameObject Group(Transform parent, string name, UiBox box)
+    {
+        var go = new GameObject(name);
+        Place(go, parent, box);
+        return go;
+    }
+
+    /// <summary>A coloured rectangle; with <paramref name="blocks"/> it also stops clicks reaching what lies under it.</summary>
+    public static Image Panel(Transform parent, string name, UiBox box, Color colour, bool blocks = true, Sprite? sprite = null)
+    {
+        var go = new GameObject(name);
+        Place(go, parent, box);
+        var image = go.AddComponent<Image>();
+        image.color = colour;
+        image.raycastTarget = blocks;
+        UsePicture(image, sprite);
+        return image;
+    }
+
+    /// <summary>The picture of an image (the menu's drawn shapes); plain colour until images take pictures.</summary>
+    private static void UsePicture(Image image, Sprite? sprite)
+    {
+    }
+
+    public static Text Label(Transform parent, string name, string text, int size, Color colour, UiBox box,
+        TextAnchor align = TextAnchor.MiddleCenter, bool bold = false, bool shadow = false)
+    {
+        var go = new GameObject(name);
+        Place(go, parent, box);
+        var label = go.AddComponent<Text>();
+        label.text = text;
+        label.fontSize = size;
+        label.color = colour;
+        label.alignment = align;
+        label.fontStyle = bold ? FontStyle.Bold : FontStyle.Normal;
+        label.raycastTarget = false;
+        if (shadow)
+        {
+            var s = go.AddComponent<Shadow>();
+            s.effectColor = new Color(0f, 0f, 0f, 0.6f);
+            s.effectDistance = new Vector2(3f, -3f);
+        }
+        return label;
+    }
+
+    /// <summary>A rounded button with a centred caption; the caption is the button's first child.</summary>
+    public static Button Button(Transform parent, string name, string caption, UiBox box, Color fill, Color textColour,
+        int fontSize, Action? onClick)
+    {
+        var go = new GameObject(name);
+        Place(go, parent, box);
+        var image = go.AddComponent<Image>();
+        image.color = fill;
+        UsePicture(image, MenuArt.Rounded(box.Size.X, box.Size.Y, 28f));
+        var button = go.AddComponent<Button>();
+        button.targetGraphic = image;
+        var colours = ColorBlock.defaultColorBlock;
+        colours.normalColor = Color.white;
+        colours.highlightedColor = new Color(1.12f, 1.12f, 1.12f);
+        colours.pressedColor = new Color(0.8f, 0.8f, 0.8f);
+        colours.disabledColor = new Color(0.55f, 0.55f, 0.6f, 0.9f);
+        button.colors = colours;
+        Label(go.transform, "Caption", caption, fontSize, textColour, UiBox.Fill(8f), bold: true);
+        if (onClick is not null) button.onClick.AddListener(onClick);
+        return button;
+    }
+
+    /// <summary>A card: a rounded panel with an edge, holding a title along its top.</summary>
+    public static GameObject Card(Transform parent, string name, UiBox box, string? title, Color colour)
+    {
+        var edge = Panel(parent, name, box, MenuPalette.CardEdge, sprite: MenuArt.RoundedCard);
+        var inner = Panel(edge.transform, "Face", UiBox.Fill(4f), colour, blocks: false, sprite: MenuArt.RoundedCard);
+        if (title is not null)
+            Label(inner.transform, "Title", title, 64, MenuPalette.Title, UiBox.Row(1f, 110f, -75f), bold: true, shadow: true);
+        return edge.gameObject;
+    }
+}
+
+/// <summary>Entrance and exit animations of the menu's panels.</summary>
+public static class MenuMotion
+{
+    public const float Seconds = 0.25f;
+
+    /// <summary>
+    /// Gives a panel a fade-and-grow entrance and a fade-and-shrink exit clip named <paramref name="outClip"/>,
+    /// played on the "Out" trigger. Both run on real time: panels also change while the game is frozen.
+    /// </summary>
+    public static Animator Add(GameObject panel, string outClip)
+    {
+        panel.AddComponent<CanvasGroup>();
+        var inClip = new AnimationClip(panel.name + "In")
+            .Tween("", AnimatedProperty.Alpha, 0f, 1f, 0f, Seconds, Ease.OutCubic)
+            .Tween("", AnimatedProperty.LocalScale, new System.Numerics.Vector3(0.96f), System.Numerics.Vector3.One, 0f, Seconds, Ease.OutCubic);
+        var exit = new AnimationClip(outClip)
+            .Tween("", AnimatedProperty.Alpha, 1f, 0f, 0f, Seconds, Ease.InCubic)
+            .Tween("", AnimatedProperty.LocalScale, System.Numerics.Vector3.One, new System.Numerics.Vector3(1.04f), 0f, Seconds, Ease.InCubic);
+        var controller = new AnimatorController { name = panel.name };
+        controller.AddState(PanelIntro.InState, inClip, loop: false);
+        var outState = controller.AddState("Out", exit, loop: false);
+        controller.AddAnyStateTransition(outState).OnTrigger("Out");
+        var animator = panel.AddComponent<Animator>();
+        animator.runtimeAnimatorController = controller;
+        animator.updateMode = AnimatorUpdateMode.UnscaledTime;
+        panel.AddComponent<PanelIntro>();
+        return animator;
+    }
+}

@@ -1,0 +1,162 @@
+using System.Numerics;
+using Engine;
+
+namespace Game;
+
+/// <summary>
+/// The ball's touch swipe throw (an upward swipe anywhere on the screen), the sideways push that
+/// aims the waiting ball and steers the rolling one, and the flags every throw path shares.
+/// </summary>
+public sealed class BallController : Behaviour
+{
+    public static BallController? Instance;
+
+    /// <summary>The ball has been thrown; every throw path refuses while it is raised.</summary>
+    public bool ballrelease;
+
+    /// <summary>Raised by the touch swipe throws; lowered by a pointer release that does not throw.</summary>
+    public bool ballPosX;
+
+    /// <summary>Vertical pointer-movement reading of the latest drag over the ball.</summary>
+    public float verticalDragPos;
+
+    public ConstantForce? constantForce1;
+
+    /// <summary>Minimum length of a touch swipe, in pixels.</summary>
+    public float minSwipeDistance = 50f;
+
+    public Vector2 fingerDownPosition, fingerUpPosition;
+
+    /// <summary>Its own ready flag.</summary>
+    public bool isClick;
+
+    public Rigidbody? rigid;
+    public Component? gpc;
+
+    private float Timeer;
+    private bool reachedPit;
+
+    /// <summary>Pointer height (pixels) at and above which a drag does not push the ball.</summary>
+    public const float PushCeiling = 1600f;
+
+    static BallController() => Runtime.OnApplicationReset(() => Instance = null);
+
+    protected override void Awake()
+    {
+        Instance = this;
+        gpc = MatchSeam.Controller();
+    }
+
+    protected override void Start()
+    {
+        Instance = this;
+        Timeer = 0f;
+        GlobalGameHandler.Istime = false;
+        rigid = GetComponent<Rigidbody>();
+        if (rigid is not null) rigid.isKinematic = false;
+        if (constantForce1 is not null)
+        {
+            constantForce1.force = Vector3.Zero;
+            constantForce1.enabled = true;
+        }
+    }
+
+    protected override void Update()
+    {
+        TouchSwipe();
+        SidewaysPush();
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (RollAndLimit.Step(transform, ref Timeer, reachedPit))
+        {
+            GlobalGameHandler.Istime = false;
+            isClick = true;
+            MatchSeam.RequestBallReset(gameObject);
+        }
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (RollAndLimit.IsPit(other)) reachedPit = true;
+    }
+
+    protected override void OnMouseDrag()
+    {
+        SidewaysPush();
+        verticalDragPos = Input.GetAxis("Mouse Y");
+    }
+
+    protected override void OnMouseUp()
+    {
+        var sm = MatchSeam.Sound();
+        if (sm is not null) MatchSeam.Call(sm, "FX_Pitch_Stop");
+    }
+
+    private void TouchSwipe()
+    {
+        if (Input.touchCount == 0) return;
+        var t = Input.GetTouch(0);
+        if (t.phase == TouchPhase.Began) fingerDownPosition = t.position;
+        if (t.phase != TouchPhase.Ended) return;
+        fingerUpPosition = t.position;
+        if (SwipeRules.Classify(fingerDownPosition, fingerUpPosition, minSwipeDistance) == SwipeDirection.Up)
+            TryThrowUp();
+    }
+
+    /// <summary>
+    /// The throw of an upward swipe: refused while the ball is already thrown or the shot clock has run
+    /// out. The keys and the gamepad throw through here too. True when it threw.
+    /// </summary>
+    public bool TryThrowUp()
+    {
+        var clock = MatchSeam.ShotClock();
+        if (ballrelease || MatchSeam.Flag(clock, "timeOut")) return false;
+        var ctl = gpc ?? MatchSeam.Controller();
+
+        MatchSeam.Object(ctl, "reactScreen")?.SetActive(false);
+        if (clock is not null && !MatchSeam.Flag(clock, "isBuilding") && MatchSeam.Follow(ctl, "Cam1") is { } follow)
+            follow.enabled = true;
+        ballPosX = true;
+        ballrelease = true;
+        if (constantForce1 is not null) constantForce1.force = new Vector3(0f, 0f, LaneTuning.SwipeConstantForce);
+        var tut = MatchSeam.Tutorial();
+        if (tut is not null)
+        {
+            PlayerPrefs.SetInt(PrefKeys.throwball, 1);
+            MatchSeam.Call(tut, "throwBallTut");
+            MatchSeam.Call(tut, "tiltTut");
+        }
+        rigid ??= GetComponent<Rigidbody>();
+        if (rigid is not null)
+        {
+            rigid.AddRelativeTorque(LaneTuning.ThrowTorque);
+            rigid.AddForce(Vector3.UnitZ * LaneTuning.ThrowForce);
+        }
+        MatchSeam.Set(clock, "isBuilding", true);
+        GlobalGameHandler.Istime = true;
+        if (rigid is not null) rigid.isKinematic = false;
+        isClick = false;
+        return true;
+    }
+
+    /// <summary>
+    /// While the pointer is held below the push ceiling, the horizontal pointer movement pushes the
+    /// current ball sideways, released or not, so a drag aims the waiting ball and steers the rolling one.
+    /// </summary>
+    private static void SidewaysPush()
+    {
+        if (!Input.GetMouseButton(0) || !(Input.mousePosition.Y < PushCeiling)) return;
+        Push(Input.GetAxis("Mouse X"));
+    }
+
+    /// <summary>One sideways push with a horizontal reading <paramref name="h"/> (also used by the keys).</summary>
+    internal static void Push(float h)
+    {
+        var drag = onMouseDrag.Instance;
+        if (drag?.rigid is null) return;
+        float factor = drag.colideCheck ? LaneTuning.SteerFactor : 0f;
+        drag.rigid.AddForce(new Vector3(h * factor, 0f, 0f));
+    }
+}

@@ -1,0 +1,34 @@
+using System.Collections;
+using Engine;
+
+namespace Game;
+
+/// <summary>
+/// Holds the standing pins still while a new ball comes in: every pin is made kinematic and stood
+/// upright like the first pin spot, and let go again four seconds later (pins removed meanwhile are skipped).
+/// </summary>
+internal static class RackSettling
+{
+    public const float HoldSeconds = 4f;
+
+    public static IEnumerator makePinStill(Component? gpc)
+    {
+        var pins = GameObject.FindGameObjectsWithTag("Pin");
+        var upright = MatchSeam.Objects(gpc, "pinStartPos").FirstOrDefault() is { } first
+            ? first.transform.rotation
+            : System.Numerics.Quaternion.Identity;
+        foreach (var p in pins)
+        {
+            var rb = p.GetComponent<Rigidbody>();
+            if (rb is not null) rb.isKinematic = true;
+            p.transform.rotation = upright;
+        }
+        yield return new WaitForSeconds(HoldSeconds);
+        foreach (var p in pins)
+        {
+            if (!EngineObject.IsAlive(p)) continue;
+            var rb = p.GetComponent<Rigidbody>();
+            if (rb is not null) rb.isKinematic = false;
+        }
+    }
+}

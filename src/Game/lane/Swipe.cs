@@ -1,0 +1,157 @@
+using System.Numerics;
+using Engine;
+
+namespace Game;
+
+/// <summary>
+/// The ball's pointer-release throw: hold the ball, pull upward, let go. It runs in the physics step
+/// and shares the ball's "thrown" flag with the touch swipe throw, so whichever sees the release first
+/// is the only one that throws.
+/// </summary>
+public sealed class Swipe : Behaviour
+{
+    public static Swipe? Instance;
+
+    /// <summary>The ball is ready (not in a throw).</summary>
+    public bool isClick;
+
+    /// <summary>Release thresholds in screen pixels (see the class notes in <see cref="LaneTuning"/>).</summary>
+    public float minSwipeDistX, minSwipeDistY;
+
+    public Rigidbody? rib;
+    public Component? gpc;
+
+    private bool canMove;
+    private float Timeer;
+    private bool reachedPit;
+
+    static Swipe() => Runtime.OnApplicationReset(() => Instance = null);
+
+    protected override void Awake()
+    {
+        gpc = MatchSeam.Controller();
+        Instance = this;
+    }
+
+    protected override void Start()
+    {
+        GlobalGameHandler.Istime = false;
+        rib = GetComponent<Rigidbody>();
+        if (rib is not null) rib.isKinematic = BallController.Instance is { ballPosX: true };
+        GlobalGameHandler.isemptyPins = false;
+    }
+
+    protected override void OnEnable() => StartCoroutine(RackSettling.makePinStill(gpc ?? MatchSeam.Controller()));
+
+    protected override void FixedUpdate()
+    {
+        if (RollAndLimit.Step(transform, ref Timeer, reachedPit))
+        {
+            GlobalGameHandler.Istime = false;
+            isClick = true;
+            MatchSeam.RequestBallReset(gameObject);
+        }
+        PointerRelease();
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (RollAndLimit.IsPit(other)) reachedPit = true;
+    }
+
+    private void PointerRelease()
+    {
+        var bc = BallController.Instance;
+        if (bc is null) return;
+        if (Input.GetMouseButton(0) && !bc.ballrelease && bc.verticalDragPos > 0.15f) canMove = true;
+        if (!Input.GetMouseButtonUp(0) || bc.ballrelease) return;
+
+        if (!canMove)
+        {
+            var p = transform.position;
+            transform.position = new Vector3(p.X, LaneLayout.BallRestY, LaneLayout.StartZ);
+            bc.ballPosX = false;
+            return;
+        }
+
+        var release = Input.mousePosition;
+        float x = release.X, y = release.Y;
+        if (MathF.Abs(y) < minSwipeDistY && y >= 0f && isClick) isClick = false;
+        if (!(MathF.Abs(x) > minSwipeDistX && x >= 0f)) return;
+        Throw(bc);
+    }
+
+    private void Throw(BallController bc)
+    {
+        GlobalGameHandler.Istime = true;
+        if (rib is null) rib = GetComponent<Rigidbody>();
+        if (rib is null) return;
+        rib.isKinematic = false;
+        rib.AddForce(Vector3.UnitZ * LaneTuning.ThrowForce);
+
+        var clock = MatchSeam.ShotClock();
+        if (MatchSeam.Sound() is not null)
+        {
+            MatchSeam.LaneSound("ballDrop");
+            MatchSeam.Set(clock, "timersound", false);
+            Invoke(nameof(ballramp), 0.1f);
+        }
+        var tilt = GetComponent<KeyRotate>();
+        if (tilt is not null) tilt.istilt = true;
+        rib.AddRelativeTorque(LaneTuning.ThrowTorque);
+        var cf = bc.constantForce1;
+        if (cf is not null) cf.enabled = true;
+        bc.ballrelease = true;
+
+        var ctl = gpc ?? MatchSeam.Controller();
+        if (clock is not null && !MatchSeam.Flag(clock, "isBuilding") && MatchSeam.Follow(ctl, "Cam1") is { } follow)
+            follow.enabled = true;
+        isClick = false;
+        MatchSeam.Set(clock, "isBuilding", true);
+        PlaceFollowCamera(ctl);
+    }
+
+    /// <summary>The release moves the follow camera of the lane in play to its second start pose.</summary>
+    private static void PlaceFollowCamera(Component? ctl)
+    {
+        if (GlobalGameHandler.OneVsOne)
+        {
+            var cam = MatchSeam.Object(ctl, "cam1OneVsOne");
+            if (cam?.GetComponent<SmoothFollow>() is { } f) f.distance = 4f;
+            var pos = MatchSeam.Object(ctl, "Cam1OneVsOneStartPos2");
+            if (cam is null || pos is null) return;
+            var p = pos.transform.position;
+            if (MatchSeam.Flag(ctl, "ballSizeUP")) p.Y += 0.424f;
+            cam.transform.position = p;
+            cam.transform.SetParent(null);
+        }
+        else if (GlobalGameHandler.hundradPins)
+        {
+            if (MatchSeam.Follow(ctl, "camera") is { } f) f.distance = 10f;
+        }
+        else
+        {
+            var cam = MatchSeam.Object(ctl, "Cam1");
+            if (cam?.GetComponent<SmoothFollow>() is { } f) f.distance = 8f;
+            var pos = MatchSeam.Object(ctl, "cam1startpos2");
+            if (cam is null || pos is null) return;
+            cam.transform.position = pos.transform.position;
+            cam.transform.SetParent(null);
+        }
+    }
+
+    /// <summary>The rolling sound, a moment after the drop sound of a release.</summary>
+    public void ballramp()
+    {
+        if (MatchSeam.Sound() is not null) MatchSeam.LaneSound("bowlLane");
+    }
+
+    /// <summary>For a binding in the scene: drives the ball forward by hand.</summary>
+    public void translateBall()
+    {
+        float dt = Time.deltaTime;
+        transform.Translate(Vector3.UnitZ * 50f * dt, Space.Self);
+        transform.Rotate(new Vector3(dt, 0f, 0f), Space.Self);
+        transform.Rotate(new Vector3(0f, dt, 0f), Space.World);
+    }
+}

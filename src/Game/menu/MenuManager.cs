@@ -1,0 +1,132 @@
+using Engine;
+
+namespace Game;
+
+/// <summary>
+/// The main menu's side panels (profile, spin wheel, settings, ball selection, exit) and the player's
+/// card on the menu: avatar, flag and name.
+/// </summary>
+public sealed class MenuManager : Behaviour
+{
+    public static MenuManager? Instance;
+
+    public GameObject? Menu;
+    public GameObject? ballSelPanel;
+    public GameObject? exitPanel;
+    public GameObject? settingPanel;
+    public GameObject? loading;
+    public GameObject? menuTut;
+    public GameObject? playerProfile;
+    public GameObject? spinWheel;
+    public GameObject? get500;
+    public GameObject? get1000;
+    public GameObject? spinTut;
+    public List<Sprite?> profileImages = new();
+    public List<Sprite?> countryFlags = new();
+    public Image? profileImg;
+    public Image? countryFlag;
+    public Text? profileName;
+    public Text? menuCounter;
+
+    static MenuManager() => Runtime.OnApplicationReset(() => Instance = null);
+
+    protected override void Awake() => Instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(Instance, this)) Instance = null;
+    }
+
+    protected override void OnEnable()
+    {
+        if (menuTut is not null && spinTut is not null)
+        {
+            if (PlayerPrefs.GetInt("MenuTutorial") != 1) menuTut.SetActive(true);
+            else
+            {
+                menuTut.SetActive(false);
+                spinTut.SetActive(PlayerPrefs.GetInt("SpinTutStatus") == 0);
+            }
+        }
+        AnalyticsEvents.Log("menu");
+        if (menuCounter is not null) menuCounter.text = PlayerPrefs.GetInt("MyFreeSpins", 0).ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    protected override void Start()
+    {
+        if (AdsManager.Instance is { } ads) ads.ShowTopBanner();
+        MenuSound.MenuMusic();
+        ShowPlayerCard();
+    }
+
+    private void ShowPlayerCard()
+    {
+        if (profileName is not null) profileName.text = PlayerPrefs.GetString(PrefKeys.name);
+    }
+
+    private void Click()
+    {
+        MenuSound.Click();
+    }
+
+    private void Transition(GameObject? from, GameObject? to, string clip)
+    {
+        if (from is not null) StartCoroutine(BasicFunctions.WaitForAnimationEndTime(from, to, clip));
+    }
+
+    public void MyProfile()
+    {
+        Click();
+        Transition(Menu, playerProfile, "MainMenuOut");
+    }
+
+    public void SpinWheel()
+    {
+        Click();
+        Transition(Menu, spinWheel, "MainMenuOut");
+    }
+
+    public void Setting()
+    {
+        Click();
+        Transition(Menu, settingPanel, "MainMenuOut");
+    }
+
+    public void Save_Setting()
+    {
+        Click();
+        Transition(settingPanel, Menu, "SettingOut");
+    }
+
+    public void Exit()
+    {
+        Click();
+        Transition(Menu, exitPanel, "MainMenuOut");
+    }
+
+    public void Never()
+    {
+        Click();
+        Transition(exitPanel, Menu, "Exitout");
+    }
+
+    public void OnQuit()
+    {
+        Click();
+        AnalyticsEvents.Log("exit_yes");
+        Application.Quit();
+    }
+
+    public void BallSelection()
+    {
+        Click();
+        ballSelPanel?.SetActive(true);
+    }
+
+    /// <summary>Each link button passes its own address.</summary>
+    public void Links(string address)
+    {
+        Click();
+        Browser.OpenUrl(address);
+    }
+}

@@ -1,0 +1,63 @@
+using System.Collections;
+using Engine;
+
+namespace Game;
+
+/// <summary>The menu's ways straight into a match, and the hundred-pins offer at level milestones.</summary>
+public sealed partial class MenuScript
+{
+    /// <summary>Saved level counts at which a hundred-pins run is offered.</summary>
+    public static readonly int[] HundredPinsMilestones = { 9, 19, 29, 39, 49 };
+
+    private bool gameplayLoadStarted;
+
+    /// <summary>Starts career level <paramref name="levelNumber"/> (counted from 1) from a menu button.</summary>
+    public void onlevelSelbtn(int levelNumber)
+    {
+        if (!LoadGameplay()) return;
+        Time.timeScale = 1f;
+        GlobalGameHandler.Level_number = levelNumber - 1;
+    }
+
+    public void OnOneVsOnePlay()
+    {
+        if (!LoadGameplay()) return;
+        GlobalGameHandler.isOvO = true;
+        GlobalGameHandler.OneVsOne = true;
+    }
+
+    public void hundradspinclick()
+    {
+        if (!LoadGameplay()) return;
+        GlobalGameHandler.hundradPins = true;
+    }
+
+    /// <summary>Offers the next hundred-pins run when the saved level count sits on a milestone.</summary>
+    public void hundradlevelson()
+    {
+        int levels = PlayerPrefs.GetInt("Levels", 0);
+        int hund = PlayerPrefs.GetInt("hund", 0);
+        if (Array.IndexOf(HundredPinsMilestones, levels) < 0) return;
+        // Past the end of the list every offer has been played: nothing more to show.
+        if (hund >= 0 && hund < hundradPinsBtn.Count) hundradPinsBtn[hund]?.SetActive(true);
+    }
+
+    /// <summary>
+    /// Starts the main menu's gameplay load; false when one is already under way, so that a second
+    /// choice (a key press in the same frame as a click) cannot change the match that is loading.
+    /// </summary>
+    private bool LoadGameplay()
+    {
+        if (gameplayLoadStarted) return false;
+        gameplayLoadStarted = true;
+        StartCoroutine(GameplayLoad());
+        return true;
+    }
+
+    private IEnumerator GameplayLoad()
+    {
+        loadingPanel?.SetActive(true);
+        yield return new WaitForSeconds(3f);
+        SceneManager.LoadScene(GameScenes.Gameplay);
+    }
+}

@@ -1,0 +1,117 @@
+using System.Numerics;
+
+namespace Engine.Tests;
+
+[Collection("Runtime")]
+public class InputFieldTests
+{
+    private static (HeadlessHost host, InputField field, List<string> changes, List<string> ends) Make(int limit = 0)
+    {
+        InputField f = null!;
+        var changes = new List<string>();
+        var ends = new List<string>();
+        var host = UiScene.Start(() =>
+        {
+            var c = UiFactory.Canvas();
+            f = UiFactory.InputField("Name", c.transform, new Vector2(0.5f), new Vector2(0, 200), new Vector2(600, 90));
+            f.characterLimit = limit;
+            f.onValueChanged.AddListener(changes.Add);
+            f.onEndEdit.AddListener(ends.Add);
+            UiFactory.Button("Elsewhere", c.transform, new Vector2(0.5f), new Vector2(0, -200), new Vector2(300, 100), "x");
+        });
+        return (host, f, changes, ends);
+    }
+
+    private static void Press(HeadlessHost host, params KeyCode[] keys)
+    {
+        foreach (var k in keys)
+        {
+            host.PressKey(k);
+            host.Step();
+        }
+    }
+
+    private static void Chord(HeadlessHost host, KeyCode modifier, KeyCode key)
+    {
+        host.HoldKey(modifier, true);
+        host.PressKey(key);
+        host.Step();
+        host.HoldKey(modifier, false);
+        host.Step();
+    }
+
+    [Fact]
+    public void EditsWithKeysAtTheCaret()
+    {
+        var (host, f, changes, ends) = Make();
+        Assert.True(host.Click("Name"));
+        Assert.True(f.isFocused);
+        host.Type("Helo");
+        host.Step();
+        Press(host, KeyCode.LeftArrow);
+        host.Type("l");
+        host.Step();
+        Assert.Equal("Hello", f.text);
+        Press(host, KeyCode.Home, KeyCode.Delete);
+        Assert.Equal("ello", f.text);
+        Press(host, KeyCode.End, KeyCode.Backspace);
+        Assert.Equal("ell", f.text);
+        Assert.Equal(3, f.caretPosition);
+
+        // Shift+Left twice selects "ll"; typing replaces the selection.
+        host.HoldKey(KeyCode.LeftShift, true);
+        Press(host, KeyCode.LeftArrow, KeyCode.LeftArrow);
+        host.HoldKey(KeyCode.LeftShift, false);
+        Assert.Equal("ll", f.selectedText);
+        host.Type("ve");
+        host.Step();
+        Assert.Equal("eve", f.text);
+
+        Chord(host, KeyCode.LeftControl, KeyCode.A);
+        Press(host, KeyCode.Backspace);
+        Assert.Equal("", f.text);
+        // Text typed within one frame arrives as one change.
+        Assert.Equal(new[] { "Helo", "Hello", "ello", "ell", "eve", "" }, changes);
+        Assert.Empty(ends);
+
+        host.Type("Ann");
+        host.Step();
+        Press(host, KeyCode.Return);
+        Assert.False(f.isFocused);
+        Assert.Equal(new[] { "Ann" }, ends);
+    }
+
+    [Fact]
+    public void KeepsItsMaximumLength_TypingAndPasting()
+    {
+        var (host, f, changes, _) = Make(limit: 5);
+        host.Clipboard = "abcdefgh";
+        host.Click("Name");
+        host.Type("12");
+        host.Step();
+        Chord(host, KeyCode.LeftControl, KeyCode.V);
+        Assert.Equal("12abc", f.text);
+        host.Type("zz");
+        host.Step();
+        Assert.Equal("12abc", f.text);
+        Assert.Equal(new[] { "12", "12abc" }, changes);
+        f.text = "longer than five";
+        Assert.Equal("longe", f.text);
+    }
+
+    [Fact]
+    public void EndsTheEditWhenFocusMovesElsewhere()
+    {
+        var (host, f, _, ends) = Make();
+        host.Click("Name");
+        host.Type("Bo");
+        host.Step();
+        host.Click("Elsewhere");
+        Assert.False(f.isFocused);
+        Assert.Equal(new[] { "Bo" }, ends);
+        // Typing now goes nowhere.
+        host.Type("x");
+        host.Step();
+        Assert.Equal("Bo", f.text);
+    }
+}

@@ -1,0 +1,105 @@
+using System.Numerics;
+
+namespace Engine.Tests;
+
+[Collection("Runtime")]
+public class LayoutTests
+{
+    public static TheoryData<int, int, float> Screens => new()
+    {
+        // width, height, scale the reference 1920 × 1080 gets (width and height weighed equally)
+        { 1920, 1080, 1f },
+        { 1280, 720, 2f / 3f },
+        { 1080, 1920, 1f },
+        { 3840, 2160, 2f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void AnchoredElementsLandWhereTheirAnchorsPutThem(int w, int h, float s)
+    {
+        RectTransform corner = null!, bar = null!, centre = null!, half = null!;
+        UiScene.Start(() =>
+        {
+            var c = UiFactory.Canvas();
+            corner = UiFactory.Element("Corner", c.transform, new Vector2(1f, 1f), new Vector2(-40, -30), new Vector2(300, 100));
+            corner.pivot = new Vector2(1f, 1f);
+            bar = UiFactory.Element("Bar", c.transform, new Vector2(0f, 0f), Vector2.Zero, new Vector2(0, 120));
+            bar.anchorMax = new Vector2(1f, 0f);
+            bar.pivot = new Vector2(0.5f, 0f);
+            centre = UiFactory.Element("Centre", c.transform, new Vector2(0.5f), new Vector2(100, 50), new Vector2(200, 80));
+            half = UiFactory.Fill("LeftHalf", c.transform);
+            half.anchorMax = new Vector2(0.5f, 1f);
+            half.offsetMin = new Vector2(10, 10);
+            half.offsetMax = new Vector2(-10, -10);
+        }, w, h);
+
+        AssertRect(new Rect(w - 340 * s, h - 130 * s, 300 * s, 100 * s), corner.GetScreenRect());
+        AssertRect(new Rect(0, 0, w, 120 * s), bar.GetScreenRect());
+        AssertRect(new Rect(w / 2f + 100 * s - 100 * s, h / 2f + 50 * s - 40 * s, 200 * s, 80 * s), centre.GetScreenRect());
+        AssertRect(new Rect(10 * s, 10 * s, w / 2f - 20 * s, h - 20 * s), half.GetScreenRect());
+    }
+
+    private static void AssertRect(Rect want, Rect got)
+    {
+        Assert.Equal(want.x, got.x, 1);
+        Assert.Equal(want.y, got.y, 1);
+        Assert.Equal(want.width, got.width, 1);
+        Assert.Equal(want.height, got.height, 1);
+    }
+
+    [Fact]
+    public void RotationAndScaleTurnAndGrowTheElementAboutItsPivot()
+    {
+        RectTransform e = null!;
+        var host = UiScene.Start(() =>
+        {
+            var c = UiFactory.Canvas();
+            e = UiFactory.Element("E", c.transform, new Vector2(0.5f), Vector2.Zero, new Vector2(400, 100));
+        });
+        e.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f);
+        AssertRect(new Rect(910, 340, 100, 400), e.GetScreenRect());
+        e.localRotation = Quaternion.Identity;
+        e.localScale = new Vector3(2f, 2f, 1f);
+        AssertRect(new Rect(560, 440, 800, 200), e.GetScreenRect());
+        var corners = new Vector3[4];
+        e.GetWorldCorners(corners);
+        Assert.Equal(new Vector3(560, 440, 0), corners[0]);
+        Assert.Equal(new Vector3(1360, 640, 0), corners[2]);
+    }
+
+    [Fact]
+    public void MovingTheTransformMovesTheAnchoredPosition()
+    {
+        RectTransform e = null!;
+        var host = UiScene.Start(() =>
+        {
+            var c = UiFactory.Canvas();
+            e = UiFactory.Element("E", c.transform, new Vector2(0f, 0f), new Vector2(100, 100), new Vector2(50, 50));
+        }, 1280, 720);
+        // World positions are window pixels: the pivot of an element 100 units from the corner stands at 100 × 2/3.
+        Assert.Equal(100f * 2f / 3f, e.transform.position.X, 2);
+        e.transform.position = new Vector3(640, 360, 0);
+        host.Step();
+        Assert.Equal(960f, e.anchoredPosition.X, 1);
+        Assert.Equal(540f, e.anchoredPosition.Y, 1);
+        Assert.Equal(new Vector2(640, 360), e.GetScreenRect().center);
+    }
+
+    [Fact]
+    public void ACanvasTiedToACameraCoversThatCamerasViewport()
+    {
+        RectTransform e = null!;
+        UiScene.Start(() =>
+        {
+            var camGo = new GameObject("Cam");
+            var cam = camGo.AddComponent<Camera>();
+            cam.rect = new Rect(0.5f, 0f, 0.5f, 1f);
+            var c = UiFactory.Canvas();
+            c.renderMode = RenderMode.ScreenSpaceCamera;
+            c.worldCamera = cam;
+            e = UiFactory.Fill("Full", c.transform);
+        });
+        AssertRect(new Rect(960, 0, 960, 1080), e.GetScreenRect());
+    }
+}

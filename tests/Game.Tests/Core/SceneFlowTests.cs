@@ -1,0 +1,33 @@
+using Engine;
+
+namespace Game.Tests;
+
+[Collection("Runtime")]
+public class SceneFlowTests
+{
+    [Fact]
+    public void TheFirstSceneHandsOverToTheSplashAfterFivePointTwoSecondsOfGameTime()
+    {
+        Runtime.ResetApplication();
+        GameScenes.RegisterAll();
+        var host = new HeadlessHost();
+        host.LoadScene(GameScenes.First);
+
+        host.RunSeconds(5.1f);
+        Assert.Equal(GameScenes.First, SceneManager.GetActiveScene().name);
+        host.RunSeconds(0.15f);
+        Assert.Equal(GameScenes.Splash, SceneManager.GetActiveScene().name);
+    }
+
+    [Fact]
+    public void AFrozenFirstSceneWaitsBecauseTheWaitIsInGameTime()
+    {
+        Runtime.ResetApplication();
+        GameScenes.RegisterAll();
+        var host = new HeadlessHost();
+        host.LoadScene(GameScenes.First);
+        Time.timeScale = 0f;
+        host.RunRealSeconds(10f);
+        Assert.Equal(GameScenes.First, SceneManager.GetActiveScene().name);
+    }
+}
