@@ -168,6 +168,24 @@ public class CommandLineTests : IDisposable
         Assert.Equal("Start", doc.RootElement.GetProperty("scene").GetString());
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheEventLogFileHoldsEventsOnlyOfAPlayerWhoAcceptedOnAnEarlierRun(bool accepted)
+    {
+        Directory.CreateDirectory(DataDir);
+        File.WriteAllText(PrefsFile, accepted ? """{"version":1,"prefs":{"Splash":{"int":1}}}""" : """{"version":1,"prefs":{}}""");
+
+        var (exit, _, stderr) = GameProcess.Run(_home.Path, new[] { "--headless", "--frames", "200", "--data-dir", DataDir });
+
+        Assert.True(exit == 0, stderr);
+        var events = Path.Combine(_home.Path, "state-home", "bowling", "events.jsonl");
+        if (accepted)
+            Assert.Contains(File.ReadAllLines(events), line => JsonDocument.Parse(line).RootElement.GetProperty("name").GetString()!.EndsWith("_device"));
+        else
+            Assert.False(File.Exists(events));
+    }
+
     [Fact]
     public void WithoutADisplayTheWindowedGameSaysSoAndExitsOne()
     {
