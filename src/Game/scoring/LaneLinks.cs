@@ -22,6 +22,17 @@ public static class LaneLinks
     /// <summary>A pin was counted: the lane tutorial moves on (it stores "BallSwipe" and shows its tilt step).</summary>
     public static void PinCounted() { }
 
+    /// <summary>A throw straight down the lane, as the player's swipe would make it.</summary>
+    public static void Throw(GameObject ball)
+    {
+        BallWaiting = false;
+        if (ball.GetComponent<Rigidbody>() is { } body)
+        {
+            body.isKinematic = false;
+            body.velocity = new System.Numerics.Vector3(0f, 0f, 12f);
+        }
+    }
+
     /// <summary>The next ball may be thrown again.</summary>
     public static void ReleaseBallControl() { }
 
