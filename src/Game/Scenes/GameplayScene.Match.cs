@@ -17,6 +17,15 @@ public static partial class GameplayScene
         new(-45f, 30f), new(-15f, 30f), new(15f, 30f), new(45f, 30f),
     };
 
+    /// <summary>The statistics panel waits off the right edge and slides in when opened.</summary>
+    private static readonly Vector2 StatsClosed = new(1200f, 60f), StatsOpen = new(560f, 60f);
+
+    /// <summary>The score card rests under the level bar and slides down to the middle at every evaluation.</summary>
+    private static readonly Vector2 CardOut = new(0f, 340f), CardIn = new(0f, 150f);
+
+    /// <summary>Seconds a panel takes to slide.</summary>
+    private const float SlideSeconds = 0.3f;
+
     /// <summary>The number of tray balls the in-game ball tray offers.</summary>
     private const int TrayBalls = 3;
 
@@ -71,8 +80,9 @@ public static partial class GameplayScene
 
         c.pause = ButtonNode("Pause", hud.transform, new Vector2(880f, 480f), new Vector2(120f, 70f), "II", c.OnlevelPause).gameObject;
         c.statsOpen = ButtonNode("Stats", hud.transform, new Vector2(740f, 480f), new Vector2(120f, 70f), "Stats", c.onStatsOpen).gameObject;
-        c.statsPanel = Panel("StatsPanel", hud.transform, new Vector2(700f, 200f), new Vector2(400f, 300f));
-        c.statsPanel.AddComponent<Animator>();
+        c.statsPanel = Panel("StatsPanel", hud.transform, StatsClosed, new Vector2(400f, 300f));
+        c.statsPanel.AddComponent<Animator>().runtimeAnimatorController =
+            Slide("Stats", StatsClosed, StatsOpen, ("isstats", true), ("isstats", false));
         Label("Best", c.statsPanel.transform, new Vector2(0f, 100f), new Vector2(360f, 50f), "Best score", 30);
         c.bestScore = Label("BestScore", c.statsPanel.transform, new Vector2(0f, 40f), new Vector2(360f, 60f), "0", 44);
 
@@ -208,7 +218,7 @@ public static partial class GameplayScene
             var root = Panel(name, hud, at, new Vector2(150f, 160f));
             return PinNames.Select((pinName, i) =>
             {
-                var spot = BoardLayout.Node(pinName, root.transform, PinDisplaySpots[i] * -1f, new Vector2(22f, 22f));
+                var spot = BoardLayout.Node(pinName, root.transform, PinDisplaySpots[i], new Vector2(22f, 22f));
                 var dot = indicatorInChild ? BoardLayout.Node("Standing", spot.transform, Vector2.Zero, new Vector2(22f, 22f)) : spot;
                 dot.AddComponent<Image>().color = Color.white;
                 return spot;
@@ -222,8 +232,9 @@ public static partial class GameplayScene
 
     private static void BuildScoreCard(GamePlayeController c, Transform hud)
     {
-        var cardObject = BoardLayout.Node("ScoreCard", hud, new Vector2(0f, 330f), new Vector2(760f, 110f));
-        cardObject.AddComponent<Animator>();
+        var cardObject = BoardLayout.Node("ScoreCard", hud, CardOut, new Vector2(760f, 110f));
+        cardObject.AddComponent<Animator>().runtimeAnimatorController =
+            Slide("ScoreCard", CardOut, CardIn, ("left", true), ("right", true));
         var card = cardObject.AddComponent<ScoreCard>();
         var boards = Enumerable.Range(1, 4).Select(k => BoardLayout.Build($"Board{k}", cardObject.transform, k, thirdBallInLast: k == 4)).ToArray();
         card.totalFrames = boards.Select(b => b.Root).ToArray();
@@ -340,6 +351,24 @@ public static partial class GameplayScene
         Label("Text", loading.transform, Vector2.Zero, new Vector2(800f, 100f), "Loading...", 60);
         loading.SetActive(false);
         c.LoadingScreen = loading;
+    }
+
+    /// <summary>Two resting places and the flags that slide an element from one to the other.</summary>
+    private static AnimatorController Slide(string name, Vector2 rest, Vector2 shown, (string flag, bool value) show, (string flag, bool value) hide)
+    {
+        var ctl = new AnimatorController { name = name };
+        var resting = ctl.AddState("Rest", new AnimationClip(name + "Rest", SlideSeconds)
+            .Tween("", AnimatedProperty.AnchoredPosition, shown, rest, 0f, SlideSeconds, Ease.OutQuad));
+        var showing = ctl.AddState("Shown", new AnimationClip(name + "In", SlideSeconds)
+            .Tween("", AnimatedProperty.AnchoredPosition, rest, shown, 0f, SlideSeconds, Ease.OutQuad));
+        // Where the scene starts: at rest, without the slide out.
+        var start = ctl.AddState("Start", new AnimationClip(name + "Start", SlideSeconds)
+            .Tween("", AnimatedProperty.AnchoredPosition, rest, rest, 0f, SlideSeconds));
+        ctl.defaultState = start;
+        ctl.AddTransition(start, showing).WhenBool(show.flag, show.value);
+        ctl.AddTransition(resting, showing).WhenBool(show.flag, show.value);
+        ctl.AddTransition(showing, resting).WhenBool(hide.flag, hide.value);
+        return ctl;
     }
 
     // ---- small builders for the user interface ----
