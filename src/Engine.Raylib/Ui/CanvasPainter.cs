@@ -86,7 +86,8 @@ internal static class CanvasPainter
 
     private static void PaintText(Text t)
     {
-        if (t.text.Length == 0) return;
+        var field = EditingField(t);
+        if (t.text.Length == 0 && field is null) return;
         var c = t.drawColor;
         if (c.a <= 0.002f) return;
         var q = QuadOf(t.rectTransform);
@@ -106,7 +107,53 @@ internal static class CanvasPainter
             }
             else DrawLines(t, q, layout, w, h, d, ec, bold);
         }
+        if (field is not null) DrawSelection(field, t, q, layout, w, h);
         DrawLines(t, q, layout, w, h, Vector2.Zero, c, bold);
+        if (field is not null) DrawCaret(field, t, q, layout, w, h, c);
+    }
+
+    /// <summary>The focused text field this text shows, if any.</summary>
+    private static InputField? EditingField(Text t)
+    {
+        var f = t.transform.parent?.gameObject.GetComponent<InputField>();
+        return f is { isFocused: true } && ReferenceEquals(f.textComponent, t) ? f : null;
+    }
+
+    /// <summary>Where a character index of the first line stands: the point on the line's top edge, and the element's axes.</summary>
+    private static (Vector3 top, Vector3 ax, Vector3 ay) CaretPoint(Text t, UiDraw.Quad q, TextLayout.Result layout, float w, float h, int index)
+    {
+        var m = UiSystem.TextMeasurer;
+        var line = layout.lines.Count > 0 ? layout.lines[0] : "";
+        int col = (int)t.alignment % 3, row = (int)t.alignment / 3;
+        float lh = layout.lineHeight;
+        float blockH = Math.Max(1, layout.lines.Count) * lh;
+        float top = row switch { 0 => 0f, 1 => (h - blockH) / 2f, _ => h - blockH };
+        float lw = m.LineWidth(line, layout.pixelSize);
+        float x = col switch { 0 => 0f, 1 => (w - lw) / 2f, _ => w - lw };
+        x += m.LineWidth(line[..Math.Clamp(index, 0, line.Length)], layout.pixelSize);
+        var ax = w > 0f ? (q.lr - q.ll) / w : Vector3.UnitX;
+        var ay = h > 0f ? (q.ul - q.ll) / h : Vector3.UnitY;
+        return (q.ul + ax * x - ay * top, ax, ay);
+    }
+
+    private static void DrawSelection(InputField f, Text t, UiDraw.Quad q, TextLayout.Result layout, float w, float h)
+    {
+        var (a, b) = (Math.Min(f.caretPosition, f.selectionAnchorPosition), Math.Max(f.caretPosition, f.selectionAnchorPosition));
+        if (a == b) return;
+        var (p0, ax, ay) = CaretPoint(t, q, layout, w, h, a);
+        var (p1, _, _) = CaretPoint(t, q, layout, w, h, b);
+        var sel = new UiDraw.Quad(p0 - ay * layout.lineHeight, p0, p1, p1 - ay * layout.lineHeight);
+        UiDraw.Part(sel, 0f, 0f, 1f, 1f, new Rect(0f, 0f, 1f, 1f), Rlgl.GetTextureIdDefault(), new Color(0.3f, 0.55f, 1f, 0.45f));
+    }
+
+    /// <summary>A thin bar at the caret, blinking on real time.</summary>
+    private static void DrawCaret(InputField f, Text t, UiDraw.Quad q, TextLayout.Result layout, float w, float h, Color c)
+    {
+        if ((int)(Time.realtimeSinceStartup / 0.53f) % 2 == 1) return;
+        var (p, ax, ay) = CaretPoint(t, q, layout, w, h, f.caretPosition);
+        float width = MathF.Max(2f, layout.pixelSize / 14f);
+        var bar = new UiDraw.Quad(p - ay * layout.lineHeight, p, p + ax * width, p + ax * width - ay * layout.lineHeight);
+        UiDraw.Part(bar, 0f, 0f, 1f, 1f, new Rect(0f, 0f, 1f, 1f), Rlgl.GetTextureIdDefault(), c.WithAlpha(1f));
     }
 
     /// <summary>Draws the laid-out lines inside the quad, aligned, turned with the element; offset is in screen pixels (y up).</summary>

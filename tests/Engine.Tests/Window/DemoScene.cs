@@ -48,7 +48,9 @@ public static class DemoScene
         light.intensity = 1.1f;
         light.shadows = LightShadows.Soft;
 
-        Solid("Floor", MeshFactory.Plane(24f, 24f), new Vector3(0f, 0f, 0f), new Material { color = new Color(0.75f, 0.75f, 0.72f) });
+        // The floor only takes shadows: leaving it out of the shadow map lets the map fit the casters closely.
+        Solid("Floor", MeshFactory.Plane(24f, 24f), new Vector3(0f, 0f, 0f), new Material { color = new Color(0.75f, 0.75f, 0.72f) })
+            .GetComponent<MeshRenderer>()!.castShadows = false;
 
         var marble = new Material { mainTexture = ProceduralTextures.Marble(256, new Color(0.95f, 0.93f, 0.9f), new Color(0.35f, 0.3f, 0.4f)) };
         marble.SetFloat("_Glossiness", 0.8f);

@@ -145,6 +145,8 @@ public class CommandLineTests : IDisposable
         Assert.True(exit == 0, stderr);
         using var doc = JsonDocument.Parse(File.ReadAllText(report));
         Assert.InRange(doc.RootElement.GetProperty("time").GetDouble(), 0.99, 1.01);
+        Assert.Equal(3, doc.RootElement.GetProperty("level").GetInt32());
+        Assert.Equal("career", doc.RootElement.GetProperty("mode").GetString());
     }
 
     [Fact]

@@ -3,7 +3,7 @@ using Engine;
 namespace Game.Tests;
 
 [Collection("Runtime")]
-public class SceneFlowTests
+public class FirstSceneTests
 {
     [Fact]
     public void TheFirstSceneHandsOverToTheSplashAfterFivePointTwoSecondsOfGameTime()
