@@ -53,6 +53,17 @@ public static partial class GameplayScene
         c.objectives = LevelTable.objectives;
         c.pinNames = PinNames;
 
+        // ---- the lane's objects, and the match's components on them ----
+        refs.WireLaneInto(c);
+        foreach (var ballTemplate in new[] { refs.ball, refs.ballOnevsOn })
+            if (ballTemplate is not null && ballTemplate.GetComponent<BallCollider>() is null) ballTemplate.AddComponent<BallCollider>();
+        refs.pincounter?.AddComponent<pincount>();
+        if (refs.pincounterOnevsOn is { } secondCounter)
+        {
+            secondCounter.AddComponent<pincount>();
+            secondCounter.AddComponent<pinCountOneVsOne>();
+        }
+
         // ---- environment and level props ----
         BuildEnvironment(c);
 
@@ -96,50 +107,58 @@ public static partial class GameplayScene
 
     private static void BuildEnvironment(GamePlayeController c)
     {
+        // The two looks (club and Egypt) and their skies come with the lane.
         var env = new GameObject("Environment");
         c.enviremnet = env;
-        var egypt = Child("Egypt", env.transform);
-        var club = Child("Club", env.transform);
-        c.club = new[] { egypt, club };
         c.Envlevels = new[] { Child("Hall", env.transform) };
-        c.skybox = new[]
-        {
-            new Material { color = new Color(0.95f, 0.78f, 0.5f) },
-            new Material { color = new Color(0.12f, 0.1f, 0.22f) },
-        };
-        c.clubTray = Child("ClubTray", club.transform);
-        c.EgyptTray = Child("EgyptTray", egypt.transform);
+        c.clubTray = Child("ClubTray", env.transform);
+        c.EgyptTray = Child("EgyptTray", env.transform);
         c.Cutscene1 = Child("ClubCutscene", env.transform);
         c.Cutscene2 = Child("EgyptCutscene", env.transform);
 
-        // Each level's props stand beside the lane; a new frame moves them to one of five places.
+        // Each level's props: from level 2 on, low blocks at the lane's edges that a ball aimed at the
+        // middle passes (the ghost ball goes through them). A new frame moves them to one of five places.
         var levels = new GameObject("Levels");
-        var propMaterial = new Material { color = new Color(0.7f, 0.55f, 0.3f) };
+        var propMaterial = new Material { color = new Color(0.75f, 0.45f, 0.2f) };
+        var blockMesh = MeshFactory.Box(PropBlock);
+        var lane = LaneLayout.Main;
         var props = new GameObject[LevelTable.Levels.Length];
         for (int i = 0; i < props.Length; i++)
         {
             var level = Child($"Level{i + 1}", levels.transform);
-            level.transform.position = new Vector3(-6f, 0f, 95f);
-            for (int k = 0; k <= i % 3; k++)
+            int blocks = i == 0 ? 0 : 1 + (i - 1) / 3;
+            for (int k = 0; k < blocks; k++)
             {
-                var prop = Child($"Prop{k + 1}", level.transform);
-                prop.transform.localPosition = new Vector3(0f, 0.5f + k, 4f * k);
-                prop.AddComponent<MeshFilter>().sharedMesh = MeshFactory.Box(1f, 1f, 1f);
+                var prop = Child($"Block{k + 1}", level.transform);
+                float side = k % 2 == 0 ? -1f : 1f;
+                prop.transform.localPosition = new Vector3(side * PropEdgeOffset, PropBlock.Y / 2f, k * 1.5f);
+                prop.tag = "nobox";
+                prop.AddComponent<MeshFilter>().sharedMesh = blockMesh;
                 prop.AddComponent<MeshRenderer>().sharedMaterial = propMaterial;
+                prop.AddComponent<BoxCollider>().size = PropBlock;
             }
             level.SetActive(false);
             props[i] = level;
         }
         c.Levels = props;
         var markers = new GameObject("LevelPositions");
-        float[] zs = { 90f, 95f, 100f, 105f, 110f };
-        c.LevelsRearanePos = zs.Select((z, i) =>
+        c.LevelsRearanePos = PropSpotsZ.Select((z, i) =>
         {
             var m = Child($"LevelPos{i + 1}", markers.transform);
-            m.transform.position = new Vector3(i % 2 == 0 ? -6f : 6f, 0f, z);
+            m.transform.position = new Vector3(lane.CentreX, LaneLayout.TopY, z);
             return m;
         }).ToArray();
+        foreach (var level in props) level.transform.position = c.LevelsRearanePos[0].transform.position;
     }
+
+    /// <summary>A level prop: a low block, narrow enough to leave the middle of the lane free.</summary>
+    private static readonly Vector3 PropBlock = new(0.12f, 0.16f, 0.3f);
+
+    /// <summary>Sideways distance of a block's centre from the lane's centre line (the lane is 1.054 wide).</summary>
+    private const float PropEdgeOffset = 0.44f;
+
+    /// <summary>The five places along the lane (between the foul line at 80.4 and the head pin at 94) a level's props move to.</summary>
+    private static readonly float[] PropSpotsZ = { 84f, 85.5f, 87f, 88.5f, 90f };
 
     private static void BuildScoreDisplays(GamePlayeController c, Transform hud)
     {
@@ -207,8 +226,6 @@ public static partial class GameplayScene
         }
         tray.SetActive(false);
         c.ballTray = tray;
-        c.fakeBall = Child("FakeBall", hud);
-        c.fakeBall.SetActive(false);
     }
 
     private static void BuildPinsDisplays(GamePlayeController c, Transform hud)
@@ -225,9 +242,7 @@ public static partial class GameplayScene
             }).ToArray();
         }
         c.pinCam = Display("PinsDisplay", new Vector2(-820f, 120f), indicatorInChild: true);
-        var lcdPins = Display("LaneDisplay", new Vector2(-820f, -80f), indicatorInChild: false);
-        c.holdingPins = lcdPins;
-        c.lcd = lcdPins[0].transform.parent!.gameObject;
+        c.holdingPins = Display("RackDisplay", new Vector2(-820f, -80f), indicatorInChild: false);
     }
 
     private static void BuildScoreCard(GamePlayeController c, Transform hud)
