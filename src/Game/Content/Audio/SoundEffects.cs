@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Game.Content.Audio;
 
 /// <summary>The short sounds of buttons, lane, pins and clock. Loops are built to wrap without a seam.</summary>
@@ -83,6 +85,7 @@ public static class SoundEffects
     /// filter state at the end matches the start; <paramref name="shape"/> gives the level over the loop (it
     /// must itself come round to where it began).
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal static float[] NoiseLoop(double seconds, uint seed, Func<float, float> filter, Func<double, float> shape)
     {
         int n = Dsp.Samples(seconds);
@@ -178,6 +181,7 @@ public static class SoundEffects
     /// that die in tens of milliseconds; <paramref name="strength"/> (0 to 1) brings in the low body and the
     /// bright crack of a hard hit.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] PinClack(double baseHz, float strength, uint seed)
     {
         double len = 0.12 + 0.18 * strength;
