@@ -78,6 +78,22 @@ public static class SoundEffects
     public static float[] SelectBall() => Dsp.Normalize(Sequence(
         (0, Blip(300, 0.09, 1f, 0.5)), (0.03, Instruments.Bell(81, 0.6f, 0.6)), (0.03, Instruments.Bell(88, 0.3f, 0.5))), 0.6f);
 
+    /// <summary>The wheel's pointer flicking past a peg: a short, bright wooden tick.</summary>
+    public static float[] WheelTick() => Dsp.Normalize(Sequence((0, Drums.Rim(1f)), (0, Instruments.Marimba(96, 0.3f, 0.05))), 0.5f);
+
+    /// <summary>A prize: a quick rising run of bells that lands on a shimmering chord.</summary>
+    public static float[] Prize()
+    {
+        var parts = new List<(double, float[])>();
+        int[] run = { 72, 76, 79, 84, 88, 91 };
+        for (int k = 0; k < run.Length; k++) parts.Add((k * 0.07, Instruments.Bell(run[k], 0.7f, 0.8)));
+        foreach (int m in new[] { 84, 88, 91, 96 }) parts.Add((0.45, Instruments.Bell(m, 0.5f, 1.4)));
+        return Dsp.Normalize(Dsp.Fade(Sequence(parts.ToArray()), 0.001, 0.1), 0.6f);
+    }
+
+    /// <summary>A coin landing in the purse: two high metallic pings.</summary>
+    public static float[] Coin() => Dsp.Normalize(Sequence((0, Instruments.Bell(95, 0.8f, 0.25)), (0.07, Instruments.Bell(100, 0.9f, 0.45))), 0.5f);
+
     // ---- lane -----------------------------------------------------------------------------------
 
     /// <summary>
