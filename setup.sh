@@ -1,13 +1,38 @@
 #!/usr/bin/env bash
-# System packages the game and its window tests need (a virtual screen, GL, fonts, audio library).
+# Everything the game and its tests need on a fresh Debian or Ubuntu machine that has the .NET 10 SDK:
+# a virtual X screen for the window tests, GL, the X libraries the window opens, fonts, the audio
+# library; then the NuGet packages. Safe to run again: it installs only what is missing.
 set -euo pipefail
-need=()
-for p in xvfb xauth fontconfig fonts-dejavu-core libgl1 libglx-mesa0 libgl1-mesa-dri libasound2; do
-  dpkg -s "$p" >/dev/null 2>&1 || need+=("$p")
-done
-if [ ${#need[@]} -gt 0 ]; then
-  SUDO=""; [ "$(id -u)" -ne 0 ] && SUDO="sudo"
-  $SUDO apt-get update -qq
-  DEBIAN_FRONTEND=noninteractive $SUDO apt-get install -y -qq "${need[@]}" >/dev/null
+cd "$(dirname "$0")"
+
+if ! command -v dotnet >/dev/null 2>&1; then
+  echo "setup: the .NET 10 SDK is needed (https://dot.net); 'dotnet' is not on PATH" >&2
+  exit 1
 fi
-dotnet restore Bowling.sln >/dev/null
+
+# Package names, with the alternatives newer releases use (Debian 13 renamed the audio library).
+wanted=(xvfb xauth fontconfig fonts-dejavu-core libgl1 libglx-mesa0 libgl1-mesa-dri
+        libx11-6 libxrandr2 libxinerama1 libxcursor1 libxi6 libxext6 "libasound2|libasound2t64")
+need=()
+for entry in "${wanted[@]}"; do
+  have=""
+  IFS='|' read -ra names <<<"$entry"
+  for p in "${names[@]}"; do
+    if dpkg-query -W -f='${Status}' "$p" 2>/dev/null | grep -q "install ok installed"; then have=1; break; fi
+  done
+  [ -z "$have" ] && need+=("${names[0]}")
+done
+
+if [ ${#need[@]} -gt 0 ]; then
+  if ! command -v apt-get >/dev/null 2>&1; then
+    echo "setup: please install these packages with your system's package manager: ${need[*]}" >&2
+    exit 1
+  fi
+  SUDO=""
+  [ "$(id -u)" -ne 0 ] && SUDO="sudo"
+  echo "setup: installing ${need[*]}"
+  $SUDO apt-get update -qq
+  DEBIAN_FRONTEND=noninteractive $SUDO apt-get install -y -qq --no-install-recommends "${need[@]}" >/dev/null
+fi
+
+dotnet restore Bowling.sln --nologo -v quiet

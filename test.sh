@@ -1,7 +1,11 @@
 #!/usr/bin/env bash
-# Installs what the tests need on a fresh machine, then runs every test.
-set -euo pipefail
+# The test command: installs what the tests need (setup.sh), then runs every test of the solution on a
+# virtual screen, prints the runner's totals and exits non-zero when any test fails.
+set -uo pipefail
 cd "$(dirname "$0")"
-./setup.sh
-xvfb-run -a -s "-screen 0 1920x1080x24" dotnet test Bowling.sln -c Release --logger "console;verbosity=normal" 2>&1 | tee /tmp/bowling-test.log
-exit "${PIPESTATUS[0]}"
+./setup.sh || exit 1
+xvfb-run -a -s "-screen 0 1920x1080x24" \
+  dotnet test Bowling.sln -c Release --nologo --logger "console;verbosity=normal"
+status=$?
+if [ $status -ne 0 ]; then echo "test.sh: tests failed (exit $status)" >&2; fi
+exit $status

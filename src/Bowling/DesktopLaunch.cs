@@ -1,8 +1,14 @@
+using System.Collections;
+using Engine;
+using Engine.Desktop;
 using Game.Scripting;
 
 namespace Bowling;
 
-/// <summary>The windowed game. Kept apart from the headless path, which must not load the native library.</summary>
+/// <summary>
+/// The windowed game. Kept apart from the headless path, which must not load the native library:
+/// nothing here runs unless the window is asked for.
+/// </summary>
 internal static class DesktopLaunch
 {
     /// <summary>Why no window can open here, or null when a display is there to try.</summary>
@@ -14,8 +20,81 @@ internal static class DesktopLaunch
         return x11 || wayland ? null : "there is no display (DISPLAY and WAYLAND_DISPLAY are not set)";
     }
 
-    public static long Run(Options options, string scene, Script? script) =>
-        throw new DesktopUnavailable("the window backend is not part of this build yet");
+    /// <summary>Runs until the window closes, a quit, or --frames; returns the frames run. The window stays after a script ends.</summary>
+    public static long Run(Options options, string scene, Script? script)
+    {
+        var desktop = new DesktopOptions
+        {
+            Title = Game.BuildSettings.GameTitle,
+            Vsync = !options.NoVsync,
+            TargetFps = options.Fps ?? 0,
+        };
+        if (!DesktopHost.TryCreate(desktop, out var host, out var error) || host is null)
+            throw new DesktopUnavailable(error ?? "the window could not be opened");
+        using (host)
+        {
+            if (options.Fps is { } fps) Time.targetFrameRate = fps;
+            var scripted = new DesktopScriptHost();
+            host.InputFilter = scripted.Apply;
+            SceneManager.LoadSceneNow(scene);
+            IEnumerator? steps = script?.Run(scripted);
+            long frames = 0;
+            long limit = options.Frames ?? long.MaxValue;
+            while (frames < limit && !host.CloseRequested && !Application.QuitRequested)
+            {
+                if (steps is not null && !steps.MoveNext()) steps = null;
+                if (Application.QuitRequested) break;
+                bool open = host.Step();
+                frames++;
+                if (!open) break;
+            }
+            return frames;
+        }
+    }
+}
+
+/// <summary>
+/// A script's input in the window: once a script has used the pointer, its position and button stand
+/// in for the mouse's; its key presses add to the keyboard's.
+/// </summary>
+internal sealed class DesktopScriptHost : IScriptHost
+{
+    private System.Numerics.Vector2? _pointer;
+    private bool _button;
+    private readonly HashSet<KeyCode> _pressed = new();
+
+    public int ScreenWidth => Screen.width;
+    public int ScreenHeight => Screen.height;
+
+    public void PointerDown(float x, float y) => (_pointer, _button) = (new(x, y), true);
+    public void PointerMove(float x, float y) => _pointer = new(x, y);
+    public void PointerUp(float x, float y) => (_pointer, _button) = (new(x, y), false);
+    public void PressKey(KeyCode key) => _pressed.Add(key);
+
+    public InputSnapshot Apply(InputSnapshot device)
+    {
+        if (_pointer is null && _pressed.Count == 0) return device;
+        var pressed = new HashSet<KeyCode>(device.KeysPressed);
+        pressed.UnionWith(_pressed);
+        _pressed.Clear();
+        return new InputSnapshot
+        {
+            PointerPosition = _pointer ?? device.PointerPosition,
+            Button0 = _pointer is null ? device.Button0 : _button,
+            Button1 = device.Button1,
+            Button2 = device.Button2,
+            KeysHeld = device.KeysHeld,
+            KeysPressed = pressed,
+            TypedText = device.TypedText,
+            ScreenTouches = device.ScreenTouches,
+            ScrollDelta = device.ScrollDelta,
+            GamepadX = device.GamepadX,
+            Acceleration = device.Acceleration,
+            ScreenWidth = device.ScreenWidth,
+            ScreenHeight = device.ScreenHeight,
+            Clipboard = device.Clipboard,
+        };
+    }
 }
 
 /// <summary>The window could not open (no display, no graphics); the run ends with exit code 1.</summary>

@@ -42,7 +42,4 @@ internal sealed class HeadlessScriptHost(HeadlessHost host) : IScriptHost
     public void PointerMove(float x, float y) => host.PointerMove(x, y);
     public void PointerUp(float x, float y) => host.PointerUp(x, y);
     public void PressKey(KeyCode key) => host.PressKey(key);
-
-    /// <summary>Nothing is drawn without a window.</summary>
-    public bool Screenshot(string path) => false;
 }

@@ -11,14 +11,27 @@ public sealed partial class Animator : Behaviour
     public AnimatorUpdateMode updateMode = AnimatorUpdateMode.Normal;
     public float speed = 1f;
 
-    private readonly HashSet<string> _triggers = new();
-    private readonly Dictionary<string, bool> _bools = new();
-    private readonly Dictionary<string, float> _floats = new();
-    private readonly Dictionary<string, int> _ints = new();
+    /// <summary>Keep the state and the parameters while the object is hidden (else it starts over when shown).</summary>
+    public bool keepAnimatorStateOnDisable;
+
+    private HashSet<string> _triggers = new();
+    private Dictionary<string, bool> _bools = new();
+    private Dictionary<string, float> _floats = new();
+    private Dictionary<string, int> _ints = new();
 
     private AnimatorState? _state;
     private float _stateTime;
     private bool _started;
+
+    /// <summary>A copy has parameters of its own, starting from the original's values.</summary>
+    internal override void OnCloned(Component original)
+    {
+        var o = (Animator)original;
+        _triggers = new HashSet<string>(o._triggers);
+        _bools = new Dictionary<string, bool>(o._bools);
+        _floats = new Dictionary<string, float>(o._floats);
+        _ints = new Dictionary<string, int>(o._ints);
+    }
 
     public void SetTrigger(string name) => _triggers.Add(name);
 

@@ -5,7 +5,14 @@ namespace Engine;
 public sealed partial class AudioSource
 {
     private AudioVoice? _main;
-    private readonly List<AudioVoice> _oneShots = new();
+    private List<AudioVoice> _oneShots = new();
+
+    /// <summary>A copy starts silent: the original's voices stay the original's.</summary>
+    internal override void OnCloned(Component original)
+    {
+        _main = null;
+        _oneShots = new List<AudioVoice>();
+    }
 
     internal AudioVoice? MainVoice => _main;
     internal IReadOnlyList<AudioVoice> OneShots => _oneShots;

@@ -23,7 +23,7 @@ public abstract class EngineObject
 
     internal EngineObject ShallowCopy() => (EngineObject)MemberwiseClone();
 
-    public static bool IsAlive(EngineObject? obj) => obj is not null && !obj.destroyed;
+    public static bool IsAlive([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] EngineObject? obj) => obj is not null && !obj.destroyed;
 
     public static bool operator ==(EngineObject? a, EngineObject? b)
     {

@@ -60,7 +60,7 @@ public abstract class Collider : Component
     /// <summary>Friction and bounciness; a collider without its own material uses the default one.</summary>
     public PhysicMaterial material
     {
-        get => _material ??= new PhysicMaterial();
+        get => _material ?? PhysicMaterial.Default;
         set { _material = value; Changed(); }
     }
 

@@ -12,6 +12,9 @@ public sealed class PhysicMaterial
 
     public PhysicMaterial(string name = "Default") => this.name = name;
 
+    /// <summary>What a collider without a material of its own uses (never handed out to be changed).</summary>
+    internal static readonly PhysicMaterial Default = new();
+
     /// <summary>The friction the solver uses (it has one coefficient per contact).</summary>
     internal float SolverFriction => MathF.Max(0f, 0.5f * (dynamicFriction + staticFriction));
 }

@@ -156,8 +156,8 @@ internal sealed class PhysicsBody
             jb.Velocity = JVector.Zero;
             jb.AngularVelocity = JVector.Zero;
             kinematicMove = false;
+            rb.ClearPending();
         }
-        rb.ClearPending();
         Wake();
     }
 
@@ -289,7 +289,7 @@ internal sealed class PhysicsBody
         placed.Clear();
 
         if (rigidbody is not null) jb.SetMassInertia(rigidbody.mass);
-        var mat = FirstSolid()?.material;
+        var mat = FirstSolid()?.sharedMaterial;
         jb.Friction = mat?.SolverFriction ?? 0.6f;
         jb.Restitution = Math.Clamp(mat?.bounciness ?? 0f, 0f, 1f);
 

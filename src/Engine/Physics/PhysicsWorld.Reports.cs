@@ -66,16 +66,17 @@ internal sealed partial class PhysicsWorld
         return new Collision(other, rel, impulse, points);
     }
 
-    // Jitter2's normal points from body 2 to body 1.
+    // Jitter2's normal points from body 1 to body 2; the report's normal points towards the receiver.
     private static void AddPoint(ref ContactData.Contact c, uint bit, ref ContactData cd, Collider receiver, Collider other,
         bool receiverIsBody1, ContactPoint[] points, ref int k, ref Vector3 impulse)
     {
         if ((cd.UsageMask & bit) == 0) return;
-        ref var b1 = ref cd.Body1.Data;
-        Vector3 p1 = (Vector3)b1.Position + (Vector3)c.RelativePosition1;
+        // Halfway between the two surfaces.
+        Vector3 p1 = (Vector3)cd.Body1.Data.Position + (Vector3)c.RelativePosition1;
+        Vector3 p2 = (Vector3)cd.Body2.Data.Position + (Vector3)c.RelativePosition2;
         Vector3 nrm = c.Normal;
-        if (!receiverIsBody1) nrm = -nrm;
-        points[k++] = new ContactPoint(p1, nrm, Separation(ref c, ref cd), receiver, other);
+        if (receiverIsBody1) nrm = -nrm;
+        points[k++] = new ContactPoint((p1 + p2) * 0.5f, nrm, Separation(ref c, ref cd), receiver, other);
         impulse += nrm * c.Impulse;
     }
 }

@@ -140,17 +140,21 @@ internal sealed partial class PhysicsWorld
             b.TeleportToTransform();
         }
 
+        // Gravity and this step's pushes go in as the per-substep velocity change, set here rather than left to
+        // Jitter2, which works them out at the end of a step for the next one and so lags a step behind a change.
+        float sub = dt / Substeps;
+        Vector3 accel = rb.useGravity ? Physics.gravity : Vector3.Zero;
+        Vector3 angularAccel = Vector3.Zero;
         if (rb.HasPending)
         {
-            Vector3 v = jb.Velocity;
-            Vector3 w = jb.AngularVelocity;
-            v += rb.PendingAcceleration * dt;
-            w += (b.ApplyInverseInertia(rb.PendingTorque) + rb.PendingAngularAcceleration) * dt;
+            accel += rb.PendingAcceleration;
+            angularAccel = b.ApplyInverseInertia(rb.PendingTorque) + rb.PendingAngularAcceleration;
             rb.ClearPending();
-            jb.Velocity = v;
-            jb.AngularVelocity = w;
             b.Wake();
         }
+        ref var data = ref jb.Data;
+        data.DeltaVelocity = accel * sub;
+        data.DeltaAngularVelocity = angularAccel * sub;
         if (rb.constraints != RigidbodyConstraints.None) MaskFrozenAxes(b, rb.constraints);
 
         b.prevPosition = jb.Position;
@@ -160,16 +164,13 @@ internal sealed partial class PhysicsWorld
 
     private static void MaskFrozenAxes(PhysicsBody b, RigidbodyConstraints c)
     {
-        Vector3 v = b.jb.Velocity;
-        Vector3 w = b.jb.AngularVelocity;
-        if ((c & RigidbodyConstraints.FreezePositionX) != 0) v.X = 0f;
-        if ((c & RigidbodyConstraints.FreezePositionY) != 0) v.Y = 0f;
-        if ((c & RigidbodyConstraints.FreezePositionZ) != 0) v.Z = 0f;
-        if ((c & RigidbodyConstraints.FreezeRotationX) != 0) w.X = 0f;
-        if ((c & RigidbodyConstraints.FreezeRotationY) != 0) w.Y = 0f;
-        if ((c & RigidbodyConstraints.FreezeRotationZ) != 0) w.Z = 0f;
-        b.jb.Velocity = v;
-        b.jb.AngularVelocity = w;
+        ref var d = ref b.jb.Data;
+        if ((c & RigidbodyConstraints.FreezePositionX) != 0) { d.Velocity.X = 0f; d.DeltaVelocity.X = 0f; }
+        if ((c & RigidbodyConstraints.FreezePositionY) != 0) { d.Velocity.Y = 0f; d.DeltaVelocity.Y = 0f; }
+        if ((c & RigidbodyConstraints.FreezePositionZ) != 0) { d.Velocity.Z = 0f; d.DeltaVelocity.Z = 0f; }
+        if ((c & RigidbodyConstraints.FreezeRotationX) != 0) { d.AngularVelocity.X = 0f; d.DeltaAngularVelocity.X = 0f; }
+        if ((c & RigidbodyConstraints.FreezeRotationY) != 0) { d.AngularVelocity.Y = 0f; d.DeltaAngularVelocity.Y = 0f; }
+        if ((c & RigidbodyConstraints.FreezeRotationZ) != 0) { d.AngularVelocity.Z = 0f; d.DeltaAngularVelocity.Z = 0f; }
     }
 
     private static Vector3 AngularVelocityBetween(Quaternion from, Quaternion to, float dt)

@@ -138,6 +138,9 @@ internal sealed partial class PhysicsWorld
         }
     }
 
+    /// <summary>The trigger pairs standing after the last step (tests look for stale references here).</summary>
+    internal IEnumerable<ColliderPair> TriggerPairsForTests() => _overlaps;
+
     private void ClearPairs()
     {
         _overlaps.Clear();

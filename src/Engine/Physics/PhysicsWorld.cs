@@ -10,7 +10,7 @@ namespace Engine;
 /// and the trigger and contact pairs of the last step. Changes made by game code (colliders switched, bodies
 /// added) are gathered and applied just before the next step or query.
 /// </summary>
-internal sealed partial class PhysicsWorld : IBroadPhaseFilter
+internal sealed partial class PhysicsWorld : IBroadPhaseFilter, INarrowPhaseFilter
 {
     internal const float MinExtent = 1e-3f;
 
@@ -41,6 +41,8 @@ internal sealed partial class PhysicsWorld : IBroadPhaseFilter
             Gravity = Physics.gravity,
             BroadPhaseFilter = this,
         };
+        _edgeFilter = world.NarrowPhaseFilter;
+        world.NarrowPhaseFilter = this;
         All.Add(this);
     }
 

@@ -86,6 +86,8 @@ public sealed partial class ParticleSystem
     public void Simulate(float dt)
     {
         if (isPaused || dt <= 0f) return;
+        // Age the living first so that particles born in this step start their life at zero.
+        Integrate(dt);
         if (isPlaying && isEmitting)
         {
             float before = time;
@@ -102,7 +104,6 @@ public sealed partial class ParticleSystem
                 else isEmitting = false;
             }
         }
-        Integrate(dt);
         if (!isEmitting && _count == 0) isPlaying = false;
     }
 

@@ -2,7 +2,10 @@ using Engine;
 
 namespace Game;
 
-/// <summary>The short first scene that hands over to the splash.</summary>
+/// <summary>
+/// The short first scene: the game's title on the splash's night-blue, so that the hand-over to the
+/// splash 5.2 s later reads as one opening. The device's memory class is found here.
+/// </summary>
 public static class StartScene
 {
     public static void Build()
@@ -10,8 +13,16 @@ public static class StartScene
         var camera = new GameObject("Main Camera") { tag = "MainCamera" };
         var cam = camera.AddComponent<Camera>();
         cam.clearFlags = CameraClearFlags.SolidColor;
-        cam.backgroundColor = new Color(0.05f, 0.06f, 0.1f);
+        cam.backgroundColor = MenuPalette.Night;
+
+        var canvas = MenuUi.Canvas("StartCanvas", 0).transform;
+        MenuUi.Panel(canvas, "Backdrop", UiBox.Fill(), MenuPalette.Night, blocks: false);
+        MenuUi.Label(canvas, "Title", MenuTexts.Title, 170, MenuPalette.Title, UiBox.Row(0.5f, 200f, 40f), bold: true, shadow: true);
+        MenuUi.Label(canvas, "Tagline", MenuTexts.Tagline, 44, MenuPalette.SubText, UiBox.Row(0.5f, 60f, -80f));
 
         new GameObject("LoadLevel").AddComponent<LoadLevel>();
+
+        // Loaded once a run, so the device is classed (and reported) once; it then stays for the whole run.
+        new GameObject("GraphicQuality").AddComponent<GraphicQuality>();
     }
 }

@@ -18,7 +18,4 @@ public interface IScriptHost
 
     /// <summary>Presses and releases a key within the next frame.</summary>
     void PressKey(KeyCode key);
-
-    /// <summary>Saves the next drawn frame as a PNG; false when this host draws nothing.</summary>
-    bool Screenshot(string path);
 }

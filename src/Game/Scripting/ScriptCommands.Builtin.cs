@@ -50,7 +50,7 @@ public static partial class ScriptCommands
         Register("screenshot", "screenshot FILE — save the next drawn frame as a PNG (a window is needed)", a =>
         {
             string path = a.Rest(0, "a FILE");
-            return h => Screenshot(h, path);
+            return _ => Screenshot(path);
         });
         Register("quit", "quit — end the run (the store is saved, the report written)", a =>
         {
@@ -95,10 +95,10 @@ public static partial class ScriptCommands
         yield return null;
     }
 
-    private static IEnumerator Screenshot(IScriptHost host, string path)
+    private static IEnumerator Screenshot(string path)
     {
-        if (!host.Screenshot(path))
-            Engine.Debug.LogWarning($"screenshot {path}: nothing is drawn without a window; no file written");
+        // Taken at the end of the next drawn frame; without a window the capture says so in the log.
+        ScreenCapture.CaptureScreenshot(path);
         yield return null;
     }
 

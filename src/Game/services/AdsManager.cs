@@ -87,11 +87,21 @@ public sealed partial class AdsManager : Behaviour
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(Instance, this)) Instance = null;
+        if (!ReferenceEquals(Instance, this)) return;
+        Instance = null;
+        if (canvasRoot is not null) Destroy(canvasRoot);
     }
+
+    /// <summary>Requests made in this run, by kind, whether or not a card came up (reports and tests read them).</summary>
+    public int Requests(AdCardKind kind) => requests.TryGetValue(kind, out var n) ? n : 0;
+
+    private readonly Dictionary<AdCardKind, int> requests = new();
+
+    private void Count(AdCardKind kind) => requests[kind] = Requests(kind) + 1;
 
     public void ShowAppOpen()
     {
+        Count(AdCardKind.AppOpen);
         if (AdsRemoved || showing != AdCardKind.None) return;
         Open(AdCardKind.AppOpen);
     }
@@ -112,6 +122,7 @@ public sealed partial class AdsManager : Behaviour
 
     public void ShowInterstialAds()
     {
+        Count(AdCardKind.Interstitial);
         if (AdsRemoved || showing != AdCardKind.None) return;
         if (Time.realtimeSinceStartupAsDouble - lastInterstitialAt < interstitialGap) return;
         lastInterstitialAt = Time.realtimeSinceStartupAsDouble;
@@ -120,6 +131,7 @@ public sealed partial class AdsManager : Behaviour
 
     public void ShowRewardedAds()
     {
+        Count(AdCardKind.Rewarded);
         if (showing != AdCardKind.None) return;
         Open(AdCardKind.Rewarded);
     }

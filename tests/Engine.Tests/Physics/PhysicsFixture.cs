@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine.Tests.Physics;
+namespace Engine.Tests.PhysicsLayer;
 
 /// <summary>A fresh application with one scene, stepped one physics step (0.02 s) per frame.</summary>
 internal sealed class PhysicsFixture

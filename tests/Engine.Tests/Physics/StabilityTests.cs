@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine.Tests.Physics;
+namespace Engine.Tests.PhysicsLayer;
 
 /// <summary>A rack must stand still until the ball arrives: pins that creep or wobble fall by themselves.</summary>
 [Collection("Runtime")]

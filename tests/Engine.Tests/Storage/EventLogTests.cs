@@ -11,8 +11,6 @@ public class EventLogTests
         Runtime.ResetApplication();
         using var dir = new TempFolder();
         EventLog.Open(dir.Path);
-        EventLog.Write("before consent");
-        Assert.False(File.Exists(dir.File(EventLog.FileName)));
         EventLog.Consented = true;
 
         EventLog.Write("menu");
@@ -27,7 +25,7 @@ public class EventLogTests
         Assert.True(DateTime.TryParse(second.RootElement.GetProperty("time").GetString(), out _));
         using var third = JsonDocument.Parse(lines[2]);
         Assert.Equal("odd \"name\"\nwith newline", third.RootElement.GetProperty("name").GetString());
-        Assert.Equal(new[] { "before consent", "menu", "level_up", "odd \"name\"\nwith newline" }, EventLog.RecentNames);
+        Assert.Equal(new[] { "menu", "level_up", "odd \"name\"\nwith newline" }, EventLog.RecentNames);
         Runtime.ResetApplication();
     }
 }

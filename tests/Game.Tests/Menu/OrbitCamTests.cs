@@ -88,3 +88,44 @@ public class OrbitCamTests
     public void ClampAngleWrapsOnceThenClamps(float angle, float min, float max, float expected) =>
         Assert.Equal(expected, OrbitCam.ClampAngle(angle, min, max), 4);
 }
+
+[Collection("Runtime")]
+public class OrbitCamOverInterfaceTests
+{
+    [Fact]
+    public void ADragOverAButtonDoesNotTurnTheCameraButOneOverTheSceneDoes()
+    {
+        Runtime.ResetApplication();
+        SceneManager.Register("orbit", () =>
+        {
+            new GameObject("ball") { tag = "Player" };
+            new GameObject("cam").AddComponent<OrbitCam>();
+            var canvas = MenuUi.Canvas("canvas", 0).transform;
+            MenuUi.Button(canvas, "Big", "Big", UiBox.At(0.5f, 0.5f, 800f, 600f), Color.white, Color.black, 40, null);
+        });
+        var host = new HeadlessHost(screenWidth: 1920, screenHeight: 1080);
+        host.LoadScene("orbit");
+        host.Step();
+        var cam = GameObject.Find("cam")!.GetComponent<OrbitCam>()!;
+        float yaw = cam.Yaw;
+
+        host.PointerDown(960, 540);
+        host.Step();
+        for (int i = 1; i <= 10; i++)
+        {
+            host.PointerMove(960 + 20 * i, 540);
+            host.Step();
+        }
+        host.PointerUp();
+        host.Step();
+        Assert.Equal(yaw, cam.Yaw);
+
+        host.PointerDown(100, 100);
+        host.Step();
+        host.PointerMove(140, 100);
+        host.Step();
+        host.PointerUp();
+        host.Step();
+        Assert.NotEqual(yaw, cam.Yaw);
+    }
+}

@@ -28,6 +28,22 @@ public static class FillOrigin
 /// <summary>A picture (or a plain coloured rectangle without one), whole, nine-sliced or partly filled.</summary>
 public sealed partial class Image : Graphic
 {
+    /// <summary>The picture; none draws a plain rectangle of <see cref="Graphic.color"/>.</summary>
+    public Sprite? sprite;
+
+    /// <summary>Shown instead of <see cref="sprite"/> while set.</summary>
+    public Sprite? overrideSprite;
+
+    public Sprite? activeSprite => overrideSprite ?? sprite;
+
+    /// <summary>
+    /// For <see cref="ImageType.Sliced"/>: the sprite's edges that keep their size (left, bottom, right, top, in
+    /// sprite pixels); the middle stretches. One sprite pixel is one reference unit times
+    /// <see cref="pixelsPerUnitMultiplier"/>, so rounded corners stay round on any size of box.
+    /// </summary>
+    public System.Numerics.Vector4 border;
+    public float pixelsPerUnitMultiplier = 1f;
+
     public ImageType type = ImageType.Simple;
     public FillMethod fillMethod = FillMethod.Radial360;
     public int fillOrigin;

@@ -14,9 +14,6 @@ internal static partial class UiSystem
 
     internal static InputField? FocusedField;
 
-    /// <summary>Writes the host's clipboard (the desktop backend sets it; headless runs keep the text here).</summary>
-    internal static Action<string>? ClipboardWriter;
-
     public static ITextMeasurer TextMeasurer { get; set; } = EstimatedTextMeasurer.Instance;
 
     private static PointerState _pointer = new();
@@ -65,7 +62,7 @@ internal static partial class UiSystem
     internal static bool IsOverUi(Vector2 screen)
     {
         if (ImmediateGui.IsOverControl(screen)) return true;
-        UiLayout.LayoutAll();
+        UiLayout.LayoutOncePerFrame();
         return RaycastGraphic(screen) is not null;
     }
 
@@ -107,16 +104,5 @@ internal static partial class UiSystem
         _hovered = null;
         ImmediateGui.Reset();
         UiLayout.Reset();
-        TextMeasurer = EstimatedTextMeasurer.Instance;
-        HeadlessClipboard = "";
-    }
-
-    /// <summary>What a copy wrote when no host clipboard is plugged in.</summary>
-    internal static string HeadlessClipboard = "";
-
-    internal static void WriteClipboard(string text)
-    {
-        if (ClipboardWriter is not null) ClipboardWriter(text);
-        else HeadlessClipboard = text;
     }
 }

@@ -49,7 +49,7 @@ public sealed partial class InputField
         if (ctrl && Input.GetKeyDown(KeyCode.A)) { selectionAnchorPosition = 0; caretPosition = _text.Length; return; }
         if (ctrl && (Input.GetKeyDown(KeyCode.C) || Input.GetKeyDown(KeyCode.X)))
         {
-            if (selectedText.Length > 0) UiSystem.WriteClipboard(selectedText);
+            if (selectedText.Length > 0) Clipboard.text = selectedText;
             if (Input.GetKeyDown(KeyCode.X) && !readOnly) Insert("");
             return;
         }

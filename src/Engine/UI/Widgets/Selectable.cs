@@ -32,6 +32,15 @@ public abstract class Selectable : Behaviour
     internal bool hovered;
     internal bool pressed;
 
+    internal override void OnCloned(Component original)
+    {
+        hovered = pressed = false;
+        ClonedFrom(original);
+    }
+
+    /// <summary>What a copy of the control must not take over from the original (a focus, a press).</summary>
+    private protected virtual void ClonedFrom(Component original) { }
+
     static Selectable() => Runtime.OnApplicationReset(() => Live.Clear());
 
     internal static List<Selectable> AllLive()

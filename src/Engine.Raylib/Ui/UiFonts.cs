@@ -1,0 +1,130 @@
+using System.Diagnostics;
+using Raylib_cs;
+
+namespace Engine.Desktop;
+
+/// <summary>
+/// The TrueType faces found through fontconfig (regular and bold), rasterised once per pixel size and kept;
+/// when no face is found (or it does not load), raylib's built-in font stands in, scaled.
+/// </summary>
+internal static class UiFonts
+{
+    private const string FcMatch = "/usr/bin/fc-match";
+    private const int MaxCachedSizes = 48;
+
+    private static string? _regularPath, _boldPath;
+    private static bool _looked;
+    private static readonly Dictionary<(bool bold, int size), Font> Cache = new();
+    private static readonly LinkedList<(bool, int)> Use = new();
+    private static int[]? _codepoints;
+
+    /// <summary>Latin-1 and the typographic marks a game's texts use.</summary>
+    private static int[] Codepoints()
+    {
+        if (_codepoints is not null) return _codepoints;
+        var list = new List<int>();
+        for (int c = 32; c < 127; c++) list.Add(c);
+        for (int c = 160; c < 256; c++) list.Add(c);
+        list.AddRange(new[] { 0x2018, 0x2019, 0x201C, 0x201D, 0x2013, 0x2014, 0x2026, 0x20AC, 0x2022, 0x2190, 0x2192, 0x2605, 0x2713 });
+        return _codepoints = list.ToArray();
+    }
+
+    public static string? RegularPath { get { Look(); return _regularPath; } }
+
+    private static void Look()
+    {
+        if (_looked) return;
+        _looked = true;
+        _regularPath = Match("sans-serif");
+        _boldPath = Match("sans-serif:bold") ?? _regularPath;
+        if (_regularPath is null) Debug.LogWarning("No TrueType font found through fontconfig; texts use the built-in font");
+        else Debug.Log($"User-interface font: {_regularPath}");
+    }
+
+    /// <summary>Asks fontconfig for the file of a pattern (the program by its full path, the pattern as one argument).</summary>
+    private static string? Match(string pattern)
+    {
+        if (!File.Exists(FcMatch)) return null;
+        try
+        {
+            var psi = new ProcessStartInfo(FcMatch)
+            {
+                UseShellExecute = false,
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                CreateNoWindow = true,
+            };
+            psi.ArgumentList.Add("--format=%{file}");
+            psi.ArgumentList.Add(pattern);
+            using var p = Process.Start(psi);
+            if (p is null) return null;
+            var file = p.StandardOutput.ReadToEnd().Trim();
+            if (!p.WaitForExit(3000)) { try { p.Kill(); } catch (InvalidOperationException) { } return null; }
+            if (p.ExitCode != 0 || file.Length == 0) return null;
+            var ext = Path.GetExtension(file).ToLowerInvariant();
+            return (ext is ".ttf" or ".otf") && File.Exists(file) ? file : null;
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>The face at a pixel size (rounded, at least 6); the built-in font when no face is there.</summary>
+    public static Font Get(float pixelSize, bool bold)
+    {
+        Look();
+        int size = Math.Clamp((int)MathF.Round(pixelSize), 6, 400);
+        var path = bold ? _boldPath : _regularPath;
+        if (path is null) return Raylib.GetFontDefault();
+        var key = (bold, size);
+        if (Cache.TryGetValue(key, out var f))
+        {
+            Use.Remove(key);
+            Use.AddFirst(key);
+            return f;
+        }
+        var cps = Codepoints();
+        f = Raylib.LoadFontEx(path, size, cps, cps.Length);
+        if (!Raylib.IsFontValid(f) || f.GlyphCount == 0)
+        {
+            Debug.LogWarning($"The font {path} did not load; texts use the built-in font");
+            if (bold) _boldPath = null; else _regularPath = null;
+            return Raylib.GetFontDefault();
+        }
+        Raylib.SetTextureFilter(f.Texture, TextureFilter.Bilinear);
+        Cache[key] = f;
+        Use.AddFirst(key);
+        if (Cache.Count > MaxCachedSizes)
+        {
+            var old = Use.Last!.Value;
+            Use.RemoveLast();
+            Raylib.UnloadFont(Cache[old]);
+            Cache.Remove(old);
+        }
+        return f;
+    }
+
+    /// <summary>Letter spacing at a size: the built-in font needs a little, a TrueType face none.</summary>
+    public static float Spacing(float pixelSize) => _regularPath is null ? MathF.Max(1f, pixelSize / 10f) : 0f;
+
+    public static void Shutdown()
+    {
+        foreach (var f in Cache.Values) Raylib.UnloadFont(f);
+        Cache.Clear();
+        Use.Clear();
+    }
+}
+
+/// <summary>Measures with the same faces the painter draws with.</summary>
+internal sealed class RaylibTextMeasurer : ITextMeasurer
+{
+    public float LineWidth(string line, float pixelSize)
+    {
+        if (line.Length == 0) return 0f;
+        var font = UiFonts.Get(pixelSize, bold: false);
+        return Raylib.MeasureTextEx(font, line, pixelSize, UiFonts.Spacing(pixelSize)).X;
+    }
+
+    public float LineHeight(float pixelSize) => pixelSize * 1.2f;
+}

@@ -1,0 +1,119 @@
+using System.Collections;
+using Engine;
+using G = Game.GlobalGameHandler;
+
+namespace Game;
+
+/// <summary>When a match ends, what it pays, and the result panels that freeze the game.</summary>
+public sealed partial class GamePlayeController
+{
+    /// <summary>The last career level the target check can clear; later indexes only end through a hundred-pins run.</summary>
+    private const int LastCareerLevel = 9;
+
+    /// <summary>Checked every frame, so a level clears the moment its pin count reaches the target, even mid-frame.</summary>
+    private void CheckLevelTarget()
+    {
+        int l = G.Level_number;
+        if (l > LastCareerLevel || l < 0 || l >= totalPins.Length) return;
+        if (G.pcount < totalPins[l] || levelcomplete) return;
+        levelcomplete = true;
+        G.stageClear = true;
+        stageClear();
+        G.BallFrames = 0;
+    }
+
+    /// <summary>
+    /// The main lane judged its last ball without reaching the target: the level ends through the same
+    /// stage end, which shows the fail panel. Without it play would stop with no ball and no rack.
+    /// </summary>
+    public void LastBallJudged()
+    {
+        if (levelcomplete || G.isOvO || G.hundradPins) return;
+        levelcomplete = true;
+        stageClear();
+    }
+
+    public void stageClear()
+    {
+        int l = L;
+        PlayerPrefs.SetInt(PrefKeys.slash, G.slesh_leaderB);
+        PlayerPrefs.SetInt(PrefKeys.spike, G.spike_leaderB);
+        Show(pincounter, false);
+        Show(pincounterOnevsOn, false);
+
+        if (l < totalPins.Length && G.pcount < totalPins[l] && !G.isOvO && !G.hundradPins)
+        {
+            PlayerPrefs.Save();
+            StartCoroutine(stageFAil());
+            return;
+        }
+
+        int coins = l < levelCoins.Length ? levelCoins[l] : 0;
+        int chips = l < levelChips.Length ? levelChips[l] : 0;
+        my_SaveData.Instance.Coins += coins;
+        my_SaveData.Instance.Chips += chips;
+        if (lvlCoin is not null) lvlCoin.text = coins.ToString();
+        if (lvlChips is not null) lvlChips.text = chips.ToString();
+
+        StartCoroutine(G.Level_number <= 4 ? stagecomplete() : stageclr());
+
+        if (PlayerPrefs.GetInt(PrefKeys.bestScore) < G.pcount) PlayerPrefs.SetInt(PrefKeys.bestScore, G.pcount);
+        if (G.isOvO) ShowWinner();
+        // Rewards and progress must survive a crash on the result panel.
+        PlayerPrefs.Save();
+    }
+
+    /// <summary>The long clear of the first five levels: a strike banner and cheering before the panel.</summary>
+    private IEnumerator stagecomplete()
+    {
+        yield return new WaitForSecondsRealtime(1f);
+        Show(StrikeImg, true);
+        MatchSound.PlayVocal(m => m.strikeClip);
+        MatchSound.PlayVocal(m => m.cheerClip);
+        yield return new WaitForSecondsRealtime(3.5f);
+        Show(StrikeImg, false);
+        MatchSound.PlayVocal(m => m.cheerClip);
+        yield return ShowClearPanel();
+    }
+
+    private IEnumerator stageclr()
+    {
+        yield return new WaitForSeconds(0.1f);
+        yield return ShowClearPanel();
+    }
+
+    private IEnumerator ShowClearPanel()
+    {
+        Unlock();
+        Show(otherPanels, false);
+        scoreboradup();
+        Show(StageClearPanel, true);
+        yield return new WaitForSeconds(1f);
+        if (bestScore is not null) bestScore.text = Math.Max(best, G.pcount).ToString();
+        MatchSound.StopSounds();
+        Show(StagePausePanel, false);
+        MatchSound.PlayBackground(m => m.winClip);
+        yield return new WaitForSeconds(0.2f);
+        Time.timeScale = 0f;
+    }
+
+    private void Unlock()
+    {
+        if (G.isOvO || G.Level_number > LastCareerLevel) return;
+        G.Level_number++;
+        my_SaveData.Instance.UnlockLevels += 1;
+        PlayerPrefs.Save();
+    }
+
+    private IEnumerator stageFAil()
+    {
+        Show(levelfailPanel, true);
+        MatchSound.PlayBackground(m => m.loseClip);
+        Show(StageClearPanel, false);
+        Show(StagePausePanel, false);
+        Show(otherPanels, false);
+        scoreboradup();
+        yield return new WaitForSeconds(2f);
+        Time.timeScale = 0f;
+    }
+}

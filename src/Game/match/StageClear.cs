@@ -1,0 +1,29 @@
+using System.Collections;
+using Engine;
+using G = Game.GlobalGameHandler;
+
+namespace Game;
+
+/// <summary>The clear panel: after the tenth level there is no next level, only the way home.</summary>
+public sealed class StageClear : Behaviour
+{
+    public GameObject? Home;
+    public GameObject? Next;
+
+    protected override void OnEnable()
+    {
+        int l = G.Level_number;
+        bool more = l < 10;
+        Next?.SetActive(more);
+        Home?.SetActive(!more);
+        StartCoroutine(waitad());
+        AnalyticsEvents.Log("level_completed_" + (l - 1));
+        AnalyticsEvents.Log("level_up", ("level", l - 1));
+    }
+
+    private IEnumerator waitad()
+    {
+        yield return new WaitForSecondsRealtime(1.5f);
+        MatchAds.ShowInterstitial();
+    }
+}

@@ -1,0 +1,71 @@
+using Engine;
+
+namespace Game;
+
+/// <summary>
+/// The shot clock: 90 seconds from the pick of a ball to the throw on the main lane. A throw that
+/// never comes is scored as a miss.
+/// </summary>
+public sealed class Timer : Behaviour
+{
+    public static Timer? Instance;
+
+    static Timer() => Runtime.OnApplicationReset(() => Instance = null);
+
+    public float timer = 90f;
+    public Text? timerText;
+    public bool isBuilding = true;
+    public Image? timeFill;
+    public bool timersound;
+    public GameObject? hurryUp;
+    public bool timeOut;
+
+    protected override void Awake()
+    {
+        Instance = this;
+        isBuilding = true;
+    }
+
+    protected override void Update()
+    {
+        if (timeFill is not null)
+            timeFill.fillAmount = Mathf.Lerp(timeFill.fillAmount, timer / 90f, Time.timeScale * 0.3f);
+        if (isBuilding) return;
+
+        timer -= Time.deltaTime;
+        if (timerText is not null) timerText.text = ((int)timer).ToString();
+        if (timer <= 0f)
+        {
+            isBuilding = true;
+            BuildObject();
+        }
+
+        if (timer < 10f)
+        {
+            if (timersound)
+            {
+                timersound = false;
+                if (timerText is not null) timerText.color = Color.red;
+                if (hurryUp is not null) hurryUp.SetActive(true);
+                MatchSound.PlayLane(m => m.alramClip);
+            }
+        }
+        else if (timer > 10f && !timersound)
+        {
+            timersound = true;
+            if (timerText is not null) timerText.color = Color.white;
+            if (hurryUp is not null) hurryUp.SetActive(false);
+            MatchSound.PlayLane(m => m.timerClip);
+        }
+    }
+
+    /// <summary>The time is up: the throw is scored as missed and no throw is accepted until the next ball.</summary>
+    private void BuildObject()
+    {
+        BallCollider.Instance?.MissTimer();
+        if (timerText is not null) timerText.color = Color.white;
+        if (hurryUp is not null) hurryUp.SetActive(false);
+        timeOut = true;
+        MatchSound.StopSounds();
+    }
+}

@@ -1,0 +1,42 @@
+using System.Collections;
+using Engine;
+
+namespace Game;
+
+/// <summary>The result banners: shown for one second of real time, so a pause does not stretch them.</summary>
+public sealed partial class BallCollider
+{
+    private const float BannerSeconds = 1f;
+
+    private void StartBanners(ThrowBanners banners)
+    {
+        if (banners.HasFlag(ThrowBanners.Strike)) StartCoroutine(StrikeCor());
+        if (banners.HasFlag(ThrowBanners.Open)) StartCoroutine(OpenCor());
+        if (banners.HasFlag(ThrowBanners.Spare)) StartCoroutine(SpareCor());
+        if (banners.HasFlag(ThrowBanners.Split)) StartCoroutine(SplitCor());
+    }
+
+    public IEnumerator StrikeCor()
+    {
+        MatchSound.PlayVocal(m => m.strikeClip);
+        MatchSound.PlayVocal(m => m.cheerClip);
+        Show(gpc?.StrikeImg, true);
+        yield return new WaitForSecondsRealtime(BannerSeconds);
+        Show(gpc?.StrikeImg, false);
+        MatchSound.PlayVocal(m => m.cheerClip);
+    }
+
+    public IEnumerator SpareCor() => Banner(gpc?.SpareImg, m => m.spareClip);
+
+    public IEnumerator OpenCor() => Banner(gpc?.OpenImg, m => m.openClip);
+
+    public IEnumerator SplitCor() => Banner(gpc?.SplitImg, m => m.splitClip);
+
+    private static IEnumerator Banner(GameObject? image, Func<soundManager, AudioClip?> clip)
+    {
+        MatchSound.PlayVocal(clip);
+        Show(image, true);
+        yield return new WaitForSecondsRealtime(BannerSeconds);
+        Show(image, false);
+    }
+}

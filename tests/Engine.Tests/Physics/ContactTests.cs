@@ -1,0 +1,121 @@
+using System.Numerics;
+
+namespace Engine.Tests.PhysicsLayer;
+
+[Collection("Runtime")]
+public class ContactTests
+{
+    /// <summary>Keeps the step number of every contact report with the ball.</summary>
+    private sealed class StepLog : Behaviour
+    {
+        public readonly List<(int step, string what, Collision c)> Reports = new();
+        private static int Step => (int)MathF.Round(Time.fixedTime / Time.fixedDeltaTime);
+
+        protected internal override void OnCollisionEnter(Collision c) => Reports.Add((Step, "begin", c));
+        protected internal override void OnCollisionStay(Collision c) => Reports.Add((Step, "stay", c));
+        protected internal override void OnCollisionExit(Collision c) => Reports.Add((Step, "end", c));
+    }
+
+    [Fact]
+    public void ContactBeginsContinuesAndEndsInTheRightSteps()
+    {
+        var f = new PhysicsFixture();
+        var floor = PhysicsFixture.Floor();
+        var floorLog = floor.AddComponent<StepLog>();
+        var ball = PhysicsFixture.Ball(new Vector3(0f, 0.5f + 0.3f, 0f));
+        ball.tag = "Ball";
+        var rb = ball.GetComponent<Rigidbody>()!;
+        var ballLog = ball.AddComponent<StepLog>();
+
+        // Falling 0.3 from rest takes about 0.25 s: the report comes in the step that meets the floor, not before.
+        f.Steps(40);
+        var begin = Assert.Single(ballLog.Reports, r => r.what == "begin");
+        float fallTime = MathF.Sqrt(2f * 0.3f / 9.81f);
+        Assert.InRange(begin.step * PhysicsFixture.Dt, fallTime - 0.03f, fallTime + 0.03f);
+        Assert.Equal("Floor", begin.c.gameObject.name);
+        Assert.Null(begin.c.rigidbody);
+        Assert.True(begin.c.contactCount > 0);
+        Assert.True(begin.c.GetContact(0).normal.Y > 0.99f, "normal points from the floor to the ball");
+        Assert.True(begin.c.relativeVelocity.Y > 2f, $"the floor approaches the falling ball: {begin.c.relativeVelocity}");
+        Assert.InRange(begin.c.GetContact(0).point.Y, -0.02f, 0.02f);
+
+        var floorBegin = Assert.Single(floorLog.Reports, r => r.what == "begin");
+        Assert.Equal(begin.step, floorBegin.step);
+        Assert.Equal("Ball", floorBegin.c.gameObject.tag);
+        Assert.Same(rb, floorBegin.c.rigidbody);
+        Assert.True(floorBegin.c.GetContact(0).normal.Y < -0.99f);
+
+        // Every step in touch after the first continues the contact.
+        var stays = ballLog.Reports.Where(r => r.what == "stay").Select(r => r.step).ToArray();
+        Assert.Equal(Enumerable.Range(begin.step + 1, stays.Length), stays);
+        Assert.True(stays.Length > 10);
+
+        // Lifted off: the contact ends in the first step apart, once.
+        rb.velocity = new Vector3(0f, 3f, 0f);
+        int liftStep = (int)MathF.Round(Time.fixedTime / Time.fixedDeltaTime); // the next step
+        f.Steps(5);
+        var end = Assert.Single(ballLog.Reports, r => r.what == "end");
+        Assert.Equal(liftStep, end.step);
+        Assert.Equal("Floor", end.c.gameObject.name);
+        Assert.Single(floorLog.Reports, r => r.what == "end");
+        Assert.DoesNotContain(ballLog.Reports, r => r.step > end.step);
+    }
+
+    [Fact]
+    public void ChildColliderContactNamesTheChildAndReachesTheBody()
+    {
+        var f = new PhysicsFixture();
+        PhysicsFixture.Floor();
+        var body = new GameObject("Body");
+        body.transform.position = new Vector3(0f, 1f, 0f);
+        body.AddComponent<Rigidbody>();
+        var foot = new GameObject("Foot") { tag = "nobox" };
+        foot.transform.SetParent(body.transform);
+        foot.transform.localPosition = new Vector3(0f, -0.25f, 0f);
+        foot.AddComponent<BoxCollider>().size = new Vector3(1f, 0.5f, 1f);
+        var floorLog = GameObject.Find("Floor")!.AddComponent<EventLog>();
+        var bodyLog = body.AddComponent<EventLog>();
+        f.Steps(60);
+        Assert.Equal("begin Foot:nobox", floorLog.Lines[0]);
+        Assert.Equal("begin Floor:Untagged", bodyLog.Lines[0]);
+    }
+
+    [Fact]
+    public void SleepingContactNeitherContinuesNorEnds()
+    {
+        var f = new PhysicsFixture();
+        PhysicsFixture.Floor();
+        var ball = PhysicsFixture.Ball(new Vector3(0f, 0.5f, 0f));
+        var log = ball.AddComponent<EventLog>();
+        f.Steps(150);
+        Assert.True(ball.GetComponent<Rigidbody>()!.IsSleeping());
+        log.Lines.Clear();
+        f.Steps(50);
+        Assert.Empty(log.Lines);
+        ball.GetComponent<Rigidbody>()!.AddForce(new Vector3(1f, 0f, 0f), ForceMode.Impulse);
+        f.Steps(3);
+        Assert.Contains("stay Floor", log.Lines);
+        Assert.DoesNotContain(log.Lines, l => l.StartsWith("begin") || l.StartsWith("end"));
+    }
+
+    [Fact]
+    public void BouncinessIsTheMeanOfTheTwoColliders()
+    {
+        var f = new PhysicsFixture();
+        PhysicsFixture.Floor(); // default material, no bounce
+        var bouncy = PhysicsFixture.Ball(new Vector3(0f, 3f, 0f));
+        bouncy.GetComponent<SphereCollider>()!.material = new PhysicMaterial { bounciness = 1f };
+        var dull = PhysicsFixture.Ball(new Vector3(3f, 3f, 0f));
+        float peakBouncy = 0f, peakDull = 0f;
+        f.Steps(40); // falls 2.5 and hits the floor at about 7 units/s
+        for (int i = 0; i < 40; i++)
+        {
+            f.Steps(1);
+            peakBouncy = MathF.Max(peakBouncy, bouncy.transform.position.Y);
+            peakDull = MathF.Max(peakDull, dull.transform.position.Y);
+        }
+        // Bounciness 0.5 sends it back up at about 3.5 units/s: about 0.6 above its resting height.
+        Assert.InRange(peakBouncy, 0.9f, 1.4f);
+        Assert.InRange(peakDull, 0.45f, 0.55f);
+    }
+}

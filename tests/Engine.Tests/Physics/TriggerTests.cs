@@ -1,0 +1,170 @@
+using System.Numerics;
+
+namespace Engine.Tests.PhysicsLayer;
+
+[Collection("Runtime")]
+public class TriggerTests
+{
+    [Theory]
+    [InlineData(40f, 0.2f, CollisionDetectionMode.Discrete)]
+    [InlineData(40f, 0.2f, CollisionDetectionMode.ContinuousDynamic)]
+    [InlineData(80f, 0.05f, CollisionDetectionMode.Discrete)]
+    [InlineData(5f, 0.2f, CollisionDetectionMode.Discrete)]
+    public void FastBodyThroughAThinVolumeEntersAndLeavesOnce(float speed, float thickness, CollisionDetectionMode mode)
+    {
+        var f = new PhysicsFixture();
+        var volume = PhysicsFixture.Volume("Gate", new Vector3(0f, 0f, 10f), new Vector3(4f, 4f, thickness));
+        var log = volume.AddComponent<EventLog>();
+        var ball = PhysicsFixture.Ball(Vector3.Zero, 0.2f);
+        ball.tag = "Ball";
+        var ballLog = ball.AddComponent<EventLog>();
+        var rb = ball.GetComponent<Rigidbody>()!;
+        rb.useGravity = false;
+        rb.collisionDetectionMode = mode;
+        rb.velocity = new Vector3(0f, 0f, speed);
+        f.Host.RunSeconds(30f / speed);
+        Assert.True(ball.transform.position.Z > 20f);
+        Assert.Equal(new[] { "enter Ball:Ball", "exit Ball:Ball" }, log.Lines);
+        Assert.Equal(new[] { "enter Gate:Untagged", "exit Gate:Untagged" }, ballLog.Lines);
+    }
+
+    [Fact]
+    public void ChildColliderEventsNameTheChildAndReachTheBodysObject()
+    {
+        var f = new PhysicsFixture();
+        var volume = PhysicsFixture.Volume("Deck", new Vector3(0f, 0f, 5f), new Vector3(4f, 4f, 2f));
+        var log = volume.AddComponent<EventLog>();
+        var pin = new GameObject("PinBody");
+        var rb = pin.AddComponent<Rigidbody>();
+        rb.useGravity = false;
+        var marker = new GameObject("Marker") { tag = "pcount" };
+        marker.transform.SetParent(pin.transform);
+        marker.transform.localPosition = new Vector3(0f, 0f, 0.5f);
+        marker.AddComponent<SphereCollider>().radius = 0.1f;
+        var bodyLog = pin.AddComponent<EventLog>();
+        var childLog = marker.AddComponent<EventLog>();
+        rb.velocity = new Vector3(0f, 0f, 5f);
+        f.Host.RunSeconds(2f);
+        Assert.Equal(new[] { "enter Marker:pcount", "exit Marker:pcount" }, log.Lines);
+        Assert.Equal(new[] { "enter Deck:Untagged", "exit Deck:Untagged" }, childLog.Lines);
+        Assert.Equal(new[] { "enter Deck:Untagged", "exit Deck:Untagged" }, bodyLog.Lines);
+    }
+
+    public static TheoryData<string> SwitchOffs => new() { "collider", "object", "volume collider" };
+
+    [Theory]
+    [MemberData(nameof(SwitchOffs))]
+    public void SwitchingOffInsideAVolumeSendsExitOnce(string what)
+    {
+        var f = new PhysicsFixture();
+        PhysicsFixture.Floor();
+        var volume = PhysicsFixture.Volume("Pit", new Vector3(0f, 1f, 0f), new Vector3(4f, 2f, 4f));
+        var log = volume.AddComponent<EventLog>();
+        var ball = PhysicsFixture.Ball(new Vector3(0f, 0.5f, 0f));
+        f.Steps(5);
+        Assert.Equal(new[] { "enter Ball:Untagged" }, log.Lines);
+        switch (what)
+        {
+            case "collider": ball.GetComponent<SphereCollider>()!.enabled = false; break;
+            case "object": ball.SetActive(false); break;
+            case "volume collider": volume.GetComponent<BoxCollider>()!.enabled = false; break;
+        }
+        f.Steps(10);
+        Assert.Equal(new[] { "enter Ball:Untagged", "exit Ball:Untagged" }, log.Lines);
+
+        // Back on inside the volume: it enters again.
+        switch (what)
+        {
+            case "collider": ball.GetComponent<SphereCollider>()!.enabled = true; break;
+            case "object": ball.SetActive(true); break;
+            case "volume collider": volume.GetComponent<BoxCollider>()!.enabled = true; break;
+        }
+        f.Steps(5);
+        Assert.Equal(3, log.Lines.Count);
+        Assert.Equal("enter Ball:Untagged", log.Lines[2]);
+    }
+
+    [Fact]
+    public void RemovedObjectGetsNoLaterEventAndLeavesNoStaleReference()
+    {
+        var f = new PhysicsFixture();
+        var volume = PhysicsFixture.Volume("Pit", Vector3.Zero, new Vector3(4f, 4f, 4f));
+        var log = volume.AddComponent<EventLog>();
+        var ball = PhysicsFixture.Ball(Vector3.Zero);
+        ball.GetComponent<Rigidbody>()!.useGravity = false;
+        var ballLog = ball.AddComponent<EventLog>();
+        f.Steps(3);
+        EngineObject.Destroy(ball);
+        f.Steps(10);
+        Assert.Equal(new[] { "enter Ball:Untagged" }, log.Lines);
+        Assert.Equal(new[] { "enter Pit:Untagged" }, ballLog.Lines);
+        var world = volume.GetComponent<BoxCollider>()!.world!;
+        Assert.DoesNotContain(world.TriggerPairsForTests(), p => p.a.destroyed || p.b.destroyed);
+        Assert.False(Physics.Raycast(new Ray(new Vector3(0f, 0f, -10f), Vector3.UnitZ), out var hit, 100f, Physics.AllLayers, QueryTriggerInteraction.Ignore));
+    }
+
+    [Fact]
+    public void BodyAsleepInsideAVolumeIsNotReportedLeaving()
+    {
+        var f = new PhysicsFixture();
+        PhysicsFixture.Floor();
+        var volume = PhysicsFixture.Volume("Deck", new Vector3(0f, 1f, 0f), new Vector3(4f, 2f, 4f));
+        var log = volume.AddComponent<EventLog>();
+        var pin = PhysicsFixture.Ball(new Vector3(0f, 1f, 0f));
+        f.Steps(200);
+        Assert.True(pin.GetComponent<Rigidbody>()!.IsSleeping());
+        f.Steps(200);
+        Assert.Equal(new[] { "enter Ball:Untagged" }, log.Lines);
+    }
+
+    [Fact]
+    public void CarriedKinematicBodyReachingAStaticVolumeIsReported()
+    {
+        var f = new PhysicsFixture();
+        var volume = PhysicsFixture.Volume("Release", new Vector3(0f, 0f, 3f), new Vector3(2f, 2f, 1f));
+        var log = volume.AddComponent<EventLog>();
+        var setter = new GameObject("Setter");
+        var pin = new GameObject("Pin") { tag = "Pin" };
+        pin.transform.SetParent(setter.transform);
+        pin.AddComponent<CapsuleCollider>();
+        pin.AddComponent<Rigidbody>().isKinematic = true;
+        for (int i = 0; i < 60; i++)
+        {
+            setter.transform.position += new Vector3(0f, 0f, 0.1f);
+            f.Steps(1);
+        }
+        Assert.Equal(new[] { "enter Pin:Pin", "exit Pin:Pin" }, log.Lines);
+    }
+
+    [Fact]
+    public void VolumesPushNothingAndStaticSceneryInsideThemIsNotNews()
+    {
+        var f = new PhysicsFixture();
+        PhysicsFixture.Floor();
+        var volume = PhysicsFixture.Volume("Gutter", new Vector3(0f, 0f, 0f), new Vector3(4f, 4f, 4f));
+        var log = volume.AddComponent<EventLog>();
+        var ball = PhysicsFixture.Ball(new Vector3(0f, 3f, 0f));
+        f.Steps(100);
+        // The ball fell through the volume onto the floor; the floor inside the volume was never reported.
+        Assert.InRange(ball.transform.position.Y, 0.48f, 0.51f);
+        Assert.Equal(new[] { "enter Ball:Untagged" }, log.Lines);
+    }
+
+    [Fact]
+    public void IgnoredLayersDoNotMeet()
+    {
+        var f = new PhysicsFixture();
+        var volume = PhysicsFixture.Volume("Gutter", Vector3.Zero, new Vector3(4f, 4f, 4f));
+        volume.layer = 9;
+        var log = volume.AddComponent<EventLog>();
+        Physics.IgnoreLayerCollision(9, 10);
+        var ball = PhysicsFixture.Ball(Vector3.Zero);
+        ball.GetComponent<Rigidbody>()!.useGravity = false;
+        ball.layer = 10;
+        f.Steps(3);
+        Assert.Empty(log.Lines);
+        ball.layer = 0;
+        f.Steps(1);
+        Assert.Equal(new[] { "enter Ball:Untagged" }, log.Lines);
+    }
+}

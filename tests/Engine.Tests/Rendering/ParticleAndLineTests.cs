@@ -1,0 +1,93 @@
+using System.Numerics;
+
+namespace Engine.Tests.Rendering;
+
+[Collection("Runtime")]
+public sealed class ParticleAndLineTests
+{
+    private static ParticleSystem Make(Action<ParticleSystem> setup)
+    {
+        Runtime.ResetApplication();
+        var go = GameObject.CreateTemplate("fx");
+        var ps = go.AddComponent<ParticleSystem>();
+        ps.playOnAwake = false;
+        setup(ps);
+        return ps;
+    }
+
+    [Fact]
+    public void A_burst_emits_its_count_once_and_the_particles_die_at_their_lifetime()
+    {
+        var ps = Make(p =>
+        {
+            p.rateOverTime = 0f;
+            p.bursts = new[] { new ParticleBurst(0f, 25), new ParticleBurst(0.5f, 5) };
+            p.startLifetime = 1f;
+            p.loop = false;
+            p.duration = 2f;
+        });
+        ps.Play();
+        ps.Simulate(0.1f);
+        Assert.Equal(25, ps.particleCount);
+        ps.Simulate(0.5f);
+        Assert.Equal(30, ps.particleCount);
+        ps.Simulate(0.5f); // the first 25 are 1.1 s old now
+        Assert.Equal(5, ps.particleCount);
+        ps.Simulate(1.5f);
+        Assert.Equal(0, ps.particleCount);
+        Assert.False(ps.isPlaying);
+    }
+
+    [Fact]
+    public void A_stream_emits_at_its_rate_within_the_cap_and_stop_lets_particles_fade()
+    {
+        var ps = Make(p =>
+        {
+            p.rateOverTime = 100f;
+            p.startLifetime = 10f;
+            p.maxParticles = 150;
+        });
+        ps.Play();
+        for (int i = 0; i < 50; i++) ps.Simulate(0.01f);
+        Assert.InRange(ps.particleCount, 49, 51);
+        for (int i = 0; i < 200; i++) ps.Simulate(0.01f);
+        Assert.Equal(150, ps.particleCount);
+        ps.Stop();
+        Assert.True(ps.isPlaying, "particles still alive keep the system playing");
+        ps.Simulate(0.5f);
+        Assert.Equal(150, ps.particleCount);
+        ps.Stop(clear: true);
+        Assert.Equal(0, ps.particleCount);
+        Assert.False(ps.isPlaying);
+        ps.Emit(3);
+        Assert.Equal(3, ps.particleCount);
+    }
+
+    [Fact]
+    public void Gravity_pulls_particles_down()
+    {
+        var ps = Make(p =>
+        {
+            p.rateOverTime = 0f;
+            p.startSpeed = 0f;
+            p.gravityModifier = 1f;
+            p.startLifetime = 5f;
+        });
+        ps.Emit(1);
+        ps.Simulate(1f);
+        Assert.True(ps.Live[0].position.Y < -9f);
+    }
+
+    [Fact]
+    public void Line_positions_are_kept_and_an_index_outside_is_refused()
+    {
+        Runtime.ResetApplication();
+        var line = GameObject.CreateTemplate("line").AddComponent<LineRenderer>();
+        line.positionCount = 3;
+        line.SetPositions(new[] { Vector3.Zero, Vector3.UnitX, Vector3.UnitY });
+        Assert.Equal(Vector3.UnitY, line.GetPosition(2));
+        line.positionCount = 2;
+        Assert.Equal(Vector3.UnitX, line.GetPosition(1));
+        Assert.Throws<ArgumentOutOfRangeException>(() => line.SetPosition(2, Vector3.One));
+    }
+}

@@ -1,0 +1,55 @@
+namespace Engine.Tests;
+
+public class FillAndTextTests
+{
+    public static TheoryData<FillMethod, int, float, bool> Fills => new()
+    {
+        // method, origin, amount, clockwise; the shown area must equal the amount at these (symmetric) amounts
+        { FillMethod.Horizontal, FillOrigin.Left, 0.3f, true },
+        { FillMethod.Vertical, FillOrigin.Top, 0.6f, true },
+        { FillMethod.Radial360, FillOrigin.Radial360Bottom, 0.125f, true },
+        { FillMethod.Radial360, FillOrigin.Radial360Top, 0.5f, true },
+        { FillMethod.Radial360, FillOrigin.Radial360Left, 0.75f, false },
+        { FillMethod.Radial360, FillOrigin.Radial360Right, 0.875f, true },
+        { FillMethod.Radial180, 0, 0.5f, true },
+        { FillMethod.Radial90, 2, 0.5f, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Fills))]
+    public void FilledImagesShowTheirShare(FillMethod method, int origin, float amount, bool clockwise)
+    {
+        var fan = FillGeometry.Polygon(ImageType.Filled, method, origin, amount, clockwise);
+        Assert.Equal(amount, FillGeometry.Area(fan), 3);
+        Assert.All(fan, p => Assert.InRange(p.X, 0f, 1f));
+        Assert.All(fan, p => Assert.InRange(p.Y, 0f, 1f));
+    }
+
+    [Fact]
+    public void RadialFillFromTheBottomGoesClockwiseThroughTheLeft()
+    {
+        // A quarter from the bottom, clockwise (on screen, y up): the lower-left quarter of the square.
+        var fan = FillGeometry.Polygon(ImageType.Filled, FillMethod.Radial360, FillOrigin.Radial360Bottom, 0.25f, true);
+        Assert.Contains(fan, p => p.Length() < 1e-4f);
+        Assert.DoesNotContain(fan, p => p.X > 0.5f + 1e-4f);
+        Assert.Empty(FillGeometry.Polygon(ImageType.Filled, FillMethod.Radial360, 0, 0f, true));
+        Assert.Equal(1f, FillGeometry.Area(FillGeometry.Polygon(ImageType.Simple, FillMethod.Radial360, 0, 0.1f, true)), 4);
+    }
+
+    private sealed class FixedWidth : ITextMeasurer
+    {
+        public float LineWidth(string line, float px) => line.Length * px * 0.5f;
+        public float LineHeight(float px) => px;
+    }
+
+    [Fact]
+    public void WrappingBreaksAtSpacesAndInsideWordsTooLongForALine()
+    {
+        var m = new FixedWidth();
+        // 10 px glyphs at size 20: a 100 px line holds 10 characters.
+        Assert.Equal(new[] { "one two", "three four", "five" }, TextLayout.Wrap("one two three four five", 20, 100, m));
+        Assert.Equal(new[] { "abcdefghij", "klm" }, TextLayout.Wrap("abcdefghijklm", 20, 100, m));
+        Assert.Equal(new[] { "first", "", "third" }, TextLayout.Wrap("first\n\nthird", 20, 100, m));
+        Assert.Equal(new[] { "one two three four five" }, TextLayout.Wrap("one two three four five", 20, float.MaxValue, m));
+    }
+}

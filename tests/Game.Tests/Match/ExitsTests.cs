@@ -1,0 +1,91 @@
+using Engine;
+using Game;
+using G = Game.GlobalGameHandler;
+
+namespace Game.Tests.Match;
+
+[Collection("Runtime")]
+public class ExitsTests
+{
+    [Fact]
+    public void Pause_freezes_and_hides_the_clear_panel_and_resume_returns_to_play()
+    {
+        var rig = MatchRig.Start(level: 9);
+        rig.C.StageClearPanel!.SetActive(true);
+        Assert.True(rig.Host.Click("Pause"));
+        Assert.Equal(0f, Time.timeScale);
+        Assert.True(rig.C.StagePausePanel!.activeSelf);
+        Assert.False(rig.C.StageClearPanel.activeSelf);
+        Assert.False(rig.C.pause!.activeSelf);
+        Assert.False(rig.C.otherPanels!.activeSelf);
+
+        Assert.True(rig.Host.Click("Resume"));
+        Assert.Equal(1f, Time.timeScale);
+        Assert.False(rig.C.StagePausePanel.activeSelf);
+        Assert.False(rig.C.StageClearPanel.activeSelf);
+        Assert.True(rig.C.pause.activeSelf);
+        Assert.True(rig.C.otherPanels.activeSelf);
+    }
+
+    [Fact]
+    public void Restart_from_the_pause_panel_plays_the_same_level_from_a_clean_score()
+    {
+        var rig = MatchRig.Start(level: 3);
+        rig.Bowl(1, 2, 3);
+        Assert.Equal(3, G.pcount);
+        var before = rig.C;
+        Assert.True(rig.Host.Click("Pause"));
+        Assert.True(rig.Host.Click("PauseRestart"));
+        rig.Host.Step(2);
+
+        Assert.NotSame(before, GamePlayeController.Instance);
+        Assert.Equal(1f, Time.timeScale);
+        Assert.Equal(3, G.Level_number);
+        Assert.Equal(0, G.pcount);
+        Assert.Equal(0, G.ChancePerFrame);
+        Assert.Equal("4", rig.C.levelNumber!.text);
+        Assert.Equal(LevelTable.Levels[3].Objective, rig.C.objectiveText!.text);
+        Assert.Equal("", rig.C.p_text1[0].text);
+    }
+
+    [Fact]
+    public void Home_goes_to_the_menu_and_next_level_reloads_the_match()
+    {
+        var rig = MatchRig.Start(level: 9);
+        rig.C.OnQuit();
+        rig.Host.Step(2);
+        Assert.Equal(GameScenes.Menu, SceneManager.GetActiveScene().name);
+
+        rig = MatchRig.Start(level: 2);
+        rig.C.OnNextLEvel();
+        Assert.True(G.nextlevel);
+        rig.Host.Step(2);
+        Assert.Equal(GameScenes.Gameplay, SceneManager.GetActiveScene().name);
+        Assert.False(G.nextlevel); // a new match lowers it again
+    }
+
+    [Fact]
+    public void Rate_us_answers_are_stored()
+    {
+        var rig = MatchRig.Start(level: 0);
+        rig.C.RateUspanel!.SetActive(true);
+        rig.C.RateUs();
+        Assert.Equal(1, PlayerPrefs.GetInt(PrefKeys.rateus));
+        Assert.False(rig.C.RateUspanel.activeSelf);
+        rig.C.RateUspanel.SetActive(true);
+        rig.C.onRateUsNo();
+        Assert.Equal(0, PlayerPrefs.GetInt(PrefKeys.rateus));
+        Assert.False(rig.C.RateUspanel.activeSelf);
+    }
+
+    [Fact]
+    public void The_statistics_button_flips_the_panel_flag()
+    {
+        var rig = MatchRig.Start(level: 0);
+        var anim = rig.C.statsPanel!.GetComponent<Animator>()!;
+        Assert.True(rig.Host.Click("Stats"));
+        Assert.True(anim.GetBool("isstats"));
+        Assert.True(rig.Host.Click("Stats"));
+        Assert.False(anim.GetBool("isstats"));
+    }
+}

@@ -1,0 +1,70 @@
+using Engine;
+using Game;
+using G = Game.GlobalGameHandler;
+
+namespace Game.Tests.Match;
+
+[Collection("Runtime")]
+public class ShotClockTests
+{
+    private static (MatchRig rig, Timer clock) Picked()
+    {
+        var rig = MatchRig.Start(level: 9);
+        Assert.True(rig.Host.Click("TrayBall1"));
+        return (rig, Timer.Instance!);
+    }
+
+    private static void RunUntilClock(MatchRig rig, Timer clock, float left) =>
+        Assert.True(rig.Host.RunUntil(() => clock.timer <= left, 60 * 100));
+
+    [Fact]
+    public void The_clock_shows_whole_seconds_and_hurries_below_ten_once()
+    {
+        var (rig, clock) = Picked();
+        RunUntilClock(rig, clock, 10.5f);
+        Assert.Equal("10", clock.timerText!.text);
+        Assert.Equal(Color.white, clock.timerText.color);
+        Assert.False(clock.hurryUp!.activeSelf);
+
+        RunUntilClock(rig, clock, 9.9f);
+        Assert.Equal("9", clock.timerText.text);
+        Assert.Equal(Color.red, clock.timerText.color);
+        Assert.True(clock.hurryUp.activeSelf);
+
+        // The warning comes once: put away, it stays away for the rest of the countdown.
+        clock.hurryUp.SetActive(false);
+        RunUntilClock(rig, clock, 1f);
+        Assert.False(clock.hurryUp.activeSelf);
+    }
+
+    [Fact]
+    public void Running_out_scores_a_miss_and_refuses_the_throw()
+    {
+        var (rig, clock) = Picked();
+        RunUntilClock(rig, clock, 0f);
+        rig.Host.Step();
+        Assert.True(clock.timeOut);
+        Assert.True(clock.isBuilding);
+        Assert.Equal(1, G.ChancePerFrame);
+
+        rig.Run(BallCollider.SettleSeconds + 0.05f);
+        Assert.Equal("0", rig.C.p_text1[0].text);
+        Assert.True(rig.C.OpenImg!.activeSelf);
+
+        // The next ball stops the clock at ninety again.
+        rig.AwaitNextBallOrEnd();
+        Assert.True(clock.isBuilding);
+        Assert.Equal("90", clock.timerText!.text);
+    }
+
+    [Fact]
+    public void A_frozen_game_freezes_the_clock()
+    {
+        var (rig, clock) = Picked();
+        rig.Run(5f);
+        float left = clock.timer;
+        rig.C.OnlevelPause();
+        rig.Host.RunRealSeconds(20f);
+        Assert.Equal(left, clock.timer);
+    }
+}

@@ -1,0 +1,78 @@
+using Engine;
+using Game;
+
+namespace Game.Tests.Menu;
+
+[Collection("Runtime")]
+public class KeyboardTests
+{
+    private static void Press(MenuTestGame g, KeyCode key)
+    {
+        g.Host.PressKey(key);
+        g.Host.Step();
+        g.RunReal(MenuMotion.Seconds + 0.05f);
+    }
+
+    [Fact]
+    public void EnterPlaysAndEscapeStepsBackOnePanelAtATime()
+    {
+        var g = new MenuTestGame();
+        PlayerPrefs.SetInt(PrefKeys.Levels, 3);
+        g.Load(GameScenes.Menu);
+        g.Host.Step();
+
+        Press(g, KeyCode.Return);
+        Assert.True(g.Shown("BallSelectionPanel"));
+        // The interstitial that play asked for takes the keys: Esc closes it and nothing else.
+        g.RunReal(AdsManager.Instance!.closeDelay);
+        Press(g, KeyCode.Escape);
+        Assert.Equal(AdCardKind.None, AdsManager.Instance.showing);
+        Assert.True(g.Shown("BallSelectionPanel"));
+
+        Press(g, KeyCode.Return);
+        Assert.True(g.Shown("ModeSelectionPanel"));
+        Press(g, KeyCode.Return);
+        Assert.True(g.Shown("LevelSelectionPanel"));
+        Press(g, KeyCode.Escape);
+        Assert.True(g.Shown("ModeSelectionPanel"));
+        Press(g, KeyCode.Escape);
+        Assert.True(g.Shown("BallSelectionPanel"));
+        Press(g, KeyCode.Escape);
+        Assert.True(g.Shown("MainMenuPanel"));
+
+        Press(g, KeyCode.Escape);
+        Assert.True(g.Shown("ExitPanel"));
+        Press(g, KeyCode.Escape);
+        Assert.True(g.Shown("MainMenuPanel"));
+        Assert.False(Application.QuitRequested);
+    }
+
+    [Fact]
+    public void EnterOnTheLevelPanelPlaysTheFurthestOpenLevel()
+    {
+        var g = new MenuTestGame();
+        SceneManager.Register(GameScenes.Gameplay, () => new GameObject("match"));
+        PlayerPrefs.SetInt(PrefKeys.Levels, 4);
+        g.Load(GameScenes.Menu);
+        g.Host.Step();
+        Press(g, KeyCode.Return);
+        g.DismissAd();
+        Press(g, KeyCode.Return);
+        Press(g, KeyCode.KeypadEnter);
+        Assert.True(g.Shown("LevelSelectionPanel"));
+        Press(g, KeyCode.Return);
+        Assert.Equal(3, GlobalGameHandler.Level_number);
+        Assert.True(g.Shown("LevelLoadingPanel"));
+    }
+
+    [Fact]
+    public void EnterAcceptsTheSplash()
+    {
+        var g = new MenuTestGame();
+        g.Load(GameScenes.Splash);
+        g.Host.Step();
+        Press(g, KeyCode.Return);
+        Assert.Equal(1, PlayerPrefs.GetInt(PrefKeys.Splash));
+        Assert.True(g.Shown("LoadingPanel"));
+    }
+}

@@ -1,0 +1,220 @@
+using Engine;
+using Game;
+
+namespace Game.Tests.Menu;
+
+[Collection("Runtime")]
+public class MainMenuTests
+{
+    private static MenuTestGame Menu(Action? before = null)
+    {
+        var g = new MenuTestGame();
+        before?.Invoke();
+        g.Load(GameScenes.Menu);
+        g.Host.Step();
+        return g;
+    }
+
+    [Fact]
+    public void MenuStartClearsTheModesAndLoadsTheOwnedCountsButKeepsTheLevel()
+    {
+        var g = Menu(() =>
+        {
+            GlobalGameHandler.hundradPins = true;
+            GlobalGameHandler.isOvO = true;
+            GlobalGameHandler.OneVsOne = true;
+            GlobalGameHandler.selectedballs = 3;
+            GlobalGameHandler.issound = false;
+            GlobalGameHandler.Level_number = 4;
+            Time.timeScale = 0f;
+            PlayerPrefs.SetInt(PrefKeys.NoGutter, 2);
+            PlayerPrefs.SetInt(PrefKeys.BallSizeUp, 3);
+            PlayerPrefs.SetInt(PrefKeys.twoPins, 4);
+            PlayerPrefs.SetInt(PrefKeys.GhostBall, 5);
+            PlayerPrefs.SetInt(PrefKeys.TwoBalls, 6);
+            PlayerPrefs.SetInt(PrefKeys.Coins, 700);
+        });
+        Assert.False(GlobalGameHandler.hundradPins || GlobalGameHandler.isOvO || GlobalGameHandler.OneVsOne);
+        Assert.Equal(0, GlobalGameHandler.selectedballs);
+        Assert.True(GlobalGameHandler.issound);
+        Assert.Equal(4, GlobalGameHandler.Level_number);
+        Assert.Equal(1f, Time.timeScale);
+        Assert.Equal((2, 3, 4, 5, 6, 700), (GlobalGameHandler.NoGutter, GlobalGameHandler.ballsize_Double, GlobalGameHandler.two_pins,
+            GlobalGameHandler.Ghoost_Ball, GlobalGameHandler.two_balls, GlobalGameHandler.coins));
+        Assert.Equal(1, PlayerPrefs.GetInt(PrefKeys.ballsselected(0)));
+        Assert.True(g.Shown("MainMenuPanel"));
+        Assert.False(g.Shown("MenuLoadingPanel"));
+        Assert.False(g.Shown("GamePanel"));
+        Assert.Contains("menu", EventLog.RecentNames);
+    }
+
+    /// <summary>(saved "Levels", saved "hund") → the hundred-pins offer shown (1-based), 0 for none.</summary>
+    [Theory]
+    [InlineData(0, 0, 0)]
+    [InlineData(8, 0, 0)]
+    [InlineData(9, 0, 1)]
+    [InlineData(9, 1, 2)]
+    [InlineData(10, 0, 0)]
+    [InlineData(19, 1, 2)]
+    [InlineData(49, 4, 5)]
+    [InlineData(9, 5, 0)]
+    [InlineData(50, 0, 0)]
+    public void TheHundredPinsOfferFollowsTheMilestoneAndTheRunsPlayed(int levels, int hund, int shown)
+    {
+        var g = Menu(() =>
+        {
+            PlayerPrefs.SetInt(PrefKeys.Levels, levels);
+            PlayerPrefs.SetInt(PrefKeys.hund, hund);
+        });
+        for (int i = 1; i <= MenuScript.HundredPinsMilestones.Length; i++)
+            Assert.Equal(i == shown, g.Shown("HundredPinsButton" + i));
+    }
+
+    [Fact]
+    public void AFreshMenuOffersNoHundredPinsRun()
+    {
+        var g = Menu();
+        for (int i = 1; i <= MenuScript.HundredPinsMilestones.Length; i++) Assert.False(g.Shown("HundredPinsButton" + i));
+    }
+
+    [Fact]
+    public void PlayAsksForAnInterstitialAndMovesToTheBallPanelAfterTheExitAnimation()
+    {
+        var g = Menu();
+        g.Click("PlayButton");
+        Assert.Equal(AdCardKind.Interstitial, AdsManager.Instance!.showing);
+        Assert.Contains("menu_play", EventLog.RecentNames);
+        g.RunReal(MenuMotion.Seconds + 0.05f);
+        Assert.False(g.Shown("MainMenuPanel"));
+        Assert.True(g.Shown("BallSelectionPanel"));
+    }
+
+    [Fact]
+    public void ReturningWithNextLevelRaisedOpensTheBallPanelWithoutAPress()
+    {
+        var g = Menu(() => GlobalGameHandler.nextlevel = true);
+        Assert.Equal(AdCardKind.Interstitial, AdsManager.Instance!.showing);
+        g.RunReal(MenuMotion.Seconds + 0.05f);
+        Assert.True(g.Shown("BallSelectionPanel"));
+        // The gameplay scene lowers it when the next match starts, not the menu.
+        Assert.True(GlobalGameHandler.nextlevel);
+    }
+
+    [Fact]
+    public void TheMenuAsksForTheTopBannerOnItsFirstFrame()
+    {
+        Menu();
+        Assert.True(AdsManager.Instance!.bannerShown);
+    }
+
+    /// <summary>(MenuTutorial, SpinTutStatus) → menu hint, spin hint.</summary>
+    [Theory]
+    [InlineData(0, 0, true, false)]
+    [InlineData(1, 0, false, true)]
+    [InlineData(1, 1, false, false)]
+    public void TheSpinHintShowsOnlyBetweenTheFirstMatchAndTheFirstSpin(int menuTutorial, int spinSeen, bool menuHint, bool spinHint)
+    {
+        var g = Menu(() =>
+        {
+            PlayerPrefs.SetInt(PrefKeys.MenuTutorial, menuTutorial);
+            PlayerPrefs.SetInt(PrefKeys.SpinTutStatus, spinSeen);
+        });
+        Assert.Equal(menuHint, g.Shown("MenuHint"));
+        Assert.Equal(spinHint, g.Shown("SpinHint"));
+    }
+
+    [Fact]
+    public void AFreshInstallShowsAnEmptyNameAndTheFreeSpinCount()
+    {
+        var g = Menu(() => PlayerPrefs.SetInt(PrefKeys.MyFreeSpins, 2));
+        Assert.Equal("", g.Object("Name").GetComponent<Text>()!.text);
+        Assert.Equal("2", g.Object("Count").GetComponent<Text>()!.text);
+    }
+
+    [Fact]
+    public void EveryLaterPanelIsReachableWithATitleAndAWayBack()
+    {
+        var g = Menu();
+        var ways = new (string button, string panel, string back)[]
+        {
+            ("PowerUpButton", "PowerUpShopPanel", "PowerUpShopBack"),
+            ("SpinButton", "SpinWheelPanel", "SpinWheelBack"),
+            ("DailyButton", "DailyRewardPanel", "DailyRewardBack"),
+            ("CoinStoreButton", "CoinStorePanel", "CoinStoreBack"),
+            ("SettingsButton", "SettingsPanel", "SettingsBack"),
+            ("ProfileButton", "ProfilePanel", "ProfileBack"),
+            ("BallShopButton", "BallSelectionPanel", "BallBack"),
+            ("TwoPlayerButton", "TwoPlayerPanel", "TwoPlayerBack"),
+        };
+        foreach (var (button, panel, back) in ways)
+        {
+            g.Click(button);
+            g.RunReal(MenuMotion.Seconds + 0.1f);
+            Assert.True(g.Shown(panel), $"{button} opens {panel}");
+            Assert.False(g.Shown("MainMenuPanel"));
+            var title = g.Object(panel).GetComponentsInChildren<Text>().FirstOrDefault(t => t.gameObject.name == "Title");
+            Assert.False(string.IsNullOrWhiteSpace(title?.text), $"{panel} has a title");
+            g.Click(back);
+            g.RunReal(MenuMotion.Seconds + 0.1f);
+            Assert.False(g.Shown(panel), $"{back} leaves {panel}");
+            Assert.True(g.Shown("MainMenuPanel"), $"{back} returns to the menu");
+        }
+    }
+
+    [Fact]
+    public void ExitAsksFirstAndNoReturnsToTheMenu()
+    {
+        var g = Menu();
+        g.Click("ExitButton");
+        g.RunReal(MenuMotion.Seconds + 0.1f);
+        Assert.True(g.Shown("ExitPanel"));
+        g.Click("ExitNo");
+        g.RunReal(MenuMotion.Seconds + 0.1f);
+        Assert.True(g.Shown("MainMenuPanel"));
+        Assert.False(Application.QuitRequested);
+        g.Click("ExitButton");
+        g.RunReal(MenuMotion.Seconds + 0.1f);
+        g.Click("ExitYes");
+        Assert.True(Application.QuitRequested);
+        Assert.Contains("exit_yes", EventLog.RecentNames);
+    }
+
+    [Fact]
+    public void SharingWithoutAConnectionSaysSoAndSendsNothing()
+    {
+        var g = Menu();
+        DeviceInfo.OverrideInternetReachability(NetworkReachability.NotReachable);
+        g.Click("ShareButton");
+        g.Host.Step();
+        Assert.True(g.Shown("NetCheckingPanel"));
+        Assert.Null(MenuShare.LastShared);
+
+        g.Click("NetCheckingNo");
+        DeviceInfo.OverrideInternetReachability(NetworkReachability.ReachableViaLocalAreaNetwork);
+        g.Click("ShareButton");
+        g.Host.Step();
+        Assert.Contains(BuildSettings.StorePageUrl, MenuShare.LastShared);
+    }
+}
+
+[Collection("Runtime")]
+public class PlayerCardTests
+{
+    /// <summary>(saved avatar, saved flag) → the pictures the menu's player card shows (null for none).</summary>
+    [Theory]
+    [InlineData(null, null, 0, 0)]
+    [InlineData(3, 2, 3, 2)]
+    [InlineData(99, -1, null, null)]
+    public void ThePlayerCardShowsTheSavedPicturesAndSkipsNumbersOutsideTheLists(int? avatar, int? flag, int? shownAvatar, int? shownFlag)
+    {
+        var g = new MenuTestGame();
+        if (avatar is { } a) PlayerPrefs.SetInt(PrefKeys.avatar, a);
+        if (flag is { } f) PlayerPrefs.SetInt(PrefKeys.flag, f);
+        g.Load(GameScenes.Menu);
+        g.Host.Step();
+        var mm = MenuManager.Instance!;
+        Assert.Same(shownAvatar is { } sa ? mm.profileImages[sa] : null, g.Object("Avatar").GetComponent<Image>()!.sprite);
+        Assert.Same(shownFlag is { } sf ? mm.countryFlags[sf] : null, g.Object("Flag").GetComponent<Image>()!.sprite);
+        Assert.True(g.Shown("MainMenuPanel"));
+    }
+}
