@@ -22,12 +22,14 @@ public static class MenuBackdrop
     public const float CameraPitch = 12f;
     public const float CameraYaw = 24f;
 
-    public static readonly Color Wood = Color.FromHex("#C98A4B");
+    public static readonly Color Wood = Color.FromHex("#D9A066");
+    public static readonly Color WoodDark = Color.FromHex("#A86B38");
     public static readonly Color Gutter = Color.FromHex("#1A1F33");
     public static readonly Color Floor = Color.FromHex("#0E1224");
     public static readonly Color Pin = Color.FromHex("#F4F1EA");
     public static readonly Color PinStripe = Color.FromHex("#D22B3A");
     public static readonly Color Ball = Color.FromHex("#1F6FEB");
+    public static readonly Color BallSwirl = Color.FromHex("#7B2FF7");
     public static readonly Color Wall = Color.FromHex("#141A38");
     public static readonly Color[] Neon = { Color.FromHex("#FF3FA4"), Color.FromHex("#27E1FF"), Color.FromHex("#FFD451") };
 

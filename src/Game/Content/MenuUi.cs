@@ -72,9 +72,11 @@ public static class MenuUi
         return image;
     }
 
-    /// <summary>The picture of an image (the menu's drawn shapes); plain colour until images take pictures.</summary>
     private static void UsePicture(Image image, Sprite? sprite)
     {
+        if (sprite is null) return;
+        image.sprite = sprite;
+        image.type = ImageType.Simple;
     }
 
     public static Text Label(Transform parent, string name, string text, int size, Color colour, UiBox box,

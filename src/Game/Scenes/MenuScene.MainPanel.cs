@@ -19,14 +19,14 @@ public static partial class MenuScene
         var ms = r.menuScript!;
         var mm = r.menuManager!;
 
-        MenuUi.Label(t, "Title", MenuTexts.Title, 120, MenuPalette.Title, UiBox.Row(1f, 140f, -95f), bold: true, shadow: true);
-        MenuUi.Label(t, "Tagline", MenuTexts.Tagline, 36, MenuPalette.Text, UiBox.Row(1f, 50f, -180f), shadow: true);
+        // Below the strip that the top banner takes.
+        MenuUi.Label(t, "Title", MenuTexts.Title, 120, MenuPalette.Title, UiBox.Row(1f, 140f, -165f), bold: true, shadow: true);
+        MenuUi.Label(t, "Tagline", MenuTexts.Tagline, 36, MenuPalette.Text, UiBox.Row(1f, 50f, -250f), shadow: true);
 
         BuildPlayerCard(t, r);
 
-        var settings = MenuUi.Button(t, "SettingsButton", MenuTexts.Settings, UiBox.At(1f, 1f, 250f, 84f, -160f, -70f), MenuPalette.Quiet, MenuPalette.Text, 36, mm.Setting);
+        MenuUi.Button(t, "SettingsButton", MenuTexts.Settings, UiBox.At(1f, 1f, 250f, 84f, -160f, -70f), MenuPalette.Quiet, MenuPalette.Text, 36, mm.Setting);
         var exit = MenuUi.Button(t, "ExitButton", MenuTexts.Exit, UiBox.At(1f, 1f, 170f, 84f, -390f, -70f), MenuPalette.Danger, MenuPalette.Text, 36, mm.Exit);
-        _ = settings;
 
         // Left column: ways to get ready.
         Feature(t, "BallShopButton", MenuTexts.BallShop, 0f, 0, MenuPalette.Secondary, () =>

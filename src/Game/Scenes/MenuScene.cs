@@ -52,6 +52,8 @@ public static partial class MenuScene
         mm.countryFlag = r.flag;
         mm.profileName = r.playerName;
         mm.menuCounter = r.spinCounter;
+        mm.profileImages = MenuPortraits.Avatars();
+        mm.countryFlags = MenuPortraits.Flags();
 
         r.shareAndRate!.NetCheckingPanel = r.noNetPanel;
     }

@@ -59,10 +59,19 @@ public sealed class MenuManager : Behaviour
         ShowPlayerCard();
     }
 
+    /// <summary>
+    /// A saved picture number outside the lists (an edited or damaged save) shows no picture rather
+    /// than stopping the menu.
+    /// </summary>
     private void ShowPlayerCard()
     {
+        if (profileImg is not null) profileImg.sprite = Pick(profileImages, PlayerPrefs.GetInt(PrefKeys.avatar));
+        if (countryFlag is not null) countryFlag.sprite = Pick(countryFlags, PlayerPrefs.GetInt(PrefKeys.flag));
         if (profileName is not null) profileName.text = PlayerPrefs.GetString(PrefKeys.name);
     }
+
+    private static Sprite? Pick(List<Sprite?> pictures, int index) =>
+        index >= 0 && index < pictures.Count ? pictures[index] : null;
 
     private void Click()
     {

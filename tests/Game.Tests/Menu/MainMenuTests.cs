@@ -196,3 +196,25 @@ public class MainMenuTests
         Assert.Contains(BuildSettings.StorePageUrl, MenuShare.LastShared);
     }
 }
+
+[Collection("Runtime")]
+public class PlayerCardTests
+{
+    /// <summary>(saved avatar, saved flag) → the pictures the menu's player card shows (null for none).</summary>
+    [Theory]
+    [InlineData(null, null, 0, 0)]
+    [InlineData(3, 2, 3, 2)]
+    [InlineData(99, -1, null, null)]
+    public void ThePlayerCardShowsTheSavedPicturesAndSkipsNumbersOutsideTheLists(int? avatar, int? flag, int? shownAvatar, int? shownFlag)
+    {
+        var g = new MenuTestGame();
+        if (avatar is { } a) PlayerPrefs.SetInt(PrefKeys.avatar, a);
+        if (flag is { } f) PlayerPrefs.SetInt(PrefKeys.flag, f);
+        g.Load(GameScenes.Menu);
+        g.Host.Step();
+        var mm = MenuManager.Instance!;
+        Assert.Same(shownAvatar is { } sa ? mm.profileImages[sa] : null, g.Object("Avatar").GetComponent<Image>()!.sprite);
+        Assert.Same(shownFlag is { } sf ? mm.countryFlags[sf] : null, g.Object("Flag").GetComponent<Image>()!.sprite);
+        Assert.True(g.Shown("MainMenuPanel"));
+    }
+}
