@@ -151,7 +151,7 @@ public sealed partial class BallCollider
     private void HandBack()
     {
         StopConstantPush();
-        LaneLinks.SetBallWaiting(true);
+        LaneLinks.SetBallWaiting(gameObject, true);
         reset_ball();
     }
 
