@@ -63,6 +63,8 @@ public static class Launcher
 
         LogFile.Open(AppPaths.StateFolder);
         EventLog.Open(AppPaths.StateFolder);
+        // A player who accepted on an earlier run has consented from the first frame of this one.
+        EventLog.Consented = PlayerPrefs.GetInt(PrefKeys.Splash) == 1;
         AppDomain.CurrentDomain.UnhandledException += (_, e) =>
         {
             // An error on another thread ends the process; the player still hears why and where the report is.

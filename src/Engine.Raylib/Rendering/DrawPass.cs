@@ -157,10 +157,12 @@ internal sealed unsafe partial class DrawPass : IDisposable
         {
             ApplyMaterial(useInstancing ? instanced : single, b.Material, (b.Flags & DrawList.ReceiveFlag) != 0);
             _instances += b.Count;
-            _triangles += gpu.Triangles * b.Count;
         }
-        foreach (var part in gpu.Parts)
+        for (int pi = 0; pi < gpu.Parts.Length; pi++)
         {
+            if (gpu.PartSubMesh[pi] != b.SubMesh) continue;
+            var part = gpu.Parts[pi];
+            if (!shadowPass) _triangles += part.TriangleCount * b.Count;
             if (useInstancing)
             {
                 fixed (Matrix4x4* p = b.Transforms) Raylib.DrawMeshInstanced(part, instanced.Material, p, b.Count);

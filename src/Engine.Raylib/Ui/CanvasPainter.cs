@@ -61,8 +61,33 @@ internal static class CanvasPainter
         uint tex = UiTextures.Id(sprite?.texture);
         var uv = sprite is null ? new Rect(0f, 0f, 1f, 1f) : sprite.uvRect;
         if (img.preserveAspect && sprite is not null) q = KeepAspect(q, sprite.rect.width / MathF.Max(1f, sprite.rect.height));
+        if (img.type == ImageType.Sliced && sprite is not null && img.border != Vector4.Zero)
+        {
+            PaintSliced(img, sprite, q, uv, tex, c);
+            return;
+        }
         var pts = FillGeometry.Polygon(img.type, img.fillMethod, img.fillOrigin, img.fillAmount, img.fillClockwise);
         if (pts.Count >= 3) UiDraw.Fan(q, System.Runtime.InteropServices.CollectionsMarshal.AsSpan(pts), uv, tex, c);
+    }
+
+    /// <summary>Nine cells: the corners keep their size, the edges stretch one way, the middle both.</summary>
+    private static void PaintSliced(Image img, Sprite sprite, UiDraw.Quad q, Rect uv, uint tex, Color c)
+    {
+        var b = img.border;
+        var size = img.rectTransform.rect.size;
+        float k = MathF.Max(img.pixelsPerUnitMultiplier, 1e-4f);
+        // Edges in the element's units; squeezed in proportion when the box is smaller than both edges.
+        float l = b.X * k, r = b.Z * k, bot = b.Y * k, top = b.W * k;
+        if (l + r > size.X && l + r > 0f) { float f = size.X / (l + r); l *= f; r *= f; }
+        if (bot + top > size.Y && bot + top > 0f) { float f = size.Y / (bot + top); bot *= f; top *= f; }
+        float[] us = { 0f, size.X <= 0f ? 0f : l / size.X, size.X <= 0f ? 1f : 1f - r / size.X, 1f };
+        float[] vs = { 0f, size.Y <= 0f ? 0f : bot / size.Y, size.Y <= 0f ? 1f : 1f - top / size.Y, 1f };
+        float sw = sprite.rect.width, sh = sprite.rect.height;
+        float[] ts = { uv.xMin, uv.xMin + uv.width * b.X / sw, uv.xMax - uv.width * b.Z / sw, uv.xMax };
+        float[] tt = { uv.yMin, uv.yMin + uv.height * b.Y / sh, uv.yMax - uv.height * b.W / sh, uv.yMax };
+        for (int i = 0; i < 3; i++)
+            for (int j = 0; j < 3; j++)
+                UiDraw.Cell(q, us[i], vs[j], us[i + 1], vs[j + 1], new Rect(ts[i], tt[j], ts[i + 1] - ts[i], tt[j + 1] - tt[j]), tex, c);
     }
 
     /// <summary>Shrinks the quad about its centre so that width over height is the picture's.</summary>

@@ -20,7 +20,8 @@ public static class SoundCatalogue
         menu = "menuMusic", clubGp = "clubGpMusic", egyptGp = "egyptGpMusic", spin = "spinMusic", profile = "profileMusic",
         win = "win", lose = "lose", cheer = "cheer", strike = "strike", spare = "spare", split = "split", open = "open",
         ballY = "ballSwing", ballX = "ballSlide", bowlLane = "ballRoll", gutter = "gutterRumble", pinDrop = "pinCrash",
-        timer = "clockTick", alarm = "clockAlarm", ballDrop = "ballDrop", murmur = "crowdMurmur";
+        timer = "clockTick", alarm = "clockAlarm", ballDrop = "ballDrop", murmur = "crowdMurmur",
+        wheelTick = "wheelTick", prize = "prize", coin = "coin";
 
     /// <summary>The praise calls of the commentary list.</summary>
     public static readonly string[] amazing = { "amazing", "greatShot", "wow" };
@@ -73,6 +74,9 @@ public static class SoundCatalogue
             new(amazing[1], 1.6, 0.6f, () => Stings.Praise("great", 1)),
             new(amazing[2], 1.6, 0.6f, () => Stings.Praise("wow", 2)),
             new(murmur, 4.0, 0.25f, Stings.Murmur, loop: true),
+            new(wheelTick, 0.1, 0.4f, SoundEffects.WheelTick),
+            new(prize, 2.0, 0.5f, SoundEffects.Prize),
+            new(coin, 0.55, 0.35f, SoundEffects.Coin),
         };
         for (int band = 0; band < PinHitStrengths.Length; band++)
         {
