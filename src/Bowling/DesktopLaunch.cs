@@ -28,7 +28,6 @@ internal static class DesktopLaunch
             Title = Game.BuildSettings.GameTitle,
             Vsync = !options.NoVsync,
             TargetFps = options.Fps ?? 0,
-            ScreenshotFolder = AppPaths.Ensure(AppPaths.CacheFolder),
         };
         if (!DesktopHost.TryCreate(desktop, out var host, out var error) || host is null)
             throw new DesktopUnavailable(error ?? "the window could not be opened");

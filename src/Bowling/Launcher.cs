@@ -45,10 +45,9 @@ public static class Launcher
         }
 
         AppPaths.SetDataFolder(options.DataDir);
-        LogFile.Open(AppPaths.StateFolder);
-        EventLog.Open(AppPaths.StateFolder);
         try
         {
+            // The folder's lock first: a refused second copy must not touch the running one's log.
             PlayerPrefs.Open(AppPaths.DataFolder);
         }
         catch (DataFolderInUseException e)
@@ -61,6 +60,17 @@ public static class Launcher
             stderr.WriteLine($"Bowling: the data folder {AppPaths.DataFolder} cannot be used: {e.Message}");
             return ExitCodes.DataFolderInUse;
         }
+
+        LogFile.Open(AppPaths.StateFolder);
+        EventLog.Open(AppPaths.StateFolder);
+        // A player who accepted on an earlier run has consented from the first frame of this one.
+        EventLog.Consented = PlayerPrefs.GetInt(PrefKeys.Splash) == 1;
+        AppDomain.CurrentDomain.UnhandledException += (_, e) =>
+        {
+            // An error on another thread ends the process; the player still hears why and where the report is.
+            if (e.ExceptionObject is Exception error)
+                stderr.WriteLine($"Bowling: {CrashReport.Message(CrashReport.Write(error, AppPaths.StateFolder))}");
+        };
 
         if (options.Level is { } level) GlobalGameHandler.Level_number = level;
         Rng.Seed(options.Seed ?? (options.Headless ? 0 : Environment.TickCount));

@@ -20,10 +20,14 @@ public sealed partial class DesktopHost : IFrameOutput, IDisposable
     private bool _disposed;
     private bool _quitRequested;
 
+    private readonly int _refreshRate;
+
     private DesktopHost(DesktopOptions options, DrawPass draw)
     {
         _options = options;
         _draw = draw;
+        int hz = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+        _refreshRate = hz is >= 30 and <= 500 ? hz : 60;
     }
 
     /// <summary>Why no window can open here (no display), or null when one can.</summary>
@@ -126,6 +130,8 @@ public sealed partial class DesktopHost : IFrameOutput, IDisposable
     private void Pace()
     {
         int fps = _options.TargetFps > 0 ? _options.TargetFps : Time.targetFrameRate > 0 ? Time.targetFrameRate : 0;
+        // A virtual screen does not wait for a refresh; hold vsync's rate by the clock so a frame is not drawn for nothing.
+        if (fps <= 0 && _options.Vsync) fps = _refreshRate;
         if (fps <= 0) return;
         double frame = 1.0 / fps;
         double spent = _clock.Elapsed.TotalSeconds - _lastFrame;

@@ -9,12 +9,13 @@ namespace Engine.Desktop;
 /// </summary>
 internal sealed class DrawList
 {
-    internal readonly record struct Key(Mesh Mesh, Material Material, int Flags, int Layer)
+    internal readonly record struct Key(Mesh Mesh, Material Material, int Flags, int Layer, int SubMesh)
     {
-        public bool Equals(Key o) => ReferenceEquals(Mesh, o.Mesh) && ReferenceEquals(Material, o.Material) && Flags == o.Flags && Layer == o.Layer;
+        public bool Equals(Key o) => ReferenceEquals(Mesh, o.Mesh) && ReferenceEquals(Material, o.Material)
+            && Flags == o.Flags && Layer == o.Layer && SubMesh == o.SubMesh;
         public override int GetHashCode() => HashCode.Combine(
             System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(Mesh),
-            System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(Material), Flags, Layer);
+            System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(Material), Flags, Layer, SubMesh);
     }
 
     internal const int CastFlag = 1, ReceiveFlag = 2, ShadowOnlyFlag = 4;
@@ -25,6 +26,7 @@ internal sealed class DrawList
         public Material Material = null!;
         public int Flags;
         public int Layer;
+        public int SubMesh;
         /// <summary>Model matrices in raylib's (column) layout, ready for the instanced call.</summary>
         public Matrix4x4[] Transforms = new Matrix4x4[4];
         public Vector3[] Centres = new Vector3[4];
@@ -64,26 +66,31 @@ internal sealed class DrawList
             var r = renderers[i];
             if (r.destroyed) continue;
             var mesh = r.Filter?.sharedMesh;
-            var mat = r.sharedMaterial;
-            if (mesh is null || mat is null || mesh.vertexCount == 0) continue;
+            if (mesh is null || mesh.vertexCount == 0) continue;
             var go = r.gameObject;
             int flags = (r.shadowCastingMode != ShadowCastingMode.Off ? CastFlag : 0)
                       | (r.receiveShadows ? ReceiveFlag : 0)
                       | (r.shadowCastingMode == ShadowCastingMode.ShadowsOnly ? ShadowOnlyFlag : 0);
-            var key = new Key(mesh, mat, flags, go.layer);
-            if (!_batches.TryGetValue(key, out var batch))
-            {
-                batch = new Batch { Mesh = mesh, Material = mat, Flags = flags, Layer = go.layer };
-                _batches[key] = batch;
-            }
-            if (!batch.Listed)
-            {
-                batch.Listed = true;
-                (mat.transparent ? Transparent : Opaque).Add(batch);
-            }
             var m = r.transform.localToWorldMatrix;
             var wb = mesh.bounds.Transformed(m);
-            batch.Add(m, wb.center, wb.extents.Length());
+            int subs = mesh.subMeshCount;
+            for (int sub = 0; sub < subs; sub++)
+            {
+                var mat = r.MaterialAt(sub);
+                if (mat is null) continue;
+                var key = new Key(mesh, mat, flags, go.layer, sub);
+                if (!_batches.TryGetValue(key, out var batch))
+                {
+                    batch = new Batch { Mesh = mesh, Material = mat, Flags = flags, Layer = go.layer, SubMesh = sub };
+                    _batches[key] = batch;
+                }
+                if (!batch.Listed)
+                {
+                    batch.Listed = true;
+                    (mat.transparent ? Transparent : Opaque).Add(batch);
+                }
+                batch.Add(m, wb.center, wb.extents.Length());
+            }
         }
         Opaque.Sort(static (a, b) => a.Material.renderQueue.CompareTo(b.Material.renderQueue));
     }

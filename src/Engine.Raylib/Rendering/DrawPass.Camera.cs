@@ -128,6 +128,7 @@ internal sealed unsafe partial class DrawPass
             _single.Mesh = b.Mesh;
             _single.Material = b.Material;
             _single.Flags = b.Flags;
+            _single.SubMesh = b.SubMesh;
             _single.Count = 0;
             _single.Transforms[0] = b.Transforms[_sortIndex[idx]];
             _single.Count = 1;

@@ -11,9 +11,10 @@ public sealed class DrawSettings
     /// <summary>Draw many copies of one mesh with one instanced call (off: one call per copy).</summary>
     public bool Instancing = true;
     public bool Shadows = true;
-    public int ShadowMapSize = 2048;
+    /// <summary>Texels along each side of the shadow map (its fill costs a lot in a software renderer).</summary>
+    public int ShadowMapSize = 1024;
     /// <summary>How far from the camera shadows reach.</summary>
-    public float ShadowDistance = 60f;
+    public float ShadowDistance = 40f;
 }
 
 /// <summary>
@@ -66,13 +67,14 @@ internal sealed unsafe partial class DrawPass : IDisposable
     public void Render(int screenWidth, int screenHeight)
     {
         long t0 = Stopwatch.GetTimestamp();
+        long bytes0 = GC.GetAllocatedBytesForCurrentThread();
         _frame++;
         GpuTextures.Frame = _frame;
         _draws = _shadowDraws = _instances = _triangles = 0;
         _instancing = InstancingActive;
 
         _list.Build();
-        var cameras = Camera.allCameras;
+        var cameras = Camera.SortedEnabled();
         var shadowCamera = Camera.main ?? Camera.topmost;
         var light = Light.mainDirectional;
         long t1 = Stopwatch.GetTimestamp();
@@ -82,11 +84,13 @@ internal sealed unsafe partial class DrawPass : IDisposable
         Rlgl.DrawRenderBatchActive();
 
         _shadowReady = false;
-        if (_shadow is not null && light is not null && light.shadows != LightShadows.None && shadowCamera is not null)
+        if (_settings.Shadows && _shadow is not null && light is not null && light.shadows != LightShadows.None && shadowCamera is not null)
         {
-            _shadow.Fit(shadowCamera, light, _settings.ShadowDistance);
-            DrawShadowMap();
-            _shadowReady = true;
+            if (_shadow.Fit(shadowCamera, light, _settings.ShadowDistance, _list))
+            {
+                DrawShadowMap();
+                _shadowReady = true;
+            }
         }
 
         for (int i = 0; i < cameras.Count; i++)
@@ -119,6 +123,7 @@ internal sealed unsafe partial class DrawPass : IDisposable
         RenderStats.Triangles = _triangles;
         RenderStats.DrawListMs = (t1 - t0) * 1000.0 / Stopwatch.Frequency;
         RenderStats.DrawPassMs = (t2 - t0) * 1000.0 / Stopwatch.Frequency;
+        RenderStats.DrawPassAllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - bytes0;
     }
 
     private void DrawShadowMap()
@@ -152,10 +157,12 @@ internal sealed unsafe partial class DrawPass : IDisposable
         {
             ApplyMaterial(useInstancing ? instanced : single, b.Material, (b.Flags & DrawList.ReceiveFlag) != 0);
             _instances += b.Count;
-            _triangles += gpu.Triangles * b.Count;
         }
-        foreach (var part in gpu.Parts)
+        for (int pi = 0; pi < gpu.Parts.Length; pi++)
         {
+            if (gpu.PartSubMesh[pi] != b.SubMesh) continue;
+            var part = gpu.Parts[pi];
+            if (!shadowPass) _triangles += part.TriangleCount * b.Count;
             if (useInstancing)
             {
                 fixed (Matrix4x4* p = b.Transforms) Raylib.DrawMeshInstanced(part, instanced.Material, p, b.Count);

@@ -18,6 +18,8 @@ internal static unsafe class GpuMeshes
     {
         public int Version;
         public RlMesh[] Parts = Array.Empty<RlMesh>();
+        /// <summary>The submesh each part draws.</summary>
+        public int[] PartSubMesh = Array.Empty<int>();
         public long LastUsed;
         public int Triangles;
     }
@@ -66,51 +68,68 @@ internal static unsafe class GpuMeshes
     {
         foreach (var p in e.Parts) Raylib.UnloadMesh(p);
         e.Parts = Array.Empty<RlMesh>();
+        e.PartSubMesh = Array.Empty<int>();
     }
 
     private static void Upload(Mesh mesh, Entry e)
     {
         var verts = mesh.VertexSpan;
-        var tris = mesh.TriangleSpan;
-        e.Triangles = tris.Length / 3;
-        if (verts.Length == 0 || tris.Length == 0) return;
+        var all = mesh.TriangleSpan;
+        e.Triangles = all.Length / 3;
+        if (verts.Length == 0 || all.Length == 0) return;
         var tangents = mesh.TangentSpan.Length == verts.Length
             ? mesh.TangentSpan.ToArray()
-            : Mesh.ComputeTangents(verts, mesh.NormalSpan, mesh.UvSpan, tris);
+            : Mesh.ComputeTangents(verts, mesh.NormalSpan, mesh.UvSpan, all);
 
-        if (verts.Length <= MaxVerticesPerPart)
+        var parts = new List<RlMesh>();
+        var owners = new List<int>();
+        if (mesh.subMeshCount == 1 && verts.Length <= MaxVerticesPerPart)
         {
             var identity = new int[verts.Length];
             for (int i = 0; i < identity.Length; i++) identity[i] = i;
-            e.Parts = new[] { Build(mesh, tangents, identity, tris) };
-            return;
+            parts.Add(Build(mesh, tangents, identity, all));
+            owners.Add(0);
         }
-        // Split: walk the triangles, giving each part its own vertex numbering.
-        var parts = new List<RlMesh>();
-        var map = new Dictionary<int, int>();
-        var used = new List<int>();
-        var local = new List<int>();
-        for (int t = 0; t < tris.Length; t += 3)
+        else
         {
-            if (used.Count + 3 > MaxVerticesPerPart)
+            // Each submesh (and each run of a big one) gets its own vertex numbering, within 16-bit indices.
+            var map = new Dictionary<int, int>();
+            var used = new List<int>();
+            var local = new List<int>();
+            for (int sub = 0; sub < mesh.subMeshCount; sub++)
             {
-                parts.Add(Build(mesh, tangents, used.ToArray(), local.ToArray()));
+                var (start, count) = mesh.SubMeshRange(sub);
+                var tris = all.Slice(start, count);
+                for (int t = 0; t < tris.Length; t += 3)
+                {
+                    if (used.Count + 3 > MaxVerticesPerPart)
+                    {
+                        parts.Add(Build(mesh, tangents, used.ToArray(), local.ToArray()));
+                        owners.Add(sub);
+                        map.Clear(); used.Clear(); local.Clear();
+                    }
+                    for (int k = 0; k < 3; k++)
+                    {
+                        int v = tris[t + k];
+                        if (!map.TryGetValue(v, out int li))
+                        {
+                            li = used.Count;
+                            map[v] = li;
+                            used.Add(v);
+                        }
+                        local.Add(li);
+                    }
+                }
+                if (local.Count > 0)
+                {
+                    parts.Add(Build(mesh, tangents, used.ToArray(), local.ToArray()));
+                    owners.Add(sub);
+                }
                 map.Clear(); used.Clear(); local.Clear();
             }
-            for (int k = 0; k < 3; k++)
-            {
-                int v = tris[t + k];
-                if (!map.TryGetValue(v, out int li))
-                {
-                    li = used.Count;
-                    map[v] = li;
-                    used.Add(v);
-                }
-                local.Add(li);
-            }
         }
-        if (local.Count > 0) parts.Add(Build(mesh, tangents, used.ToArray(), local.ToArray()));
         e.Parts = parts.ToArray();
+        e.PartSubMesh = owners.ToArray();
     }
 
     private static T* Alloc<T>(int count) where T : unmanaged => (T*)Raylib.MemAlloc((uint)(count * sizeof(T)));

@@ -30,7 +30,7 @@ internal static class ShaderSources
         {
         #ifdef INSTANCED
             mat4 model = instanceTransform;
-            mat3 normalMat = mat3(model);
+            mat3 normalMat = transpose(inverse(mat3(model)));
             vec4 world = model * vec4(vertexPosition, 1.0);
             gl_Position = mvp * world;
         #else
@@ -79,10 +79,11 @@ internal static class ShaderSources
             vec3 p = fragLight.xyz / fragLight.w * 0.5 + 0.5;
             if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
             float bias = shadowParams.z * (1.0 + 3.0 * (1.0 - ndl));
+            // Four taps on a rotated square soften the edge without the cost of a wide filter.
+            const vec2 taps[4] = vec2[4](vec2(-0.94, -0.34), vec2(0.34, -0.94), vec2(0.94, 0.34), vec2(-0.34, 0.94));
             float lit = 0.0;
-            for (int x = -1; x <= 1; x += 2)
-                for (int y = -1; y <= 1; y += 2)
-                    lit += (p.z - bias > texture(shadowMap, p.xy + vec2(x, y) * shadowParams.y * 0.7).r) ? 0.0 : 1.0;
+            for (int i = 0; i < 4; i++)
+                lit += (p.z - bias > texture(shadowMap, p.xy + taps[i] * shadowParams.y * 1.2).r) ? 0.0 : 1.0;
             return mix(1.0, lit * 0.25, shadowParams.x);
         }
 

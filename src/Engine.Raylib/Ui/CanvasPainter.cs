@@ -61,8 +61,33 @@ internal static class CanvasPainter
         uint tex = UiTextures.Id(sprite?.texture);
         var uv = sprite is null ? new Rect(0f, 0f, 1f, 1f) : sprite.uvRect;
         if (img.preserveAspect && sprite is not null) q = KeepAspect(q, sprite.rect.width / MathF.Max(1f, sprite.rect.height));
+        if (img.type == ImageType.Sliced && sprite is not null && img.border != Vector4.Zero)
+        {
+            PaintSliced(img, sprite, q, uv, tex, c);
+            return;
+        }
         var pts = FillGeometry.Polygon(img.type, img.fillMethod, img.fillOrigin, img.fillAmount, img.fillClockwise);
         if (pts.Count >= 3) UiDraw.Fan(q, System.Runtime.InteropServices.CollectionsMarshal.AsSpan(pts), uv, tex, c);
+    }
+
+    /// <summary>Nine cells: the corners keep their size, the edges stretch one way, the middle both.</summary>
+    private static void PaintSliced(Image img, Sprite sprite, UiDraw.Quad q, Rect uv, uint tex, Color c)
+    {
+        var b = img.border;
+        var size = img.rectTransform.rect.size;
+        float k = MathF.Max(img.pixelsPerUnitMultiplier, 1e-4f);
+        // Edges in the element's units; squeezed in proportion when the box is smaller than both edges.
+        float l = b.X * k, r = b.Z * k, bot = b.Y * k, top = b.W * k;
+        if (l + r > size.X && l + r > 0f) { float f = size.X / (l + r); l *= f; r *= f; }
+        if (bot + top > size.Y && bot + top > 0f) { float f = size.Y / (bot + top); bot *= f; top *= f; }
+        float[] us = { 0f, size.X <= 0f ? 0f : l / size.X, size.X <= 0f ? 1f : 1f - r / size.X, 1f };
+        float[] vs = { 0f, size.Y <= 0f ? 0f : bot / size.Y, size.Y <= 0f ? 1f : 1f - top / size.Y, 1f };
+        float sw = sprite.rect.width, sh = sprite.rect.height;
+        float[] ts = { uv.xMin, uv.xMin + uv.width * b.X / sw, uv.xMax - uv.width * b.Z / sw, uv.xMax };
+        float[] tt = { uv.yMin, uv.yMin + uv.height * b.Y / sh, uv.yMax - uv.height * b.W / sh, uv.yMax };
+        for (int i = 0; i < 3; i++)
+            for (int j = 0; j < 3; j++)
+                UiDraw.Cell(q, us[i], vs[j], us[i + 1], vs[j + 1], new Rect(ts[i], tt[j], ts[i + 1] - ts[i], tt[j + 1] - tt[j]), tex, c);
     }
 
     /// <summary>Shrinks the quad about its centre so that width over height is the picture's.</summary>
@@ -86,7 +111,8 @@ internal static class CanvasPainter
 
     private static void PaintText(Text t)
     {
-        if (t.text.Length == 0) return;
+        var field = EditingField(t);
+        if (t.text.Length == 0 && field is null) return;
         var c = t.drawColor;
         if (c.a <= 0.002f) return;
         var q = QuadOf(t.rectTransform);
@@ -106,7 +132,53 @@ internal static class CanvasPainter
             }
             else DrawLines(t, q, layout, w, h, d, ec, bold);
         }
+        if (field is not null) DrawSelection(field, t, q, layout, w, h);
         DrawLines(t, q, layout, w, h, Vector2.Zero, c, bold);
+        if (field is not null) DrawCaret(field, t, q, layout, w, h, c);
+    }
+
+    /// <summary>The focused text field this text shows, if any.</summary>
+    private static InputField? EditingField(Text t)
+    {
+        var f = t.transform.parent?.gameObject.GetComponent<InputField>();
+        return f is { isFocused: true } && ReferenceEquals(f.textComponent, t) ? f : null;
+    }
+
+    /// <summary>Where a character index of the first line stands: the point on the line's top edge, and the element's axes.</summary>
+    private static (Vector3 top, Vector3 ax, Vector3 ay) CaretPoint(Text t, UiDraw.Quad q, TextLayout.Result layout, float w, float h, int index)
+    {
+        var m = UiSystem.TextMeasurer;
+        var line = layout.lines.Count > 0 ? layout.lines[0] : "";
+        int col = (int)t.alignment % 3, row = (int)t.alignment / 3;
+        float lh = layout.lineHeight;
+        float blockH = Math.Max(1, layout.lines.Count) * lh;
+        float top = row switch { 0 => 0f, 1 => (h - blockH) / 2f, _ => h - blockH };
+        float lw = m.LineWidth(line, layout.pixelSize);
+        float x = col switch { 0 => 0f, 1 => (w - lw) / 2f, _ => w - lw };
+        x += m.LineWidth(line[..Math.Clamp(index, 0, line.Length)], layout.pixelSize);
+        var ax = w > 0f ? (q.lr - q.ll) / w : Vector3.UnitX;
+        var ay = h > 0f ? (q.ul - q.ll) / h : Vector3.UnitY;
+        return (q.ul + ax * x - ay * top, ax, ay);
+    }
+
+    private static void DrawSelection(InputField f, Text t, UiDraw.Quad q, TextLayout.Result layout, float w, float h)
+    {
+        var (a, b) = (Math.Min(f.caretPosition, f.selectionAnchorPosition), Math.Max(f.caretPosition, f.selectionAnchorPosition));
+        if (a == b) return;
+        var (p0, ax, ay) = CaretPoint(t, q, layout, w, h, a);
+        var (p1, _, _) = CaretPoint(t, q, layout, w, h, b);
+        var sel = new UiDraw.Quad(p0 - ay * layout.lineHeight, p0, p1, p1 - ay * layout.lineHeight);
+        UiDraw.Part(sel, 0f, 0f, 1f, 1f, new Rect(0f, 0f, 1f, 1f), Rlgl.GetTextureIdDefault(), new Color(0.3f, 0.55f, 1f, 0.45f));
+    }
+
+    /// <summary>A thin bar at the caret, blinking on real time.</summary>
+    private static void DrawCaret(InputField f, Text t, UiDraw.Quad q, TextLayout.Result layout, float w, float h, Color c)
+    {
+        if ((int)(Time.realtimeSinceStartup / 0.53f) % 2 == 1) return;
+        var (p, ax, ay) = CaretPoint(t, q, layout, w, h, f.caretPosition);
+        float width = MathF.Max(2f, layout.pixelSize / 14f);
+        var bar = new UiDraw.Quad(p - ay * layout.lineHeight, p, p + ax * width, p + ax * width - ay * layout.lineHeight);
+        UiDraw.Part(bar, 0f, 0f, 1f, 1f, new Rect(0f, 0f, 1f, 1f), Rlgl.GetTextureIdDefault(), c.WithAlpha(1f));
     }
 
     /// <summary>Draws the laid-out lines inside the quad, aligned, turned with the element; offset is in screen pixels (y up).</summary>

@@ -62,6 +62,28 @@ internal static class UiDraw
         Fan(q, pts, uv, texture, c);
     }
 
+    /// <summary>A cell of the unit square drawn with its own rectangle of texture coordinates (nine-slicing).</summary>
+    public static void Cell(Quad q, float u0, float v0, float u1, float v1, Rect uv, uint texture, Color c)
+    {
+        if (u1 <= u0 || v1 <= v0 || c.a <= 0f) return;
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(texture);
+        Rlgl.Begin((int)DrawMode.Quads);
+        Rlgl.Color4ub(c.R8, c.G8, c.B8, c.A8);
+        void V(float u, float v, float s, float t)
+        {
+            var p = q.At(new Vector2(u, v));
+            Rlgl.TexCoord2f(s, t);
+            Rlgl.Vertex2f(p.X, ScreenHeight - p.Y);
+        }
+        V(u0, v0, uv.xMin, uv.yMin);
+        V(u1, v0, uv.xMax, uv.yMin);
+        V(u1, v1, uv.xMax, uv.yMax);
+        V(u0, v1, uv.xMin, uv.yMax);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
     /// <summary>Clips drawing to a rectangle of the engine's screen space (null: no clip).</summary>
     public static void Clip(Rect? r)
     {

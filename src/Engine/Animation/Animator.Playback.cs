@@ -4,7 +4,27 @@ namespace Engine;
 
 public sealed partial class Animator
 {
-    protected internal override void OnEnable() => EnsureStarted();
+    protected internal override void OnEnable()
+    {
+        EnsureStarted();
+        Apply();
+    }
+
+    /// <summary>
+    /// A panel that was hidden starts over when it is shown again: back in the default state with its
+    /// parameters cleared (unless <see cref="keepAnimatorStateOnDisable"/>).
+    /// </summary>
+    protected internal override void OnDisable()
+    {
+        if (keepAnimatorStateOnDisable) return;
+        _started = false;
+        _state = null;
+        _stateTime = 0f;
+        _triggers.Clear();
+        _bools.Clear();
+        _floats.Clear();
+        _ints.Clear();
+    }
 
     private void EnsureStarted()
     {

@@ -11,6 +11,9 @@ public sealed partial class Animator : Behaviour
     public AnimatorUpdateMode updateMode = AnimatorUpdateMode.Normal;
     public float speed = 1f;
 
+    /// <summary>Keep the state and the parameters while the object is hidden (else it starts over when shown).</summary>
+    public bool keepAnimatorStateOnDisable;
+
     private HashSet<string> _triggers = new();
     private Dictionary<string, bool> _bools = new();
     private Dictionary<string, float> _floats = new();

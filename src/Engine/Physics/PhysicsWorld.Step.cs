@@ -19,10 +19,51 @@ internal sealed partial class PhysicsWorld
         world.AllowDeactivation = SleepAllowed;
         for (int i = 0; i < _bodies.Count; i++) BeforeStep(_bodies[i], dt);
         if (_dirtyBodies.Count > 0) Sync();
-        world.Step(dt, false);
+        // Jitter2 finds contacts once per step, so a body that crosses more than a pin's width in one step
+        // passes through it. The step is cut into parts short enough for the fastest continuous body.
+        int parts = StepParts(dt);
+        for (int k = 0; k < parts; k++) world.Step(dt / parts, false);
         for (int i = 0; i < _bodies.Count; i++) AfterStep(_bodies[i], dt);
         UpdateTriggers();
         UpdateContacts();
+    }
+
+    /// <summary>Longest way a continuous-collision body may travel between two contact searches.</summary>
+    internal const float MaxTravelPerPart = 0.05f;
+
+    internal const int MaxParts = 16;
+
+    private readonly List<(Vector3 at, float reach)> _fast = new();
+
+    private int StepParts(float dt)
+    {
+        float fastest = 0f;
+        _fast.Clear();
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            var b = _bodies[i];
+            var rb = b.rigidbody;
+            if (rb is null || rb.isKinematic || rb.collisionDetectionMode == CollisionDetectionMode.Discrete || !b.jb.IsActive) continue;
+            float v = ((Vector3)b.jb.Velocity).Length();
+            if (v > fastest) fastest = v;
+            if (v * dt > MaxTravelPerPart) _fast.Add(((Vector3)b.jb.Position, v * dt + 1f));
+        }
+        // A sleeping body counts as fixed within the step in which it is first touched: whatever a fast body
+        // may reach in this step is woken first, so that a ball knocks resting pins over instead of bouncing off them.
+        if (_fast.Count > 0)
+            for (int i = 0; i < _bodies.Count; i++)
+            {
+                var b = _bodies[i];
+                if (b.rigidbody is null || b.rigidbody.isKinematic || b.jb.IsActive) continue;
+                var p = (Vector3)b.jb.Position;
+                foreach (var (at, reach) in _fast)
+                    if (Vector3.DistanceSquared(p, at) < reach * reach)
+                    {
+                        b.Wake();
+                        break;
+                    }
+            }
+        return Math.Clamp((int)MathF.Ceiling(fastest * dt / MaxTravelPerPart), 1, MaxParts);
     }
 
     private void BeforeStep(PhysicsBody b, float dt)

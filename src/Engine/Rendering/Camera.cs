@@ -39,14 +39,14 @@ public sealed class Camera : Behaviour
     protected internal override void OnDisable() => Enabled.Remove(this);
 
     /// <summary>Enabled cameras of the live scenes, lowest depth first.</summary>
-    public static IReadOnlyList<Camera> allCameras
+    public static IReadOnlyList<Camera> allCameras => SortedEnabled();
+
+    // A concrete list so that the draw pass walks it without an enumerator on the heap.
+    internal static List<Camera> SortedEnabled()
     {
-        get
-        {
-            Enabled.RemoveAll(c => !IsAlive(c));
-            Enabled.Sort(static (a, b) => a.depth.CompareTo(b.depth));
-            return Enabled;
-        }
+        Enabled.RemoveAll(static c => !IsAlive(c));
+        Enabled.Sort(static (a, b) => a.depth.CompareTo(b.depth));
+        return Enabled;
     }
 
     public static int allCamerasCount => Enabled.Count;
@@ -57,9 +57,10 @@ public sealed class Camera : Behaviour
         get
         {
             Camera? best = null;
-            foreach (var c in allCameras)
+            var list = SortedEnabled();
+            foreach (var c in list)
                 if (c.CompareTag("MainCamera")) return c;
-            foreach (var c in Enabled)
+            foreach (var c in list)
                 if (best is null || c.depth >= best.depth) best = c;
             return best;
         }
@@ -71,7 +72,7 @@ public sealed class Camera : Behaviour
         get
         {
             Camera? best = null;
-            foreach (var c in allCameras)
+            foreach (var c in SortedEnabled())
                 if (best is null || c.depth >= best.depth) best = c;
             return best;
         }

@@ -14,6 +14,8 @@ public sealed class Mesh : EngineObject
     private Vector4[] _tangents = Array.Empty<Vector4>();
     private Color[] _colors = Array.Empty<Color>();
     private int[] _triangles = Array.Empty<int>();
+    // Submesh i owns the indices [_subStarts[i], _subStarts[i + 1]) of _triangles; one material draws each.
+    private int[] _subStarts = { 0, 0 };
 
     public Mesh() { }
 
@@ -70,6 +72,7 @@ public sealed class Mesh : EngineObject
                     throw new ArgumentOutOfRangeException(nameof(value), $"triangle index {i} is outside the {_vertices.Length} vertices");
             if ((value?.Length ?? 0) % 3 != 0) throw new ArgumentException("triangle indices come in threes");
             _triangles = Copy(value);
+            _subStarts = new[] { 0, _triangles.Length };
             Touch();
         }
     }
@@ -84,6 +87,60 @@ public sealed class Mesh : EngineObject
 
     public int triangleCount => _triangles.Length / 3;
 
+    /// <summary>Parts of the mesh drawn with the renderer's materials in turn (material i draws submesh i).</summary>
+    public int subMeshCount
+    {
+        get => _subStarts.Length - 1;
+        set
+        {
+            value = Math.Max(1, value);
+            var starts = new int[value + 1];
+            for (int i = 0; i <= value; i++)
+                starts[i] = i < _subStarts.Length ? _subStarts[i] : _triangles.Length;
+            starts[value] = _triangles.Length;
+            _subStarts = starts;
+            Touch();
+        }
+    }
+
+    public int[] GetTriangles(int submesh)
+    {
+        var (start, count) = SubMeshRange(submesh);
+        return _triangles.AsSpan(start, count).ToArray();
+    }
+
+    /// <summary>Replaces the triangles of one submesh (the count grows to hold it).</summary>
+    public void SetTriangles(int[] triangles, int submesh)
+    {
+        ArgumentNullException.ThrowIfNull(triangles);
+        if (triangles.Length % 3 != 0) throw new ArgumentException("triangle indices come in threes");
+        foreach (var i in triangles)
+            if ((uint)i >= (uint)_vertices.Length)
+                throw new ArgumentOutOfRangeException(nameof(triangles), $"triangle index {i} is outside the {_vertices.Length} vertices");
+        if (submesh < 0) throw new ArgumentOutOfRangeException(nameof(submesh));
+        if (submesh >= subMeshCount) subMeshCount = submesh + 1;
+        var parts = new List<int[]>();
+        for (int k = 0; k < subMeshCount; k++) parts.Add(k == submesh ? triangles : GetTriangles(k));
+        var all = new List<int>();
+        var starts = new int[parts.Count + 1];
+        for (int k = 0; k < parts.Count; k++)
+        {
+            starts[k] = all.Count;
+            all.AddRange(parts[k]);
+        }
+        starts[parts.Count] = all.Count;
+        _triangles = all.ToArray();
+        _subStarts = starts;
+        Touch();
+    }
+
+    /// <summary>Where a submesh's indices lie in the whole index list.</summary>
+    internal (int start, int count) SubMeshRange(int submesh)
+    {
+        if ((uint)submesh >= (uint)subMeshCount) throw new ArgumentOutOfRangeException(nameof(submesh));
+        return (_subStarts[submesh], _subStarts[submesh + 1] - _subStarts[submesh]);
+    }
+
     private static T[] Copy<T>(T[]? a) => a is null ? Array.Empty<T>() : (T[])a.Clone();
 
     private void Touch() => version++;
@@ -95,7 +152,6 @@ public sealed class Mesh : EngineObject
     public void SetData(Vector3[] vertices, int[] triangles, Vector3[]? normals = null, Vector2[]? uv = null, Color[]? colors = null)
     {
         _vertices = Copy(vertices);
-        _triangles = Array.Empty<int>();
         this.triangles = triangles;
         _normals = Copy(normals);
         _uv = Copy(uv);
@@ -114,6 +170,7 @@ public sealed class Mesh : EngineObject
         _tangents = Array.Empty<Vector4>();
         _colors = Array.Empty<Color>();
         _triangles = Array.Empty<int>();
+        _subStarts = new[] { 0, 0 };
         bounds = default;
         Touch();
     }
@@ -203,12 +260,13 @@ public sealed class Mesh : EngineObject
             _tangents = Copy(_tangents),
             _colors = Copy(_colors),
             _triangles = Copy(_triangles),
+            _subStarts = Copy(_subStarts),
         };
         m.bounds = bounds;
         return m;
     }
 
-    /// <summary>Joins meshes, each moved by its matrix, into this mesh (static scenery drawn in one call).</summary>
+    /// <summary>Joins meshes, each moved by its matrix, into this mesh of one submesh (static scenery drawn in one call).</summary>
     public void CombineMeshes(IReadOnlyList<(Mesh mesh, Matrix4x4 transform)> parts)
     {
         int vCount = 0, iCount = 0;
@@ -249,6 +307,7 @@ public sealed class Mesh : EngineObject
         _uv = uvs;
         _colors = anyColor ? cols : Array.Empty<Color>();
         _triangles = tris;
+        _subStarts = new[] { 0, tris.Length };
         _tangents = Array.Empty<Vector4>();
         RecalculateBounds();
         Touch();

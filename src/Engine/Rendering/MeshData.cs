@@ -8,7 +8,20 @@ internal sealed class MeshData
     public readonly List<Vector3> Positions = new();
     public readonly List<Vector3> Normals = new();
     public readonly List<Vector2> Uvs = new();
-    public readonly List<int> Indices = new();
+    private readonly List<List<int>> _subMeshes = new() { new List<int>() };
+
+    /// <summary>The submesh new triangles go to.</summary>
+    public int SubMesh
+    {
+        get => _subIndex;
+        set
+        {
+            _subIndex = Math.Max(0, value);
+            while (_subMeshes.Count <= _subIndex) _subMeshes.Add(new List<int>());
+        }
+    }
+
+    private int _subIndex;
 
     public int Count => Positions.Count;
 
@@ -22,9 +35,10 @@ internal sealed class MeshData
 
     public void Triangle(int a, int b, int c)
     {
-        Indices.Add(a);
-        Indices.Add(b);
-        Indices.Add(c);
+        var list = _subMeshes[_subIndex];
+        list.Add(a);
+        list.Add(b);
+        list.Add(c);
     }
 
     /// <summary>Two triangles a-b-c and a-c-d.</summary>
@@ -37,8 +51,10 @@ internal sealed class MeshData
     public Mesh ToMesh(string name)
     {
         var m = new Mesh(name);
-        m.SetData(Positions.ToArray(), Indices.ToArray(), Normals.ToArray(), Uvs.ToArray());
+        m.SetData(Positions.ToArray(), _subMeshes.SelectMany(l => l).ToArray(), Normals.ToArray(), Uvs.ToArray());
         m.RecalculateTangents();
+        if (_subMeshes.Count > 1)
+            for (int i = 0; i < _subMeshes.Count; i++) m.SetTriangles(_subMeshes[i].ToArray(), i);
         return m;
     }
 }

@@ -171,10 +171,15 @@ public static class MeshFactory
     /// A solid of revolution about the y axis. <paramref name="profile"/> lists (radius, height) points
     /// from the bottom of the outline to its top. Ends with a radius above zero get flat caps when
     /// <paramref name="capEnds"/> is set. Normals are smooth along the outline.
+    /// <paramref name="segmentSubMesh"/> (one entry per stretch between two outline points) puts bands of the solid
+    /// into submeshes of their own, each drawn with its own material (a pin's stripes); caps join the band next to them.
     /// </summary>
-    public static Mesh Lathe(IReadOnlyList<Vector2> profile, int segments = 32, bool capEnds = true)
+    public static Mesh Lathe(IReadOnlyList<Vector2> profile, int segments = 32, bool capEnds = true, IReadOnlyList<int>? segmentSubMesh = null)
     {
         if (profile is null || profile.Count < 2) throw new ArgumentException("a lathe profile needs at least two points", nameof(profile));
+        if (segmentSubMesh is not null && segmentSubMesh.Count != profile.Count - 1)
+            throw new ArgumentException($"one submesh per outline stretch expected ({profile.Count - 1}), got {segmentSubMesh.Count}", nameof(segmentSubMesh));
+        int Band(int stretch) => segmentSubMesh is null ? 0 : Math.Max(0, segmentSubMesh[stretch]);
         segments = Math.Max(3, segments);
         int n = profile.Count;
 
@@ -213,6 +218,7 @@ public static class MeshFactory
         {
             int a = k * n + i;
             int next = (k + 1) * n + i;
+            b.SubMesh = Band(i);
             // a → along the outline → round the axis: Cross(d outline, d round) points outwards.
             b.Quad(a, a + 1, next + 1, next);
         }
@@ -220,7 +226,9 @@ public static class MeshFactory
         if (capEnds)
         {
             bool rising = profile[n - 1].Y >= profile[0].Y;
+            b.SubMesh = Band(0);
             Cap(b, profile[0], segments, up: !rising);
+            b.SubMesh = Band(n - 2);
             Cap(b, profile[n - 1], segments, up: rising);
         }
         return b.ToMesh("Lathe");

@@ -20,6 +20,9 @@ public static class RenderStats
     /// <summary>Milliseconds of CPU time of the whole 3D pass (issuing the calls included).</summary>
     public static double DrawPassMs { get; internal set; }
 
+    /// <summary>Bytes the 3D pass put on the heap in the last frame (zero once every mesh and texture is uploaded).</summary>
+    public static long DrawPassAllocatedBytes { get; internal set; }
+
     internal static void Clear()
     {
         DrawCalls = ShadowDrawCalls = Instances = Triangles = 0;

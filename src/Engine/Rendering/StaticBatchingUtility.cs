@@ -19,7 +19,7 @@ public static class StaticBatchingUtility
             if (!r.enabled || r.MaterialCount != 1 || r.sharedMaterial is not { } mat) continue;
             if (r.sharedMaterial.transparent) continue;
             var mesh = r.Filter?.sharedMesh;
-            if (mesh is null || mesh.vertexCount == 0) continue;
+            if (mesh is null || mesh.vertexCount == 0 || mesh.subMeshCount != 1) continue;
             if (!groups.TryGetValue(mat, out var list)) groups[mat] = list = new();
             list.Add((mesh, r.transform.localToWorldMatrix * toRoot));
             sources.Add(r);

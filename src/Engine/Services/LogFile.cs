@@ -11,7 +11,10 @@ public static class LogFile
     private static readonly object Gate = new();
     private static bool _sinkAdded;
 
-    /// <summary>Starts a fresh log file in <paramref name="folder"/> (the previous run's is kept as bowling.log.1).</summary>
+    /// <summary>
+    /// Starts a fresh log file in <paramref name="folder"/> (the previous run's is kept as bowling.log.1),
+    /// beginning with the lines this run logged before the file was open.
+    /// </summary>
     public static string? Open(string folder)
     {
         try
@@ -20,6 +23,7 @@ public static class LogFile
             var path = Path.Combine(folder, FileName);
             if (File.Exists(path)) File.Move(path, path + ".1", overwrite: true);
             var writer = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+            foreach (var (level, text) in Debug.RecentLines) writer.WriteLine(Line(level, text));
             lock (Gate)
             {
                 _writer?.Dispose();
@@ -45,6 +49,9 @@ public static class LogFile
         }
     }
 
+    private static string Line(LogLevel level, string text) =>
+        string.Create(CultureInfo.InvariantCulture, $"{DateTime.UtcNow:o} {level,-7} {text}");
+
     private static void Append(LogLevel level, string text)
     {
         lock (Gate)
@@ -52,7 +59,7 @@ public static class LogFile
             if (_writer is null) return;
             try
             {
-                _writer.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{DateTime.UtcNow:o} {level,-7} {text}"));
+                _writer.WriteLine(Line(level, text));
             }
             catch (IOException)
             {

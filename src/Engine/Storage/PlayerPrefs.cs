@@ -78,7 +78,7 @@ public static class PlayerPrefs
 
     /// <summary>The kind a key is stored with, or null when it is absent.</summary>
     public static PrefType? TypeOf(string key) =>
-        _store.Entries.Where(p => p.Key == key).Select(p => (PrefType?)p.Value.Type).FirstOrDefault();
+        _store.TryGetAny(Key(key), out var v) ? v.Type : null;
 
     private static string Key(string key) => key ?? throw new ArgumentNullException(nameof(key));
 

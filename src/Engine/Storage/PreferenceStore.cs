@@ -12,6 +12,9 @@ internal sealed class PreferenceStore : IDisposable
     private DataFolderLock? _lock;
     private bool _dirty;
 
+    // Set when a file is there but can be neither read nor moved aside: saving over it would destroy it.
+    private bool _readOnly;
+
     // The file as it was when the store opened (null: there was none), for a run that must leave no trace.
     private byte[]? _openedBytes;
 
@@ -50,6 +53,8 @@ internal sealed class PreferenceStore : IDisposable
     public bool TryGet(string key, PrefType type, out PrefValue value) =>
         _values.TryGetValue(key, out value) && value.Type == type;
 
+    public bool TryGetAny(string key, out PrefValue value) => _values.TryGetValue(key, out value);
+
     public bool Has(string key) => _values.ContainsKey(key);
 
     public void Set(string key, PrefValue value)
@@ -77,7 +82,7 @@ internal sealed class PreferenceStore : IDisposable
     public bool Flush()
     {
         if (!_dirty) return true;
-        if (FilePath is null)
+        if (FilePath is null || _readOnly)
         {
             _dirty = false;
             return true;
@@ -108,7 +113,11 @@ internal sealed class PreferenceStore : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Debug.LogError($"Could not read preferences from {path} ({e.Message}); starting from the defaults");
+            var moved = KeepAside(path);
+            _readOnly = moved is null;
+            Debug.LogError(moved is null
+                ? $"Could not read preferences from {path} ({e.Message}); playing from the defaults without saving, so that the file stays as it is"
+                : $"Could not read preferences from {path} ({e.Message}); kept the file as {Path.GetFileName(moved)} and started from the defaults");
             return;
         }
         try

@@ -15,6 +15,8 @@ public static class BoardLayout
     public const float RowHeight = 50f;
     public const int FontSize = 30;
 
+    private static readonly Color CellColour = new(0.85f, 0.87f, 0.9f);
+
     public sealed record Board(GameObject Root, Text[][] BallBoxes, Text[] Totals);
 
     /// <summary>A board of <paramref name="frames"/> frames; the last one has three boxes when <paramref name="thirdBallInLast"/>.</summary>
@@ -47,8 +49,10 @@ public static class BoardLayout
 
     private static Text Cell(string name, Transform parent, Vector2 at, float width = BallBoxWidth - 6f)
     {
-        var go = Node(name, parent, at, new Vector2(width, RowHeight - 6f));
-        var t = go.AddComponent<Text>();
+        var size = new Vector2(width, RowHeight - 6f);
+        var box = Node(name, parent, at, size);
+        box.AddComponent<Image>().color = CellColour;
+        var t = Node("Text", box.transform, Vector2.Zero, size).AddComponent<Text>();
         t.fontSize = FontSize;
         t.alignment = TextAnchor.MiddleCenter;
         t.color = new Color(0.1f, 0.1f, 0.1f);

@@ -112,6 +112,7 @@ public static class LaneBallTemplates
         body.drag = LaneTuning.PinDrag;
         body.angularDrag = LaneTuning.PinAngularDrag;
         body.centerOfMass = new Vector3(0f, PinModel.CentreOfMassHeight, 0f);
+        // Continuous, so that the physics step is cut fine enough while pins fly as well as while the ball rolls.
         body.collisionDetectionMode = CollisionDetectionMode.ContinuousDynamic;
         var hull = pin.AddComponent<MeshCollider>();
         hull.convex = true;

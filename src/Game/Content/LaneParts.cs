@@ -10,7 +10,7 @@ internal static class LaneParts
     public static readonly PhysicMaterial Slick = new("Lane") { dynamicFriction = 0f, staticFriction = 0f, bounciness = 0f };
 
     /// <summary>Walls and the pit: a little grip and a dull knock, so pins come to rest against them.</summary>
-    public static readonly PhysicMaterial Wall = new("Wall") { dynamicFriction = 0.4f, staticFriction = 0.4f, bounciness = 0.15f };
+    public static readonly PhysicMaterial Wall = new("Wall") { dynamicFriction = 0.4f, staticFriction = 0.4f, bounciness = 0.5f };
 
     public static GameObject Node(string name, Transform? parent, Vector3 position)
     {

@@ -69,7 +69,7 @@ public static class LaneTuning
     public const float PinFriction = 0.35f;
 
     /// <summary>Pin bounciness: enough to clatter, little enough that pins settle in the pit.</summary>
-    public const float PinBounciness = 0.3f;
+    public const float PinBounciness = 0.5f;
 
     /// <summary>Pin drag while it stands on the deck: none.</summary>
     public const float PinDrag = 0f;

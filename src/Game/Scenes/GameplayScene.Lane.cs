@@ -62,6 +62,9 @@ public static partial class GameplayScene
         refs.Cam1OneVsOneStartPos2 = secondCams.StartPose2;
         refs.cam2OneVsOne = secondCams.Deck;
         refs.AnimCamOneVsOne = secondCams.Animated;
+        secondCams.Throw.SetActive(false);
+        secondCams.Deck.SetActive(false);
+        secondCams.Animated.SetActive(false);
 
         // ---- the hundred-pins deck ----
         var hundred = LaneBuilder.Build("HundredLane", LaneLayout.HundredPins, "Hundred", null);
@@ -100,5 +103,16 @@ public static partial class GameplayScene
         egyptLook.SetActive(egyptLevel);
         clubLook.SetActive(!egyptLevel);
         RenderSettings.skybox = egyptLevel ? egyptSky : clubSky;
+    }
+}
+
+public static partial class GameplayScene
+{
+    /// <summary>A scene with the lanes alone, no match: for tests and tools that look at the throw and the pins.</summary>
+    public static GameplayRefs BuildLanesOnly()
+    {
+        var refs = new GameplayRefs();
+        BuildLane(refs);
+        return refs;
     }
 }

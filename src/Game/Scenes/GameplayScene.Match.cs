@@ -17,6 +17,15 @@ public static partial class GameplayScene
         new(-45f, 30f), new(-15f, 30f), new(15f, 30f), new(45f, 30f),
     };
 
+    /// <summary>The statistics panel waits off the right edge and slides in when opened.</summary>
+    private static readonly Vector2 StatsClosed = new(1200f, 60f), StatsOpen = new(560f, 60f);
+
+    /// <summary>The score card rests under the level bar and slides down to the middle at every evaluation.</summary>
+    private static readonly Vector2 CardOut = new(0f, 340f), CardIn = new(0f, 150f);
+
+    /// <summary>Seconds a panel takes to slide.</summary>
+    private const float SlideSeconds = 0.3f;
+
     /// <summary>The number of tray balls the in-game ball tray offers.</summary>
     private const int TrayBalls = 3;
 
@@ -43,6 +52,17 @@ public static partial class GameplayScene
         c.levelChips = LevelTable.levelChips;
         c.objectives = LevelTable.objectives;
         c.pinNames = PinNames;
+
+        // ---- the lane's objects, and the match's components on them ----
+        refs.WireLaneInto(c);
+        foreach (var ballTemplate in new[] { refs.ball, refs.ballOnevsOn })
+            if (ballTemplate is not null && ballTemplate.GetComponent<BallCollider>() is null) ballTemplate.AddComponent<BallCollider>();
+        refs.pincounter?.AddComponent<pincount>();
+        if (refs.pincounterOnevsOn is { } secondCounter)
+        {
+            secondCounter.AddComponent<pincount>();
+            secondCounter.AddComponent<pinCountOneVsOne>();
+        }
 
         // ---- environment and level props ----
         BuildEnvironment(c);
@@ -71,8 +91,9 @@ public static partial class GameplayScene
 
         c.pause = ButtonNode("Pause", hud.transform, new Vector2(880f, 480f), new Vector2(120f, 70f), "II", c.OnlevelPause).gameObject;
         c.statsOpen = ButtonNode("Stats", hud.transform, new Vector2(740f, 480f), new Vector2(120f, 70f), "Stats", c.onStatsOpen).gameObject;
-        c.statsPanel = Panel("StatsPanel", hud.transform, new Vector2(700f, 200f), new Vector2(400f, 300f));
-        c.statsPanel.AddComponent<Animator>();
+        c.statsPanel = Panel("StatsPanel", hud.transform, StatsClosed, new Vector2(400f, 300f));
+        c.statsPanel.AddComponent<Animator>().runtimeAnimatorController =
+            Slide("Stats", StatsClosed, StatsOpen, ("isstats", true), ("isstats", false));
         Label("Best", c.statsPanel.transform, new Vector2(0f, 100f), new Vector2(360f, 50f), "Best score", 30);
         c.bestScore = Label("BestScore", c.statsPanel.transform, new Vector2(0f, 40f), new Vector2(360f, 60f), "0", 44);
 
@@ -86,50 +107,58 @@ public static partial class GameplayScene
 
     private static void BuildEnvironment(GamePlayeController c)
     {
+        // The two looks (club and Egypt) and their skies come with the lane.
         var env = new GameObject("Environment");
         c.enviremnet = env;
-        var egypt = Child("Egypt", env.transform);
-        var club = Child("Club", env.transform);
-        c.club = new[] { egypt, club };
         c.Envlevels = new[] { Child("Hall", env.transform) };
-        c.skybox = new[]
-        {
-            new Material { color = new Color(0.95f, 0.78f, 0.5f) },
-            new Material { color = new Color(0.12f, 0.1f, 0.22f) },
-        };
-        c.clubTray = Child("ClubTray", club.transform);
-        c.EgyptTray = Child("EgyptTray", egypt.transform);
+        c.clubTray = Child("ClubTray", env.transform);
+        c.EgyptTray = Child("EgyptTray", env.transform);
         c.Cutscene1 = Child("ClubCutscene", env.transform);
         c.Cutscene2 = Child("EgyptCutscene", env.transform);
 
-        // Each level's props stand beside the lane; a new frame moves them to one of five places.
+        // Each level's props: from level 2 on, low blocks at the lane's edges that a ball aimed at the
+        // middle passes (the ghost ball goes through them). A new frame moves them to one of five places.
         var levels = new GameObject("Levels");
-        var propMaterial = new Material { color = new Color(0.7f, 0.55f, 0.3f) };
+        var propMaterial = new Material { color = new Color(0.75f, 0.45f, 0.2f) };
+        var blockMesh = MeshFactory.Box(PropBlock);
+        var lane = LaneLayout.Main;
         var props = new GameObject[LevelTable.Levels.Length];
         for (int i = 0; i < props.Length; i++)
         {
             var level = Child($"Level{i + 1}", levels.transform);
-            level.transform.position = new Vector3(-6f, 0f, 95f);
-            for (int k = 0; k <= i % 3; k++)
+            int blocks = i == 0 ? 0 : 1 + (i - 1) / 3;
+            for (int k = 0; k < blocks; k++)
             {
-                var prop = Child($"Prop{k + 1}", level.transform);
-                prop.transform.localPosition = new Vector3(0f, 0.5f + k, 4f * k);
-                prop.AddComponent<MeshFilter>().sharedMesh = MeshFactory.Box(1f, 1f, 1f);
+                var prop = Child($"Block{k + 1}", level.transform);
+                float side = k % 2 == 0 ? -1f : 1f;
+                prop.transform.localPosition = new Vector3(side * PropEdgeOffset, PropBlock.Y / 2f, k * 1.5f);
+                prop.tag = "nobox";
+                prop.AddComponent<MeshFilter>().sharedMesh = blockMesh;
                 prop.AddComponent<MeshRenderer>().sharedMaterial = propMaterial;
+                prop.AddComponent<BoxCollider>().size = PropBlock;
             }
             level.SetActive(false);
             props[i] = level;
         }
         c.Levels = props;
         var markers = new GameObject("LevelPositions");
-        float[] zs = { 90f, 95f, 100f, 105f, 110f };
-        c.LevelsRearanePos = zs.Select((z, i) =>
+        c.LevelsRearanePos = PropSpotsZ.Select((z, i) =>
         {
             var m = Child($"LevelPos{i + 1}", markers.transform);
-            m.transform.position = new Vector3(i % 2 == 0 ? -6f : 6f, 0f, z);
+            m.transform.position = new Vector3(lane.CentreX, LaneLayout.TopY, z);
             return m;
         }).ToArray();
+        foreach (var level in props) level.transform.position = c.LevelsRearanePos[0].transform.position;
     }
+
+    /// <summary>A level prop: a low block, narrow enough to leave the middle of the lane free.</summary>
+    private static readonly Vector3 PropBlock = new(0.12f, 0.16f, 0.3f);
+
+    /// <summary>Sideways distance of a block's centre from the lane's centre line (the lane is 1.054 wide).</summary>
+    private const float PropEdgeOffset = 0.44f;
+
+    /// <summary>The five places along the lane (between the foul line at 80.4 and the head pin at 94) a level's props move to.</summary>
+    private static readonly float[] PropSpotsZ = { 84f, 85.5f, 87f, 88.5f, 90f };
 
     private static void BuildScoreDisplays(GamePlayeController c, Transform hud)
     {
@@ -197,8 +226,6 @@ public static partial class GameplayScene
         }
         tray.SetActive(false);
         c.ballTray = tray;
-        c.fakeBall = Child("FakeBall", hud);
-        c.fakeBall.SetActive(false);
     }
 
     private static void BuildPinsDisplays(GamePlayeController c, Transform hud)
@@ -208,22 +235,21 @@ public static partial class GameplayScene
             var root = Panel(name, hud, at, new Vector2(150f, 160f));
             return PinNames.Select((pinName, i) =>
             {
-                var spot = BoardLayout.Node(pinName, root.transform, PinDisplaySpots[i] * -1f, new Vector2(22f, 22f));
+                var spot = BoardLayout.Node(pinName, root.transform, PinDisplaySpots[i], new Vector2(22f, 22f));
                 var dot = indicatorInChild ? BoardLayout.Node("Standing", spot.transform, Vector2.Zero, new Vector2(22f, 22f)) : spot;
                 dot.AddComponent<Image>().color = Color.white;
                 return spot;
             }).ToArray();
         }
         c.pinCam = Display("PinsDisplay", new Vector2(-820f, 120f), indicatorInChild: true);
-        var lcdPins = Display("LaneDisplay", new Vector2(-820f, -80f), indicatorInChild: false);
-        c.holdingPins = lcdPins;
-        c.lcd = lcdPins[0].transform.parent!.gameObject;
+        c.holdingPins = Display("RackDisplay", new Vector2(-820f, -80f), indicatorInChild: false);
     }
 
     private static void BuildScoreCard(GamePlayeController c, Transform hud)
     {
-        var cardObject = BoardLayout.Node("ScoreCard", hud, new Vector2(0f, 330f), new Vector2(760f, 110f));
-        cardObject.AddComponent<Animator>();
+        var cardObject = BoardLayout.Node("ScoreCard", hud, CardOut, new Vector2(760f, 110f));
+        cardObject.AddComponent<Animator>().runtimeAnimatorController =
+            Slide("ScoreCard", CardOut, CardIn, ("left", true), ("right", true));
         var card = cardObject.AddComponent<ScoreCard>();
         var boards = Enumerable.Range(1, 4).Select(k => BoardLayout.Build($"Board{k}", cardObject.transform, k, thirdBallInLast: k == 4)).ToArray();
         card.totalFrames = boards.Select(b => b.Root).ToArray();
@@ -340,6 +366,24 @@ public static partial class GameplayScene
         Label("Text", loading.transform, Vector2.Zero, new Vector2(800f, 100f), "Loading...", 60);
         loading.SetActive(false);
         c.LoadingScreen = loading;
+    }
+
+    /// <summary>Two resting places and the flags that slide an element from one to the other.</summary>
+    private static AnimatorController Slide(string name, Vector2 rest, Vector2 shown, (string flag, bool value) show, (string flag, bool value) hide)
+    {
+        var ctl = new AnimatorController { name = name };
+        var resting = ctl.AddState("Rest", new AnimationClip(name + "Rest", SlideSeconds)
+            .Tween("", AnimatedProperty.AnchoredPosition, shown, rest, 0f, SlideSeconds, Ease.OutQuad));
+        var showing = ctl.AddState("Shown", new AnimationClip(name + "In", SlideSeconds)
+            .Tween("", AnimatedProperty.AnchoredPosition, rest, shown, 0f, SlideSeconds, Ease.OutQuad));
+        // Where the scene starts: at rest, without the slide out.
+        var start = ctl.AddState("Start", new AnimationClip(name + "Start", SlideSeconds)
+            .Tween("", AnimatedProperty.AnchoredPosition, rest, rest, 0f, SlideSeconds));
+        ctl.defaultState = start;
+        ctl.AddTransition(start, showing).WhenBool(show.flag, show.value);
+        ctl.AddTransition(resting, showing).WhenBool(show.flag, show.value);
+        ctl.AddTransition(showing, resting).WhenBool(hide.flag, hide.value);
+        return ctl;
     }
 
     // ---- small builders for the user interface ----

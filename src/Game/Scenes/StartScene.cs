@@ -4,7 +4,7 @@ namespace Game;
 
 /// <summary>
 /// The short first scene: the game's title on the splash's night-blue, so that the hand-over to the
-/// splash 5.2 s later reads as one opening.
+/// splash 5.2 s later reads as one opening. The device's memory class is found here.
 /// </summary>
 public static class StartScene
 {
@@ -21,5 +21,8 @@ public static class StartScene
         MenuUi.Label(canvas, "Tagline", MenuTexts.Tagline, 44, MenuPalette.SubText, UiBox.Row(0.5f, 60f, -80f));
 
         new GameObject("LoadLevel").AddComponent<LoadLevel>();
+
+        // Loaded once a run, so the device is classed (and reported) once; it then stays for the whole run.
+        new GameObject("GraphicQuality").AddComponent<GraphicQuality>();
     }
 }

@@ -5,7 +5,9 @@ namespace Game;
 
 /// <summary>
 /// Holds the standing pins still while a new ball comes in: every pin is made kinematic and stood
-/// upright like the first pin spot, and let go again four seconds later (pins removed meanwhile are skipped).
+/// upright like the first pin spot, and let go again four seconds later (pins removed meanwhile are
+/// skipped). A ball thrown before then lets them go at once: held pins cannot fall, and a quick
+/// throw would bounce off a rack of posts.
 /// </summary>
 internal static class RackSettling
 {
@@ -23,7 +25,8 @@ internal static class RackSettling
             if (rb is not null) rb.isKinematic = true;
             p.transform.rotation = upright;
         }
-        yield return new WaitForSeconds(HoldSeconds);
+        float until = Time.time + HoldSeconds;
+        yield return new WaitUntil(() => Time.time >= until || BallController.Instance is { ballrelease: true });
         foreach (var p in pins)
         {
             if (!EngineObject.IsAlive(p)) continue;

@@ -13,7 +13,7 @@ public sealed partial class GamePlayeController
     public void OnlevelPause()
     {
         Show(otherPanels, false);
-        MatchSound.Play("click");
+        MatchSound.Click();
         Time.timeScale = 0f;
         Show(StagePausePanel, true);
         Show(StageClearPanel, false);
@@ -26,7 +26,7 @@ public sealed partial class GamePlayeController
     public void OnlevelResume()
     {
         Show(otherPanels, true);
-        MatchSound.Play("click");
+        MatchSound.Click();
         Time.timeScale = 1f;
         Show(pause, true);
         Show(statsOpen, true);
@@ -38,20 +38,20 @@ public sealed partial class GamePlayeController
     public void OnRestart()
     {
         Time.timeScale = 1f;
-        MatchSound.Play("restart");
+        MatchSound.Restart();
         Show(LoadingScreen, true);
         SceneManager.LoadScene(GameScenes.Gameplay);
     }
 
     public void OnQuit()
     {
-        MatchSound.Play("home");
+        MatchSound.Home();
         SceneManager.LoadScene(GameScenes.Menu);
     }
 
     public void OnNextLEvel()
     {
-        MatchSound.Play("next");
+        MatchSound.Next();
         G.nextlevel = true;
         SceneManager.LoadScene(GameScenes.Gameplay);
         AnalyticsEvents.Log("next_btn_" + G.Level_number);

@@ -30,7 +30,7 @@ public sealed partial class GamePlayeController
         {
             b.transform.localScale = new Vector3(1.1f, 1.1f, 1.1f);
             b.transform.position += new Vector3(0f, BallSizeLift, 0f);
-            if (!LaneLinks.BallWaiting)
+            if (!LaneLinks.IsWaiting(b))
             {
                 var (cam, mark) = G.OneVsOne ? (cam1OneVsOne, Cam1OneVsOneStartPos2) : (Cam1, cam1startpos2);
                 if (cam is not null && mark is not null)

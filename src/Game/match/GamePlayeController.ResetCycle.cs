@@ -77,6 +77,7 @@ public sealed partial class GamePlayeController
         DressTrayBall(num);
         StartCoroutine(BallCor());
         if (timescript is not null) timescript.isBuilding = false;
+        MatchSound.AllowPinDrop();
         Invoke(nameof(PinEnabled), 1f);
     }
 
@@ -84,7 +85,7 @@ public sealed partial class GamePlayeController
     {
         Show(fakeBall, true);
         yield return new WaitForSeconds(0.3f);
-        MatchSound.Play("select");
+        MatchSound.Select();
         Show(ballTray, false);
         Show(respawn_bowling_ball, false);
         yield return new WaitForSeconds(1f);

@@ -68,11 +68,11 @@ public sealed partial class GamePlayeController
     {
         yield return new WaitForSecondsRealtime(1f);
         Show(StrikeImg, true);
-        MatchSound.PlayVocal("strike");
-        MatchSound.PlayVocal("cheer");
+        MatchSound.PlayVocal(m => m.strikeClip);
+        MatchSound.PlayVocal(m => m.cheerClip);
         yield return new WaitForSecondsRealtime(3.5f);
         Show(StrikeImg, false);
-        MatchSound.PlayVocal("cheer");
+        MatchSound.PlayVocal(m => m.cheerClip);
         yield return ShowClearPanel();
     }
 
@@ -92,7 +92,7 @@ public sealed partial class GamePlayeController
         if (bestScore is not null) bestScore.text = Math.Max(best, G.pcount).ToString();
         MatchSound.StopSounds();
         Show(StagePausePanel, false);
-        MatchSound.PlayBackground("win");
+        MatchSound.PlayBackground(m => m.winClip);
         yield return new WaitForSeconds(0.2f);
         Time.timeScale = 0f;
     }
@@ -108,7 +108,7 @@ public sealed partial class GamePlayeController
     private IEnumerator stageFAil()
     {
         Show(levelfailPanel, true);
-        MatchSound.PlayBackground("lose");
+        MatchSound.PlayBackground(m => m.loseClip);
         Show(StageClearPanel, false);
         Show(StagePausePanel, false);
         Show(otherPanels, false);

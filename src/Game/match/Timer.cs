@@ -47,7 +47,7 @@ public sealed class Timer : Behaviour
                 timersound = false;
                 if (timerText is not null) timerText.color = Color.red;
                 if (hurryUp is not null) hurryUp.SetActive(true);
-                MatchSound.PlayLane("alarm");
+                MatchSound.PlayLane(m => m.alramClip);
             }
         }
         else if (timer > 10f && !timersound)
@@ -55,7 +55,7 @@ public sealed class Timer : Behaviour
             timersound = true;
             if (timerText is not null) timerText.color = Color.white;
             if (hurryUp is not null) hurryUp.SetActive(false);
-            MatchSound.PlayLane("timer");
+            MatchSound.PlayLane(m => m.timerClip);
         }
     }
 

@@ -22,7 +22,8 @@ public sealed class FollowCamera : Behaviour
     {
         float t = Math.Clamp(smoothSpeed * Time.deltaTime, 0f, 1f);
         var p = transform.position;
-        if (!EngineObject.IsAlive(target))
+        var followed = target;
+        if (followed is null || !EngineObject.IsAlive(followed))
         {
             target = null;
             transform.position = new Vector3(Mathf.Lerp(p.X, laneCentreX, t), p.Y, p.Z);
@@ -34,6 +35,6 @@ public sealed class FollowCamera : Behaviour
             }
             return;
         }
-        transform.position = new Vector3(Mathf.Lerp(p.X, target.transform.position.X, t), p.Y, p.Z);
+        transform.position = new Vector3(Mathf.Lerp(p.X, followed.transform.position.X, t), p.Y, p.Z);
     }
 }

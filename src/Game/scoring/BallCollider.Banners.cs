@@ -18,21 +18,21 @@ public sealed partial class BallCollider
 
     public IEnumerator StrikeCor()
     {
-        MatchSound.PlayVocal("strike");
-        MatchSound.PlayVocal("cheer");
+        MatchSound.PlayVocal(m => m.strikeClip);
+        MatchSound.PlayVocal(m => m.cheerClip);
         Show(gpc?.StrikeImg, true);
         yield return new WaitForSecondsRealtime(BannerSeconds);
         Show(gpc?.StrikeImg, false);
-        MatchSound.PlayVocal("cheer");
+        MatchSound.PlayVocal(m => m.cheerClip);
     }
 
-    public IEnumerator SpareCor() => Banner(gpc?.SpareImg, "spare");
+    public IEnumerator SpareCor() => Banner(gpc?.SpareImg, m => m.spareClip);
 
-    public IEnumerator OpenCor() => Banner(gpc?.OpenImg, "open");
+    public IEnumerator OpenCor() => Banner(gpc?.OpenImg, m => m.openClip);
 
-    public IEnumerator SplitCor() => Banner(gpc?.SplitImg, "split");
+    public IEnumerator SplitCor() => Banner(gpc?.SplitImg, m => m.splitClip);
 
-    private static IEnumerator Banner(GameObject? image, string clip)
+    private static IEnumerator Banner(GameObject? image, Func<soundManager, AudioClip?> clip)
     {
         MatchSound.PlayVocal(clip);
         Show(image, true);

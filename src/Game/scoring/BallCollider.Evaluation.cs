@@ -14,6 +14,9 @@ public sealed partial class BallCollider
     /// <summary>The seconds between the pit and the evaluation, in which late-falling pins still count.</summary>
     public const float SettleSeconds = 2f;
 
+    /// <summary>The ball has reached the pit, or its shot clock ran out: its evaluation is under way.</summary>
+    internal bool Judged => judged;
+
     /// <summary>The ball reached the pit (the trigger's entry, also used by scripted throws).</summary>
     internal void EnterPit() => StartEvaluation();
 
@@ -148,7 +151,7 @@ public sealed partial class BallCollider
     private void HandBack()
     {
         StopConstantPush();
-        LaneLinks.SetBallWaiting(true);
+        LaneLinks.SetBallWaiting(gameObject, true);
         reset_ball();
     }
 

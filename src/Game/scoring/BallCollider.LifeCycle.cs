@@ -43,7 +43,7 @@ public sealed partial class BallCollider
             yield return new WaitForSeconds(0.1f);
             G.Animcam2 = false;
         }
-        LaneLinks.SetBallWaiting(true);
+        LaneLinks.SetBallWaiting(gameObject, true);
         G.istilt = true;
         Show(anim, false);
         Show(gpc?.Cam2, false);
@@ -82,7 +82,7 @@ public sealed partial class BallCollider
         Show(gpc?.cam1OneVsOne, false);
         yield return new WaitForSeconds(2.2f);
 
-        LaneLinks.SetBallWaiting(true);
+        LaneLinks.SetBallWaiting(gameObject, true);
         G.istilt = true;
         Show(anim, false);
         Show(gpc?.cam2OneVsOne, false);

@@ -66,7 +66,7 @@ public sealed class pincount : Behaviour
     private IEnumerator Count(GameObject marker)
     {
         MatchSound.StopSounds();
-        MatchSound.Play("pin drop");
+        MatchSound.PinDrop();
         var pinObject = marker.transform.parent?.gameObject;
         if (pinObject is not null && gpc is not null)
         {

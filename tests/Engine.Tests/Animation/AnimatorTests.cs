@@ -143,4 +143,28 @@ public class AnimatorTests
         Assert.Equal(atHalf, track.Evaluate(2f).X, 3);
         Assert.Equal(1f, track.Evaluate(5f).X, 4);
     }
+
+    [Fact]
+    public void AHiddenPanelStartsOverInItsDefaultStateWhenShownAgain()
+    {
+        var (host, anim, panel) = SlidingPanel();
+        anim.SetTrigger("Out");
+        host.RunSeconds(0.6f);
+        Assert.Equal(1500f, panel.anchoredPosition.X, 2);
+        panel.gameObject.SetActive(false);
+        host.Step();
+        panel.gameObject.SetActive(true);
+        host.Step();
+        Assert.Equal("Idle", anim.currentStateName);
+        Assert.False(anim.GetBool("back"));
+
+        // Unless told to keep its state.
+        anim.keepAnimatorStateOnDisable = true;
+        anim.SetTrigger("Out");
+        host.RunSeconds(0.6f);
+        panel.gameObject.SetActive(false);
+        panel.gameObject.SetActive(true);
+        host.Step();
+        Assert.Equal("Out", anim.currentStateName);
+    }
 }

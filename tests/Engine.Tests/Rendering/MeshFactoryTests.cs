@@ -128,3 +128,39 @@ public sealed class MeshFactoryTests
         Assert.Throws<ArgumentException>(() => m.triangles = new[] { 0, 1 });
     }
 }
+
+public sealed class SubMeshTests
+{
+    [Fact]
+    public void Lathe_bands_become_submeshes_and_together_hold_every_triangle()
+    {
+        var profile = new[] { new Vector2(0.2f, 0f), new Vector2(0.2f, 1f), new Vector2(0.2f, 2f), new Vector2(0.2f, 3f) };
+        var m = MeshFactory.Lathe(profile, 12, capEnds: true, segmentSubMesh: new[] { 0, 1, 0 });
+        Assert.Equal(2, m.subMeshCount);
+        var band = m.GetTriangles(1);
+        var rest = m.GetTriangles(0);
+        Assert.Equal(m.triangles.Length, band.Length + rest.Length);
+        var v = m.vertices;
+        Assert.All(band, i => Assert.InRange(v[i].Y, 1f - 1e-4f, 2f + 1e-4f));
+        Assert.Contains(rest, i => v[i].Y < 0.5f);
+        Assert.Contains(rest, i => v[i].Y > 2.5f);
+        Assert.Throws<ArgumentException>(() => MeshFactory.Lathe(profile, 12, segmentSubMesh: new[] { 0, 1 }));
+    }
+
+    [Fact]
+    public void Setting_one_submesh_keeps_the_others_and_setting_all_triangles_makes_one()
+    {
+        var m = MeshFactory.Box();
+        var all = m.triangles;
+        m.SetTriangles(all[..6], 0);
+        m.SetTriangles(all[6..], 1);
+        Assert.Equal(2, m.subMeshCount);
+        Assert.Equal(all[6..], m.GetTriangles(1));
+        m.SetTriangles(all[..3], 0);
+        Assert.Equal(all[6..], m.GetTriangles(1));
+        Assert.Equal(all[..3], m.GetTriangles(0));
+        m.triangles = all;
+        Assert.Equal(1, m.subMeshCount);
+        Assert.Throws<ArgumentOutOfRangeException>(() => m.GetTriangles(1));
+    }
+}

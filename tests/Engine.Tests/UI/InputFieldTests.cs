@@ -114,4 +114,22 @@ public class InputFieldTests
         host.Step();
         Assert.Equal("Bo", f.text);
     }
+
+    [Fact]
+    public void AClickInTheFocusedFieldPutsTheCaretWhereItLands()
+    {
+        var (host, f, _, _) = Make();
+        host.Click("Name");
+        host.Type("Hello");
+        host.Step();
+        // The field spans x 660..1260 at 1920 × 1080; its text starts 16 units in.
+        host.Tap(new System.Numerics.Vector2(677, 740));
+        Assert.True(f.isFocused);
+        Assert.Equal(0, f.caretPosition);
+        host.Type("x");
+        host.Step();
+        Assert.Equal("xHello", f.text);
+        host.Tap(new System.Numerics.Vector2(1250, 740));
+        Assert.Equal(6, f.caretPosition);
+    }
 }

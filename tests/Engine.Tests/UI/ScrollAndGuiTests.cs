@@ -9,14 +9,19 @@ public sealed class GuiList : Behaviour
     public readonly List<string> pressed = new();
     public int rows = 20;
 
+    /// <summary>Top-left corner of the list as fractions of the window (0, 0 puts it at 10, 10 pixels).</summary>
+    public Vector2 at;
+    public bool quitButton = true;
+
     protected internal override void OnGUI()
     {
-        GUI.Box(new Rect(10, 10, 300, 300), "List");
-        scroll = GUI.BeginScrollView(new Rect(10, 40, 300, 250), scroll, new Rect(0, 0, 280, rows * 50));
+        float x = 10 + at.X * Screen.width, y = 10 + at.Y * Screen.height;
+        GUI.Box(new Rect(x, y, 300, 300), "List");
+        scroll = GUI.BeginScrollView(new Rect(x, y + 30, 300, 250), scroll, new Rect(0, 0, 280, rows * 50));
         for (int i = 0; i < rows; i++)
             if (GUI.Button(new Rect(0, i * 50, 280, 45), "Row " + i)) pressed.Add("Row " + i);
         GUI.EndScrollView();
-        if (GUI.Button(new Rect(Screen.width / 2.5f, Screen.height / 1.1f, Screen.width / 5, Screen.height / 12), "Quit")) pressed.Add("Quit");
+        if (quitButton && GUI.Button(new Rect(Screen.width / 2.5f, Screen.height / 1.1f, Screen.width / 5, Screen.height / 12), "Quit")) pressed.Add("Quit");
     }
 }
 

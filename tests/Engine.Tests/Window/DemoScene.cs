@@ -24,11 +24,18 @@ public static class DemoScene
     /// <summary>Registers the scene; <paramref name="addWidgets"/> adds user-interface elements over it.</summary>
     public static void Register(Action? addWidgets = null) => SceneManager.Register(Name, () => Build(addWidgets));
 
+    /// <summary>A pin turned from its outline: submesh 0 is the body, submesh 1 the band round its neck.</summary>
     public static Mesh PinMesh() => MeshFactory.Lathe(new[]
     {
         new Vector2(0.12f, 0f), new Vector2(0.2f, 0.15f), new Vector2(0.24f, 0.35f), new Vector2(0.18f, 0.6f),
-        new Vector2(0.1f, 0.8f), new Vector2(0.14f, 0.95f), new Vector2(0.1f, 1.08f), new Vector2(0f, 1.12f),
-    }, 24);
+        new Vector2(0.12f, 0.72f), new Vector2(0.1f, 0.8f), new Vector2(0.14f, 0.95f), new Vector2(0.1f, 1.08f), new Vector2(0f, 1.12f),
+    }, 24, segmentSubMesh: new[] { 0, 0, 0, 0, 1, 0, 0, 0 });
+
+    public static Material[] PinMaterials() => new[]
+    {
+        new Material { color = new Color(0.95f, 0.95f, 0.95f) },
+        new Material { color = new Color(0.85f, 0.1f, 0.1f) },
+    };
 
     private static void Build(Action? addWidgets)
     {
@@ -48,7 +55,9 @@ public static class DemoScene
         light.intensity = 1.1f;
         light.shadows = LightShadows.Soft;
 
-        Solid("Floor", MeshFactory.Plane(24f, 24f), new Vector3(0f, 0f, 0f), new Material { color = new Color(0.75f, 0.75f, 0.72f) });
+        // The floor only takes shadows: leaving it out of the shadow map lets the map fit the casters closely.
+        Solid("Floor", MeshFactory.Plane(24f, 24f), new Vector3(0f, 0f, 0f), new Material { color = new Color(0.75f, 0.75f, 0.72f) })
+            .GetComponent<MeshRenderer>()!.castShadows = false;
 
         var marble = new Material { mainTexture = ProceduralTextures.Marble(256, new Color(0.95f, 0.93f, 0.9f), new Color(0.35f, 0.3f, 0.4f)) };
         marble.SetFloat("_Glossiness", 0.8f);
@@ -65,9 +74,9 @@ public static class DemoScene
         Solid("Rounded", MeshFactory.RoundedBox(new Vector3(1.2f, 0.8f, 1.2f), 0.25f), new Vector3(3f, 0.4f, 2.5f), glow);
 
         var pin = PinMesh();
-        var pinMat = new Material { color = new Color(0.95f, 0.95f, 0.95f) };
+        var pinMats = PinMaterials();
         for (int i = 0; i < 6; i++)
-            Solid($"Pin{i}", pin, new Vector3(-2.5f + i * 1f, 0f, 5f), pinMat);
+            Solid($"Pin{i}", pin, new Vector3(-2.5f + i * 1f, 0f, 5f), pinMats[0]).GetComponent<MeshRenderer>()!.sharedMaterials = pinMats;
 
         var sparks = new GameObject("Sparks");
         sparks.transform.position = new Vector3(2.2f, 2.2f, 0.5f);

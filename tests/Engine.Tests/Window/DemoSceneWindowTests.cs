@@ -58,6 +58,10 @@ public sealed class DemoSceneWindowTests
         var mid = Screen((DemoScene.LineStart + DemoScene.LineEnd) * 0.5f);
         var lc = pic.At(mid.X, mid.Y);
         Assert.True(lc.r > 0.5f && lc.g < 0.4f && lc.b < 0.4f, $"line pixel {lc}");
+
+        // Once everything is uploaded the 3D pass leaves nothing for the collector, shadow map and particles included.
+        Assert.Equal(0, RenderStats.DrawPassAllocatedBytes);
+        Assert.True(RenderStats.ShadowDrawCalls > 0);
     }
 
     [WindowFact]

@@ -25,19 +25,19 @@ public sealed class InstancingWindowTests
         floor.AddComponent<MeshFilter>().sharedMesh = MeshFactory.Plane(30f, 30f);
         floor.AddComponent<MeshRenderer>().sharedMaterial = new Material { color = new Color(0.6f, 0.6f, 0.6f) };
         var pin = DemoScene.PinMesh();
-        var white = new Material { color = Color.white };
+        var pinMats = DemoScene.PinMaterials();
         for (int row = 0; row < 10; row++)
             for (int col = 0; col < 10; col++)
             {
                 var go = new GameObject($"Pin{row}_{col}");
                 go.transform.position = new Vector3(-4.5f + col, 0f, row * 1.2f);
                 go.AddComponent<MeshFilter>().sharedMesh = pin;
-                go.AddComponent<MeshRenderer>().sharedMaterial = white;
+                go.AddComponent<MeshRenderer>().sharedMaterials = pinMats;
             }
     }
 
     [WindowFact]
-    public void Hundred_pins_draw_in_a_handful_of_calls_and_look_the_same_as_one_call_each()
+    public void Hundred_two_material_pins_draw_in_a_handful_of_calls_and_look_the_same_as_one_call_each()
     {
         Runtime.ResetApplication();
         SceneManager.Register(SceneName, Build);
@@ -49,7 +49,7 @@ public sealed class InstancingWindowTests
             Assert.True(_window.Host.InstancingActive, "instanced drawing should be available under the virtual screen");
             var batched = _window.Render(3);
             int batchedCalls = RenderStats.DrawCalls;
-            Assert.Equal(101, RenderStats.Instances);
+            Assert.Equal(1 + 100 * 2, RenderStats.Instances); // the floor, and each pin's body and neck band
             batched.Save(Path.Combine(AppContext.BaseDirectory, "screenshots", "hundred-pins-instanced.png"));
 
             draw.Instancing = false;
@@ -57,7 +57,7 @@ public sealed class InstancingWindowTests
             int plainCalls = RenderStats.DrawCalls;
             plain.Save(Path.Combine(AppContext.BaseDirectory, "screenshots", "hundred-pins-plain.png"));
 
-            // Shadow pass and camera pass: floor and pins once each, plus the sky.
+            // Shadow pass and camera pass: the floor and the two parts of the pins once each, plus the sky.
             Assert.InRange(batchedCalls, 3, 8);
             Assert.True(plainCalls >= 200, $"one call per pin per pass expected, saw {plainCalls}");
 
@@ -68,7 +68,7 @@ public sealed class InstancingWindowTests
             Assert.True(differing < batched.Width * batched.Height / 200, $"{differing} pixels differ between the two ways of drawing");
 
             // The pins are there: the picture's middle is much brighter than the grey floor would be alone.
-            var nearPin = Camera.main!.WorldToScreenPoint(new Vector3(-0.5f, 0.3f, 0f));
+            var nearPin = Camera.main!.WorldToScreenPoint(new Vector3(-0.5f, 0.3f, -0.2f));
             Assert.True(batched.Brightness(nearPin.X, nearPin.Y, 1) > 0.7f);
         }
         finally

@@ -15,7 +15,7 @@ public class SynthesisTests
     public SynthesisTests(ITestOutputHelper output) => _out = output;
 
     private static readonly Lazy<Dictionary<string, float[]>> Rendered = new(() =>
-        SoundCatalogue.All.AsParallel().ToDictionary(e => e.name, e => e.make()));
+        SoundCatalogue.All.AsParallel().ToDictionary(e => e.name, e => e.Render()));
 
     public static IEnumerable<object[]> Names => SoundCatalogue.All.Select(e => new object[] { e.name });
 
@@ -30,7 +30,7 @@ public class SynthesisTests
 
         Assert.True(data.Length <= Dsp.Samples(entry.seconds), $"{name} is {f.seconds:0.000} s, longer than its clip ({entry.seconds} s): its end would be cut");
         Assert.True(f.peak < 1f, $"{name} clips (peak {f.peak})");
-        Assert.True(f.peak > 0.2f, $"{name} is barely audible (peak {f.peak})");
+        Assert.Equal(entry.peak, f.peak, 3);
         Assert.True(f.rms > 0.01f, $"{name} is nearly silent (rms {f.rms})");
         Assert.All(data, s => Assert.True(float.IsFinite(s)));
         if (!entry.loop)

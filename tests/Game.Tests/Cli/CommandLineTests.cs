@@ -145,6 +145,45 @@ public class CommandLineTests : IDisposable
         Assert.True(exit == 0, stderr);
         using var doc = JsonDocument.Parse(File.ReadAllText(report));
         Assert.InRange(doc.RootElement.GetProperty("time").GetDouble(), 0.99, 1.01);
+        Assert.Equal(3, doc.RootElement.GetProperty("level").GetInt32());
+        Assert.Equal("career", doc.RootElement.GetProperty("mode").GetString());
+    }
+
+    [Fact]
+    public void InAWindowAScriptTakesAScreenshotAndTheRunReports()
+    {
+        // Needs a display: test.sh runs every test on a virtual screen.
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return;
+        var shot = _home.File("shots/first.png");
+        var report = _home.File("r.json");
+        var script = WriteScript($"frames 5\nscreenshot {shot}\nframes 2\nquit\n");
+
+        var (exit, _, stderr) = GameProcess.Run(_home.Path, new[] { "--data-dir", DataDir, "--script", script, "--report", report, "--no-vsync" });
+
+        Assert.True(exit == 0, stderr);
+        var png = File.ReadAllBytes(shot);
+        Assert.Equal(new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G' }, png[..4]);
+        using var doc = JsonDocument.Parse(File.ReadAllText(report));
+        Assert.Equal(8, doc.RootElement.GetProperty("frames").GetInt32());
+        Assert.Equal("Start", doc.RootElement.GetProperty("scene").GetString());
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheEventLogFileHoldsEventsOnlyOfAPlayerWhoAcceptedOnAnEarlierRun(bool accepted)
+    {
+        Directory.CreateDirectory(DataDir);
+        File.WriteAllText(PrefsFile, accepted ? """{"version":1,"prefs":{"Splash":{"int":1}}}""" : """{"version":1,"prefs":{}}""");
+
+        var (exit, _, stderr) = GameProcess.Run(_home.Path, new[] { "--headless", "--frames", "200", "--data-dir", DataDir });
+
+        Assert.True(exit == 0, stderr);
+        var events = Path.Combine(_home.Path, "state-home", "bowling", "events.jsonl");
+        if (accepted)
+            Assert.Contains(File.ReadAllLines(events), line => JsonDocument.Parse(line).RootElement.GetProperty("name").GetString()!.EndsWith("_device"));
+        else
+            Assert.False(File.Exists(events));
     }
 
     [Fact]

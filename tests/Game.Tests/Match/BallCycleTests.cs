@@ -13,7 +13,7 @@ public class BallCycleTests
         { "strike, deck empty at the evaluation", r => { r.PickBall(); r.Fell(MatchRig.Pins(1, 10)); r.Run(2f); r.Pit(); }, 6.0 },
         { "strike, pins still on the deck", r => { r.PickBall(); r.Fell(MatchRig.Pins(1, 10)); r.Pit(); }, 9.0 },
         { "second ball", r => { r.Bowl(1, 2); r.PickBall(); r.Fell(3); r.Pit(); }, 8.5 },
-        { "gutter first ball", r => { r.PickBall(); LaneLinks.SetBallWaiting(false); r.Ball.EnterGutter(); r.Run(1.3f); r.Pit(); }, 4.0 },
+        { "gutter first ball", r => { r.PickBall(); LaneLinks.SetBallWaiting(r.C.CurrentBall!, false); r.Ball.EnterGutter(); r.Run(1.3f); r.Pit(); }, 4.0 },
     };
 
     [Theory]
@@ -56,7 +56,7 @@ public class BallCycleTests
         rig.Host.Step();
         Assert.Equal(0, pincount.a);
 
-        LaneLinks.SetBallWaiting(false);
+        LaneLinks.SetBallWaiting(rig.C.CurrentBall!, false);
         rig.Counter.CountFallen(marker);
         rig.Counter.CountFallen(marker);
         rig.Host.Step();
@@ -112,6 +112,7 @@ public class BallCycleTests
         var rig = MatchRig.Start(level: 9);
         var props = rig.C.Levels[9];
         var spots = rig.C.LevelsRearanePos.Select(m => m.transform.position).ToArray();
+        props.transform.position = System.Numerics.Vector3.Zero;
         rig.Bowl(1);
         Assert.DoesNotContain(props.transform.position, spots); // a second ball does not move them
         rig.Bowl(2);

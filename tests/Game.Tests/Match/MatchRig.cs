@@ -87,7 +87,7 @@ public sealed class MatchRig
     /// <summary>The ball is thrown and exactly these pins (1 to 10) fall.</summary>
     public void Fell(params int[] pins)
     {
-        LaneLinks.SetBallWaiting(false);
+        LaneLinks.SetBallWaiting(C.CurrentBall!, false);
         foreach (int n in pins)
         {
             var p = C.pinArray[n - 1];

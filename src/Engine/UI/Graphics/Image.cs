@@ -36,6 +36,14 @@ public sealed partial class Image : Graphic
 
     public Sprite? activeSprite => overrideSprite ?? sprite;
 
+    /// <summary>
+    /// For <see cref="ImageType.Sliced"/>: the sprite's edges that keep their size (left, bottom, right, top, in
+    /// sprite pixels); the middle stretches. One sprite pixel is one reference unit times
+    /// <see cref="pixelsPerUnitMultiplier"/>, so rounded corners stay round on any size of box.
+    /// </summary>
+    public System.Numerics.Vector4 border;
+    public float pixelsPerUnitMultiplier = 1f;
+
     public ImageType type = ImageType.Simple;
     public FillMethod fillMethod = FillMethod.Radial360;
     public int fillOrigin;

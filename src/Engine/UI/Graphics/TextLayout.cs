@@ -12,10 +12,24 @@ public static class TextLayout
     /// <summary>Reference units to pixels for a text: the canvas scale times the element's own scale.</summary>
     public static float PixelScale(Text t) => MathF.Abs(t.transform.lossyScale.Y);
 
-    /// <summary>Lays a text out in a box of pixels.</summary>
+    internal readonly record struct Key(string text, int size, float w, float h, float scale, HorizontalWrapMode wrap, VerticalWrapMode overflow,
+        float spacing, bool bestFit, int min, int max, ITextMeasurer measurer);
+
+    /// <summary>Lays a text out in a box of pixels (kept on the text until something that matters changes).</summary>
     public static Result Layout(Text t, float boxWidth, float boxHeight, ITextMeasurer m)
     {
         float scale = PixelScale(t);
+        var key = new Key(t.text, t.fontSize, MathF.Round(boxWidth * 2f) / 2f, MathF.Round(boxHeight * 2f) / 2f, scale, t.horizontalOverflow,
+            t.verticalOverflow, t.lineSpacing, t.resizeTextForBestFit, t.resizeTextMinSize, t.resizeTextMaxSize, m);
+        if (t.layoutKey is Key k && k == key) return t.layoutCache;
+        var r = Compute(t, scale, boxWidth, boxHeight, m);
+        t.layoutKey = key;
+        t.layoutCache = r;
+        return r;
+    }
+
+    private static Result Compute(Text t, float scale, float boxWidth, float boxHeight, ITextMeasurer m)
+    {
         if (!t.resizeTextForBestFit) return Lay(t, t.fontSize * scale, boxWidth, boxHeight, m);
         int lo = Math.Max(1, t.resizeTextMinSize), hi = Math.Max(lo, t.resizeTextMaxSize);
         var best = Lay(t, lo * scale, boxWidth, boxHeight, m);
@@ -24,15 +38,15 @@ public static class TextLayout
         {
             int mid = (lo + hi + 1) / 2;
             var r = Lay(t, mid * scale, boxWidth, boxHeight, m);
-            if (Fits(r, boxWidth, boxHeight, t)) { lo = mid; best = r; }
+            if (Fits(r, boxWidth, boxHeight, t, m)) { lo = mid; best = r; }
             else hi = mid - 1;
         }
         return best.pixelSize == lo * scale ? best : Lay(t, lo * scale, boxWidth, boxHeight, m);
     }
 
-    private static bool Fits(Result r, float w, float h, Text t)
+    private static bool Fits(Result r, float w, float h, Text t, ITextMeasurer m)
     {
-        var full = Wrap(t.text, r.pixelSize, t.horizontalOverflow == HorizontalWrapMode.Wrap ? w : float.MaxValue, UiSystem.TextMeasurer);
+        var full = Wrap(t.text, r.pixelSize, t.horizontalOverflow == HorizontalWrapMode.Wrap ? w : float.MaxValue, m);
         return full.Count * r.lineHeight <= h + 0.5f && r.width <= w + 0.5f;
     }
 

@@ -15,6 +15,12 @@ internal static class UiLayout
         _placedH = Screen.height;
     }
 
+    /// <summary>Lays out unless this frame's layout is done already (queries made many times a frame).</summary>
+    public static void LayoutOncePerFrame()
+    {
+        if (_placedFrame != Time.frameCount || _placedW != Screen.width || _placedH != Screen.height) LayoutAll();
+    }
+
     public static void LayoutCanvas(Canvas canvas)
     {
         canvas.PlaceRoot();

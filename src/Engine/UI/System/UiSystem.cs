@@ -62,7 +62,7 @@ internal static partial class UiSystem
     internal static bool IsOverUi(Vector2 screen)
     {
         if (ImmediateGui.IsOverControl(screen)) return true;
-        UiLayout.LayoutAll();
+        UiLayout.LayoutOncePerFrame();
         return RaycastGraphic(screen) is not null;
     }
 

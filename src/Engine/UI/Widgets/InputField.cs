@@ -129,6 +129,29 @@ public sealed partial class InputField : Selectable
     internal override void PointerClick(PointerEventData e)
     {
         if (!IsInteractable()) return;
-        if (!isFocused) ActivateInputField();
+        if (!isFocused) { ActivateInputField(); return; }
+        caretPosition = selectionAnchorPosition = IndexAt(e.position);
+    }
+
+    /// <summary>The caret place nearest to a screen point on the (single) line of the text.</summary>
+    internal int IndexAt(System.Numerics.Vector2 screen)
+    {
+        if (textComponent is null || !IsAlive(textComponent) || _text.Length == 0) return _text.Length;
+        var rt = textComponent.rectTransform;
+        float scale = TextLayout.PixelScale(textComponent);
+        var r = rt.rect;
+        var m = UiSystem.TextMeasurer;
+        float px = textComponent.fontSize * scale;
+        float lineW = m.LineWidth(_text, px) / MathF.Max(scale, 1e-4f);
+        float start = ((int)textComponent.alignment % 3) switch { 0 => r.xMin, 1 => r.center.X - lineW / 2f, _ => r.xMax - lineW };
+        float x = (rt.ScreenToLocal(screen).X - start) * scale;
+        int best = 0;
+        float bestD = float.MaxValue;
+        for (int i = 0; i <= _text.Length; i++)
+        {
+            float d = MathF.Abs(m.LineWidth(_text[..i], px) - x);
+            if (d < bestD) { bestD = d; best = i; }
+        }
+        return best;
     }
 }

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Game.Content.Audio;
 
 /// <summary>
@@ -20,6 +22,7 @@ public static class Dsp
     }
 
     /// <summary>Sine of a phase measured in turns (1 = one full cycle).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static float Sin(double turns)
     {
         double f = turns - Math.Floor(turns);
@@ -34,17 +37,27 @@ public static class Dsp
     public static int Samples(double seconds) => (int)Math.Round(seconds * Rate);
 
     /// <summary>Adds <paramref name="src"/> into <paramref name="dst"/> from a start index; with <paramref name="wrap"/> the overflow comes round to the start (seamless loops).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Mix(float[] dst, float[] src, int start, float gain = 1f, bool wrap = false)
     {
         int n = dst.Length;
-        if (n == 0) return;
-        for (int i = 0; i < src.Length; i++)
+        if (n == 0 || src.Length == 0) return;
+        if (!wrap)
         {
-            int j = start + i;
-            if (wrap) { j %= n; if (j < 0) j += n; }
-            else if (j < 0) continue;
-            else if (j >= n) break;
-            dst[j] += src[i] * gain;
+            int from = Math.Max(0, -start), to = Math.Min(src.Length, n - start);
+            for (int i = from; i < to; i++) dst[start + i] += src[i] * gain;
+            return;
+        }
+        start %= n;
+        if (start < 0) start += n;
+        // the note in runs that each fit inside the loop, so no index needs wrapping on its own
+        int done = 0;
+        while (done < src.Length)
+        {
+            int at = (start + done) % n;
+            int run = Math.Min(src.Length - done, n - at);
+            for (int i = 0; i < run; i++) dst[at + i] += src[done + i] * gain;
+            done += run;
         }
     }
 
@@ -83,9 +96,11 @@ public static class Dsp
     }
 
     /// <summary>Exponential decay envelope value at time t for a given time to fall by 60 dB.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Decay(double t, double t60) => (float)Math.Exp(-6.9077 * t / t60);
 
     /// <summary>Attack–decay–sustain–release level at time t of a note held for <paramref name="hold"/> seconds.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Adsr(double t, double hold, double a, double d, double s, double r)
     {
         if (t < 0) return 0f;
@@ -110,6 +125,7 @@ public struct Noise
 
     public Noise(uint seed) => _s = seed == 0 ? 0x9E3779B9u : seed;
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public float Next()
     {
         _s ^= _s << 13;
@@ -119,6 +135,7 @@ public struct Noise
     }
 
     /// <summary>Uniform in [0, 1).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public float Unit() => (Next() + 1f) * 0.5f;
 
     public int Range(int min, int maxExclusive) => min + (int)(Unit() * (maxExclusive - min)) % Math.Max(1, maxExclusive - min);
@@ -135,8 +152,10 @@ public struct OnePole
 
     public void SetCutoff(double hz) => _a = Coef(hz);
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public float Low(float x) => _z += _a * (x - _z);
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public float High(float x) => x - Low(x);
 }
 
@@ -153,6 +172,7 @@ public struct Svf
         _q = (float)(1 / Math.Max(0.5, q));
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public float Band(float x)
     {
         _low += _f * _band;
@@ -161,5 +181,6 @@ public struct Svf
         return _band;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public float Low(float x) { Band(x); return _low; }
 }

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Game.Content.Audio;
 
 /// <summary>
@@ -7,6 +9,7 @@ namespace Game.Content.Audio;
 /// </summary>
 public static class MusicRenderer
 {
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] Render(MusicStyle style)
     {
         int length = Dsp.Samples(style.lengthSeconds);
@@ -247,13 +250,15 @@ public static class MusicRenderer
     }
 
     /// <summary>A feedback echo run round the loop twice, so the echoes of the end fall on the start.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Echo(float[] buf, int delay, float feedback)
     {
         int n = buf.Length;
         if (delay <= 0 || delay >= n) return;
         var dry = (float[])buf.Clone();
         var wet = new float[n];
-        for (int pass = 0; pass < 4; pass++)
+        // one pass leaves the echoes of the end in place; the second lays them over the start
+        for (int pass = 0; pass < 2; pass++)
             for (int i = 0; i < n; i++)
             {
                 int j = (i - delay + n) % n;
@@ -262,7 +267,11 @@ public static class MusicRenderer
         for (int i = 0; i < n; i++) buf[i] = dry[i] + wet[i] * 0.6f;
     }
 
-    /// <summary>A small room (four combs into two all-passes), primed by a first pass over the loop.</summary>
+    /// <summary>
+    /// A small room (four combs into two all-passes). It is first fed the last seconds of the loop, which is
+    /// all of the past that still rings, so the room sounds at the start as it does coming round from the end.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Reverb(float[] buf, float amount)
     {
         if (amount <= 0) return;
@@ -274,31 +283,37 @@ public static class MusicRenderer
         var ai = new int[aps.Length];
         var damp = new float[combs.Length];
         var wetOut = new float[buf.Length];
-        for (int pass = 0; pass < 2; pass++)
-            for (int i = 0; i < buf.Length; i++)
+        int prime = Math.Min(buf.Length, Dsp.Samples(4.0));
+        for (int k = -prime; k < buf.Length; k++)
+        {
+            int i = k < 0 ? buf.Length + k : k;
+            float x = buf[i] * 0.25f, sum = 0f;
+            for (int c = 0; c < combs.Length; c++)
             {
-                float x = buf[i] * 0.25f, sum = 0f;
-                for (int c = 0; c < combs.Length; c++)
-                {
-                    float y = combs[c][ci[c]];
-                    damp[c] = y * 0.7f + damp[c] * 0.3f;
-                    combs[c][ci[c]] = x + damp[c] * 0.82f;
-                    ci[c] = (ci[c] + 1) % combs[c].Length;
-                    sum += y;
-                }
-                for (int a = 0; a < aps.Length; a++)
-                {
-                    float b = aps[a][ai[a]];
-                    aps[a][ai[a]] = sum + b * 0.5f;
-                    sum = b - sum * 0.5f;
-                    ai[a] = (ai[a] + 1) % aps[a].Length;
-                }
-                if (pass == 1) wetOut[i] = sum;
+                var line = combs[c];
+                int p = ci[c];
+                float y = line[p];
+                damp[c] = y * 0.7f + damp[c] * 0.3f;
+                line[p] = x + damp[c] * 0.82f;
+                ci[c] = ++p == line.Length ? 0 : p;
+                sum += y;
             }
+            for (int a = 0; a < aps.Length; a++)
+            {
+                var line = aps[a];
+                int p = ai[a];
+                float b = line[p];
+                line[p] = sum + b * 0.5f;
+                sum = b - sum * 0.5f;
+                ai[a] = ++p == line.Length ? 0 : p;
+            }
+            if (k >= 0) wetOut[i] = sum;
+        }
         for (int i = 0; i < buf.Length; i++) buf[i] += wetOut[i] * amount;
     }
 
     /// <summary>Takes out sub-bass rumble; the filter's state is carried round the loop once first.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void HighPass(float[] buf, double hz)
     {
         var f = new OnePole(hz);

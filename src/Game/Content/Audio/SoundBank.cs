@@ -62,7 +62,7 @@ public static class SoundBank
             float[] data;
             try
             {
-                data = Fit(job.entry.make(), job.clip.samples);
+                data = Fit(job.entry.Render(), job.clip.samples);
             }
             catch (Exception ex)
             {

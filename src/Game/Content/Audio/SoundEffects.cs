@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Game.Content.Audio;
 
 /// <summary>The short sounds of buttons, lane, pins and clock. Loops are built to wrap without a seam.</summary>
@@ -76,6 +78,22 @@ public static class SoundEffects
     public static float[] SelectBall() => Dsp.Normalize(Sequence(
         (0, Blip(300, 0.09, 1f, 0.5)), (0.03, Instruments.Bell(81, 0.6f, 0.6)), (0.03, Instruments.Bell(88, 0.3f, 0.5))), 0.6f);
 
+    /// <summary>The wheel's pointer flicking past a peg: a short, bright wooden tick.</summary>
+    public static float[] WheelTick() => Dsp.Normalize(Sequence((0, Drums.Rim(1f)), (0, Instruments.Marimba(96, 0.3f, 0.05))), 0.5f);
+
+    /// <summary>A prize: a quick rising run of bells that lands on a shimmering chord.</summary>
+    public static float[] Prize()
+    {
+        var parts = new List<(double, float[])>();
+        int[] run = { 72, 76, 79, 84, 88, 91 };
+        for (int k = 0; k < run.Length; k++) parts.Add((k * 0.07, Instruments.Bell(run[k], 0.7f, 0.8)));
+        foreach (int m in new[] { 84, 88, 91, 96 }) parts.Add((0.45, Instruments.Bell(m, 0.5f, 1.4)));
+        return Dsp.Normalize(Dsp.Fade(Sequence(parts.ToArray()), 0.001, 0.1), 0.6f);
+    }
+
+    /// <summary>A coin landing in the purse: two high metallic pings.</summary>
+    public static float[] Coin() => Dsp.Normalize(Sequence((0, Instruments.Bell(95, 0.8f, 0.25)), (0.07, Instruments.Bell(100, 0.9f, 0.45))), 0.5f);
+
     // ---- lane -----------------------------------------------------------------------------------
 
     /// <summary>
@@ -83,6 +101,7 @@ public static class SoundEffects
     /// filter state at the end matches the start; <paramref name="shape"/> gives the level over the loop (it
     /// must itself come round to where it began).
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal static float[] NoiseLoop(double seconds, uint seed, Func<float, float> filter, Func<double, float> shape)
     {
         int n = Dsp.Samples(seconds);
@@ -178,6 +197,7 @@ public static class SoundEffects
     /// that die in tens of milliseconds; <paramref name="strength"/> (0 to 1) brings in the low body and the
     /// bright crack of a hard hit.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] PinClack(double baseHz, float strength, uint seed)
     {
         double len = 0.12 + 0.18 * strength;

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Game.Content.Audio;
 
 /// <summary>The result sounds: the announcer's calls over their stings, the win and lose jingles, and the crowd.</summary>
@@ -100,6 +102,7 @@ public static class Stings
     }
 
     /// <summary>The crowd: many voices swelling in the vowel range, a rain of claps and a few whistles.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] Cheer()
     {
         var buf = new float[Dsp.Samples(3.4)];

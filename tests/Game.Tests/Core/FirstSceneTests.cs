@@ -3,7 +3,7 @@ using Engine;
 namespace Game.Tests;
 
 [Collection("Runtime")]
-public class SceneFlowTests
+public class FirstSceneTests
 {
     [Fact]
     public void TheFirstSceneHandsOverToTheSplashAfterFivePointTwoSecondsOfGameTime()
@@ -17,6 +17,10 @@ public class SceneFlowTests
         Assert.Equal(GameScenes.First, SceneManager.GetActiveScene().name);
         host.RunSeconds(0.15f);
         Assert.Equal(GameScenes.Splash, SceneManager.GetActiveScene().name);
+
+        // The device was classed once, in the first scene, and the classifier came along.
+        Assert.True(EngineObject.IsAlive(GraphicQuality.Instance));
+        Assert.Single(EventLog.RecentNames, n => n.EndsWith("_device"));
     }
 
     [Fact]

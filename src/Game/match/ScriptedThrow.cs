@@ -1,0 +1,137 @@
+using System.Numerics;
+using Engine;
+using G = Game.GlobalGameHandler;
+
+namespace Game;
+
+/// <summary>
+/// One throw played by a script on the real lane: the waiting ball rolls straight (or into a gutter)
+/// and exactly the chosen standing pins are tipped over, so that they fall into the pin counter
+/// while the others are held still until the throw has been judged. The ball passes through the
+/// pins, so that only the script decides which fall.
+/// </summary>
+internal sealed class ScriptedThrow(GamePlayeController c, ScriptedThrow.Kind kind, int[] pins)
+{
+    public enum Kind { Straight, Gutter, Timeout }
+
+    /// <summary>Speed of the tip given to a pin's head, away from the bowler (metres a second).</summary>
+    private const float TipSpeed = 3f;
+    /// <summary>Sideways speed that takes a straight ball off the lane into the left gutter.</summary>
+    private const float GutterDrift = 3f;
+    /// <summary>A rack stands still this long before the ball is thrown at it.</summary>
+    private const float RackSettleSeconds = 0.5f;
+
+    /// <summary>What the throw is waiting for, for messages.</summary>
+    public string Stage { get; private set; } = "waiting for the ball";
+
+    /// <summary>Steps once a frame until the next ball is prepared, the game is over or a result panel is up.</summary>
+    public IEnumerable<bool> Run()
+    {
+        // The scene's first frame sets the match up; a pick before it would be undone.
+        while (Time.frameCount < 1) yield return true;
+        if (Ended()) throw new Scripting.ScriptError("the match is over: no ball is waiting");
+        if (c.ballTray is { activeInHierarchy: true }) c.ChangeMat(0);
+        double settledSince = double.MaxValue;
+        while (true)
+        {
+            if (Ended()) throw new Scripting.ScriptError("the match ended before the ball came to the line");
+            if (!BallReady() || !RackReady()) settledSince = double.MaxValue;
+            else if (settledSince == double.MaxValue) settledSince = Time.timeAsDouble;
+            else if (Time.timeAsDouble - settledSince >= RackSettleSeconds) break;
+            yield return true;
+        }
+
+        var ball = c.CurrentBall!;
+        var scorer = ball.GetComponent<BallCollider>()!;
+        var startBall = ball;
+        var held = new List<Rigidbody>();
+
+        if (kind == Kind.Timeout)
+        {
+            Stage = "waiting for the shot clock to run out";
+            while (!scorer.Judged) yield return true;
+        }
+        else
+        {
+            var chosen = pins.Select(n => (n, pin: StandingPin(n))).ToArray();
+            foreach (var (n, pin) in chosen)
+                if (pin is null) throw new Scripting.ScriptError($"pin {n} is not standing");
+
+            foreach (var pin in RackPins())
+            {
+                foreach (var pc in pin.GetComponentsInChildren<Collider>())
+                    foreach (var bc in ball.GetComponentsInChildren<Collider>())
+                        Physics.IgnoreCollision(bc, pc);
+                if (chosen.Any(x => x.pin == pin)) continue;
+                if (pin.GetComponent<Rigidbody>() is { isKinematic: false } body)
+                {
+                    body.isKinematic = true;
+                    held.Add(body);
+                }
+            }
+
+            LaneLinks.Throw(ball);
+            if (kind == Kind.Gutter && ball.GetComponent<Rigidbody>() is { } rb)
+                rb.velocity += new Vector3(-GutterDrift, 0f, 0f);
+            foreach (var (_, pin) in chosen) Tip(pin!);
+
+            Stage = "waiting for the ball to reach the pit";
+            while (!scorer.Judged && EngineObject.IsAlive(scorer)) yield return true;
+        }
+
+        // Late pins are counted until the evaluation reads the totals; the held pins stand again after it.
+        Stage = "waiting for the evaluation";
+        double judgedAt = Time.timeAsDouble;
+        while (Time.timeAsDouble - judgedAt < BallCollider.SettleSeconds + 0.05 && !Ended()) yield return true;
+        foreach (var body in held.Where(EngineObject.IsAlive)) body.isKinematic = false;
+
+        Stage = "waiting for the next ball";
+        while (c.CurrentBall == startBall && !Ended()) yield return true;
+    }
+
+    private bool Ended() =>
+        c.StageClearPanel is { activeInHierarchy: true } || c.levelfailPanel is { activeInHierarchy: true } || G.BallFrames >= 4;
+
+    private bool BallReady()
+    {
+        var ball = c.CurrentBall;
+        return ball is not null && EngineObject.IsAlive(ball) && ball.activeInHierarchy
+            && BallCollider.Instance?.gameObject == ball && LaneLinks.BallWaiting
+            && (kind == Kind.Timeout || c.pincounter is null || c.pincounter.activeInHierarchy);
+    }
+
+    private IEnumerable<GameObject> RackPins() =>
+        c.pinArray.Where(p => p is not null && EngineObject.IsAlive(p) && p.activeInHierarchy).Select(p => p!);
+
+    /// <summary>Every pin of the rack is down on the deck and free (the pinsetter has let go of it).</summary>
+    private bool RackReady()
+    {
+        if (kind == Kind.Timeout) return true;
+        foreach (var p in c.pinArray)
+        {
+            if (p is null || !EngineObject.IsAlive(p)) continue;
+            if (!p.activeInHierarchy) return false;
+            if (p.GetComponent<Rigidbody>() is { isKinematic: true }) return false;
+        }
+        return true;
+    }
+
+    /// <summary>Pin number n (1 to 10) when it is on the deck, upright and not yet counted.</summary>
+    private GameObject? StandingPin(int n)
+    {
+        var p = n - 1 < c.pinArray.Length ? c.pinArray[n - 1] : null;
+        if (p is null || !EngineObject.IsAlive(p) || !p.activeInHierarchy) return null;
+        if (Vector3.Dot(p.transform.up, Vector3.UnitY) < 0.9f) return null;
+        var marker = p.GetComponentsInChildren<Transform>().FirstOrDefault(t => t.gameObject.CompareTag("pcount"));
+        if (marker is null || marker.gameObject.GetComponent<BoxCollider>() is { enabled: false }) return null;
+        return p;
+    }
+
+    /// <summary>A push at the head, away from the bowler: the pin topples backwards onto the deck.</summary>
+    private static void Tip(GameObject pin)
+    {
+        if (pin.GetComponent<Rigidbody>() is not { } body) return;
+        var top = pin.transform.position + pin.transform.up * 0.35f;
+        body.AddForceAtPosition(new Vector3(0f, 0f, TipSpeed * body.mass), top, ForceMode.Impulse);
+    }
+}

@@ -1,0 +1,44 @@
+using System.Numerics;
+
+namespace Engine.Tests.Rendering;
+
+[Collection("Runtime")]
+public sealed class StaticBatchingTests
+{
+    [Fact]
+    public void Scenery_sharing_a_material_becomes_one_renderer_and_the_parts_stay_in_place()
+    {
+        Runtime.ResetApplication();
+        var root = new GameObject("Scenery");
+        root.transform.position = new Vector3(0f, 0f, 50f);
+        var wood = new Material { name = "wood" };
+        var metal = new Material { name = "metal" };
+        var box = MeshFactory.Box();
+        MeshRenderer Part(string name, Vector3 pos, Material m)
+        {
+            var go = new GameObject(name);
+            go.transform.SetParent(root.transform, false);
+            go.transform.localPosition = pos;
+            go.AddComponent<MeshFilter>().sharedMesh = box;
+            var r = go.AddComponent<MeshRenderer>();
+            r.sharedMaterial = m;
+            return r;
+        }
+        var a = Part("a", new Vector3(-5f, 0f, 0f), wood);
+        var b = Part("b", new Vector3(5f, 0f, 0f), wood);
+        var c = Part("c", new Vector3(0f, 3f, 0f), wood);
+        var lone = Part("lone", Vector3.Zero, metal);
+
+        int made = StaticBatchingUtility.Combine(root);
+
+        Assert.Equal(1, made);
+        Assert.False(a.enabled || b.enabled || c.enabled);
+        Assert.True(lone.enabled, "a material with one part has nothing to join");
+        var joined = root.GetComponentsInChildren<MeshRenderer>().Single(r => r.enabled && r.sharedMaterial == wood);
+        var bounds = joined.bounds;
+        Assert.Equal(-5.5f, bounds.min.X, 3);
+        Assert.Equal(5.5f, bounds.max.X, 3);
+        Assert.Equal(3.5f, bounds.max.Y, 3);
+        Assert.Equal(50f, bounds.center.Z, 3);
+    }
+}

@@ -1,0 +1,48 @@
+using System.Numerics;
+
+namespace Engine.Tests.Window;
+
+/// <summary>Cameras draw in depth order into their own part of the window, clearing as their flags say.</summary>
+[Collection("Window")]
+public sealed class CameraViewportWindowTests
+{
+    private readonly WindowFixture _window;
+
+    public CameraViewportWindowTests(WindowFixture window) => _window = window;
+
+    [WindowFact]
+    public void A_higher_camera_draws_over_its_viewport_only_and_a_disabled_one_draws_nothing()
+    {
+        Runtime.ResetApplication();
+        SceneManager.Register("Viewports", () =>
+        {
+            var main = new GameObject("Main").AddComponent<Camera>();
+            main.clearFlags = CameraClearFlags.SolidColor;
+            main.backgroundColor = new Color(0f, 0f, 1f);
+            main.depth = 0f;
+
+            // Declared first but deeper: it must still draw after the main camera.
+            var overlay = new GameObject("Overlay").AddComponent<Camera>();
+            overlay.clearFlags = CameraClearFlags.SolidColor;
+            overlay.backgroundColor = new Color(1f, 0f, 0f);
+            overlay.rect = new Rect(0.5f, 0f, 0.5f, 0.5f);
+            overlay.depth = 2f;
+
+            var hidden = new GameObject("Hidden").AddComponent<Camera>();
+            hidden.clearFlags = CameraClearFlags.SolidColor;
+            hidden.backgroundColor = new Color(0f, 1f, 0f);
+            hidden.depth = 5f;
+            hidden.enabled = false;
+        });
+        SceneManager.LoadSceneNow("Viewports");
+        var pic = _window.Render(2);
+        pic.Save(Path.Combine(AppContext.BaseDirectory, "screenshots", "viewports.png"));
+        int w = pic.Width, h = pic.Height;
+
+        Assert.Equal(Color.red, Round(pic.At(w * 0.75f, h * 0.25f)));   // lower-right quarter: the overlay
+        Assert.Equal(Color.blue, Round(pic.At(w * 0.25f, h * 0.25f)));  // lower-left: the main camera
+        Assert.Equal(Color.blue, Round(pic.At(w * 0.75f, h * 0.75f)));  // upper-right: the main camera
+    }
+
+    private static Color Round(Color c) => new(MathF.Round(c.r), MathF.Round(c.g), MathF.Round(c.b), 1f);
+}
