@@ -218,3 +218,34 @@ public class PlayerCardTests
         Assert.True(g.Shown("MainMenuPanel"));
     }
 }
+
+[Collection("Runtime")]
+public class MenuSoundTests
+{
+    [Fact]
+    public void TheMenuPlaysItsMusicAndThePlayButtonItsClick()
+    {
+        var g = new MenuTestGame();
+        g.Load(GameScenes.Menu);
+        g.Host.Step();
+        var sound = soundManager.instance!;
+        Assert.Same(sound.menuClip, sound.bgAudioSource!.clip);
+        Assert.True(sound.bgAudioSource.isPlaying);
+
+        g.Click("PlayButton");
+        Assert.Contains(AudioLog.records, r => r.oneShot && ReferenceEquals(r.clip, sound.playCLip));
+    }
+
+    [Fact]
+    public void OneAudioManagerSurvivesFromTheSplashIntoTheMenu()
+    {
+        var g = new MenuTestGame();
+        PlayerPrefs.SetInt(PrefKeys.Splash, 1);
+        g.Load(GameScenes.Splash);
+        var first = soundManager.instance;
+        g.RunReal(6.2f);
+        Assert.Equal(GameScenes.Menu, g.Scene);
+        Assert.Same(first, soundManager.instance);
+        Assert.Single(EngineObject.FindObjectsOfType<soundManager>());
+    }
+}
