@@ -194,6 +194,13 @@ public class MainMenuTests
         g.Click("ShareButton");
         g.Host.Step();
         Assert.Contains(BuildSettings.StorePageUrl, MenuShare.LastShared);
+        Assert.Equal("Share Via", g.Object("ShareTitle").GetComponent<Text>()!.text);
+        // The chooser has the keys: Esc does not open the exit question under it.
+        g.Host.PressKey(KeyCode.Escape);
+        g.Host.Step();
+        Assert.False(g.Shown("ExitPanel"));
+        g.Click("ShareCopy");
+        Assert.Equal(BuildSettings.ShareBody, Clipboard.text);
     }
 }
 
