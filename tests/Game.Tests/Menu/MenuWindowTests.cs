@@ -117,5 +117,22 @@ public class MenuWindowTests
             Save(level, "level");
             Assert.True(level.Colours() > 12);
         }
+
+        // Sharing twice writes the same file again: one picture, the newer one.
+        var cache = Directory.CreateTempSubdirectory("menus-cache").FullName;
+        AppPaths.SetCacheAndStateFolders(cache, cache);
+        var menuScript = EngineObject.FindObjectOfType<MenuScript>()!;
+        menuScript.OnShareClick();
+        Grab(window, 3);
+        var first = new FileInfo(MenuScript.SharedImagePath);
+        Assert.True(first.Exists, "the share picture is written");
+        var firstTime = first.LastWriteTimeUtc;
+        Thread.Sleep(20);
+        menuScript.OnShareClick();
+        Grab(window, 3);
+        var second = new FileInfo(MenuScript.SharedImagePath);
+        Assert.True(second.LastWriteTimeUtc > firstTime, "the second share replaces the first picture");
+        Assert.Equal(new[] { MenuScript.SharedImageName }, Directory.GetFiles(cache).Select(Path.GetFileName).ToArray());
+        AppPaths.SetCacheAndStateFolders(null, null);
     }
 }
