@@ -63,7 +63,7 @@ internal sealed class CoroutineScheduler
         var co = new Coroutine(owner, routine);
         if (!owner.isActiveAndEnabledFlag && !owner.gameObject.IsLive)
         {
-            // Unity-like rule: a sequence cannot start on an inactive object.
+            // A sequence cannot start on an inactive object: nothing would ever resume it.
             Debug.LogWarning($"Timed sequence not started: {owner.gameObject.name} is inactive");
             co.isDone = true;
             return co;
