@@ -37,7 +37,7 @@ internal sealed partial class PhysicsWorld : IBroadPhaseFilter, INarrowPhaseFilt
         world = new World
         {
             SubstepCount = Substeps,
-            SolverIterations = (6, 2),
+            SolverIterations = (8, 4),
             Gravity = Physics.gravity,
             BroadPhaseFilter = this,
         };
