@@ -52,8 +52,6 @@ public sealed class Canvas : Behaviour
         return ordered;
     }
 
-    internal static IReadOnlyList<Canvas> LiveCanvases => Live;
-
     /// <summary>A canvas under another canvas is part of that one.</summary>
     public bool isRootCanvas
     {
