@@ -127,4 +127,11 @@ internal sealed class RaylibTextMeasurer : ITextMeasurer
     }
 
     public float LineHeight(float pixelSize) => pixelSize * 1.2f;
+
+    public float BoldLineWidth(string line, float pixelSize)
+    {
+        if (line.Length == 0) return 0f;
+        var font = UiFonts.Get(pixelSize, bold: true);
+        return Raylib.MeasureTextEx(font, line, pixelSize, UiFonts.Spacing(pixelSize)).X;
+    }
 }

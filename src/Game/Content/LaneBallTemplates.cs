@@ -56,6 +56,7 @@ public static class LaneBallTemplates
         keys.laneCentreX = lane.CentreX;
         keys.laneHalfWidth = lane.HalfWidth;
         ball.AddComponent<WaitingBallSteady>();
+        ball.AddComponent<ThrowWatch>();
 
         // The aim line shown while the ready ball is pressed.
         var lineObject = GameObject.CreateTemplate("AimLine");

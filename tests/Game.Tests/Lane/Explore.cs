@@ -121,3 +121,23 @@ public sealed class ExploreHit(ITestOutputHelper output)
         }
     }
 }
+
+[Collection("Runtime")]
+public sealed class ExploreRelease(ITestOutputHelper output)
+{
+    [Fact]
+    public void Pull()
+    {
+        var rig = new LaneRig();
+        output.WriteLine($"after rig {Camera.allCamerasCount}");
+        rig.NewBall(0f);
+        output.WriteLine($"after ball {Camera.allCamerasCount}");
+        var cam = rig.Refs.Cam1!.GetComponent<Camera>()!;
+        var s = cam.WorldToScreenPoint(rig.Ball!.transform.position);
+        output.WriteLine($"active={rig.Refs.Cam1!.activeInHierarchy} en={cam.enabled} ae={cam.isActiveAndEnabled} scene={rig.Refs.Cam1.Scene?.name}"); output.WriteLine($"screen {s} topmost={Camera.topmost?.name} cams={string.Join(",", Camera.allCameras.Select(c => c.name))}");
+        var ray = cam.ScreenPointToRay(s);
+        output.WriteLine($"hit={Physics.Raycast(ray, out var hit, 100f)} {hit.collider?.name}");
+        rig.PullAndRelease();
+        output.WriteLine($"vdp={rig.Controller.verticalDragPos} released={rig.Controller.ballrelease}");
+    }
+}
