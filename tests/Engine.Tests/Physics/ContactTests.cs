@@ -99,12 +99,12 @@ public class ContactTests
     }
 
     [Fact]
-    public void BouncinessIsTheMeanOfTheTwoColliders()
+    public void BouncinessIsTheLargerOfTheTwoByDefault()
     {
         var f = new PhysicsFixture();
         PhysicsFixture.Floor(); // default material, no bounce
         var bouncy = PhysicsFixture.Ball(new Vector3(0f, 3f, 0f));
-        bouncy.GetComponent<SphereCollider>()!.material = new PhysicMaterial { bounciness = 1f };
+        bouncy.GetComponent<SphereCollider>()!.material = new PhysicMaterial { bounciness = 0.5f };
         var dull = PhysicsFixture.Ball(new Vector3(3f, 3f, 0f));
         float peakBouncy = 0f, peakDull = 0f;
         f.Steps(40); // falls 2.5 and hits the floor at about 7 units/s
@@ -122,6 +122,7 @@ public class ContactTests
     [Theory]
     [InlineData(0.2f, 0.6f, PhysicMaterialCombine.Average, PhysicMaterialCombine.Average, 0.4f)]
     [InlineData(0.2f, 0.6f, PhysicMaterialCombine.Average, PhysicMaterialCombine.Maximum, 0.6f)]
+    [InlineData(0.6f, 0.2f, PhysicMaterialCombine.Maximum, PhysicMaterialCombine.Maximum, 0.6f)]
     [InlineData(0.2f, 0.6f, PhysicMaterialCombine.Minimum, PhysicMaterialCombine.Average, 0.2f)]
     [InlineData(0.5f, 0.6f, PhysicMaterialCombine.Multiply, PhysicMaterialCombine.Minimum, 0.3f)]
     public void ContactBouncinessFollowsTheStrongerCombineRule(float floorBounce, float ballBounce, PhysicMaterialCombine floorRule, PhysicMaterialCombine ballRule, float expected)
