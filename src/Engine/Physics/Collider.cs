@@ -144,7 +144,11 @@ public abstract class Collider : Component
 
     internal override void OnActiveChanged(bool activeAndLive) => Refresh();
 
-    internal override void OnDetached() => PhysicsWorld.SetColliderLive(this, false);
+    internal override void OnDetached()
+    {
+        PhysicsWorld.SetColliderLive(this, false);
+        PhysicsWorld.ForgetIgnoredPairs(this);
+    }
 
     internal override void OnCloned(Component original)
     {

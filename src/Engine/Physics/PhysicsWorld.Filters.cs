@@ -21,6 +21,14 @@ internal sealed partial class PhysicsWorld
         else IgnoredPairs.Remove(p);
     }
 
+    /// <summary>A removed collider leaves no pair behind that would keep it reachable.</summary>
+    internal static void ForgetIgnoredPairs(Collider c)
+    {
+        if (IgnoredPairs.Count > 0) IgnoredPairs.RemoveWhere(p => ReferenceEquals(p.a, c) || ReferenceEquals(p.b, c));
+    }
+
+    internal static int IgnoredPairCount => IgnoredPairs.Count;
+
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
         if (proxyA is not ColliderShape sa || proxyB is not ColliderShape sb) return true;
