@@ -46,3 +46,36 @@ public sealed class CameraViewportWindowTests
 
     private static Color Round(Color c) => new(MathF.Round(c.r), MathF.Round(c.g), MathF.Round(c.b), 1f);
 }
+
+/// <summary>A camera that a later full-window camera paints over is not drawn at all.</summary>
+[Collection("Window")]
+public sealed class HiddenCameraWindowTests
+{
+    private readonly WindowFixture _window;
+
+    public HiddenCameraWindowTests(WindowFixture window) => _window = window;
+
+    [WindowFact]
+    public void A_camera_under_a_full_window_camera_costs_no_draw_calls()
+    {
+        Runtime.ResetApplication();
+        Camera? under = null;
+        SceneManager.Register("Covered", () =>
+        {
+            under = new GameObject("Under").AddComponent<Camera>();
+            under.depth = -1f;
+            var top = new GameObject("Top").AddComponent<Camera>();
+            top.transform.position = new Vector3(0f, 1f, -5f);
+            var box = new GameObject("Box");
+            box.AddComponent<MeshFilter>().sharedMesh = MeshFactory.Box();
+            box.AddComponent<MeshRenderer>().sharedMaterial = new Material { color = Color.green };
+        });
+        SceneManager.LoadSceneNow("Covered");
+        var both = _window.Render(2);
+        int withUnder = RenderStats.DrawCalls;
+        under!.enabled = false;
+        var alone = _window.Render(2);
+        Assert.Equal(RenderStats.DrawCalls, withUnder);
+        Assert.Equal(alone.Rgba, both.Rgba);
+    }
+}
