@@ -165,33 +165,36 @@ internal sealed unsafe partial class DrawPass : IDisposable
         _draws += _shadowDraws;
     }
 
-    /// <summary>Draws every copy of a batch; returns the number of draw calls.</summary>
+    /// <summary>Draws the copies of a batch (all of them for the shadow map, the visible ones for a camera); returns the draw calls.</summary>
     private int DrawBatch(DrawList.Batch b, ShaderProgram single, ShaderProgram instanced, bool shadowPass)
     {
+        var transforms = shadowPass ? b.Transforms : b.Visible;
+        int count = shadowPass ? b.Count : b.VisibleCount;
+        if (count == 0) return 0;
         var gpu = GpuMeshes.Get(b.Mesh, _frame);
-        if (gpu.Parts.Length == 0 || b.Count == 0) return 0;
+        if (gpu.Parts.Length == 0) return 0;
         int calls = 0;
-        bool useInstancing = _instancing && b.Count > 1 && b.Material.enableInstancing;
+        bool useInstancing = _instancing && count > 1 && b.Material.enableInstancing;
         if (!shadowPass)
         {
             ApplyMaterial(useInstancing ? instanced : single, b.Material, (b.Flags & DrawList.ReceiveFlag) != 0);
-            _instances += b.Count;
+            _instances += count;
         }
         for (int pi = 0; pi < gpu.Parts.Length; pi++)
         {
             if (gpu.PartSubMesh[pi] != b.SubMesh) continue;
             var part = gpu.Parts[pi];
-            if (!shadowPass) _triangles += part.TriangleCount * b.Count;
+            if (!shadowPass) _triangles += part.TriangleCount * count;
             if (useInstancing)
             {
-                fixed (Matrix4x4* p = b.Transforms) Raylib.DrawMeshInstanced(part, instanced.Material, p, b.Count);
+                fixed (Matrix4x4* p = transforms) Raylib.DrawMeshInstanced(part, instanced.Material, p, count);
                 calls++;
             }
             else
             {
-                for (int i = 0; i < b.Count; i++)
+                for (int i = 0; i < count; i++)
                 {
-                    Raylib.DrawMesh(part, single.Material, b.Transforms[i]);
+                    Raylib.DrawMesh(part, single.Material, transforms[i]);
                     calls++;
                 }
             }
