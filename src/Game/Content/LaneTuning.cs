@@ -34,7 +34,7 @@ public static class LaneTuning
     // ---- ball ----
 
     /// <summary>Ball mass: sets both throw speeds (impulse 22 → 1.31 m/s; 350 → 20.8 m/s² more for the swipe).</summary>
-    public const float BallMass = 16.8f;
+    public const float BallMass = 15.5f;
 
     /// <summary>Ball radius: a real ball's 8.5 inch diameter. Its centre rests at 2.117, so the lane top is at 2.009.</summary>
     public const float BallRadius = 0.108f;
@@ -63,10 +63,10 @@ public static class LaneTuning
     // ---- pins ----
 
     /// <summary>Pin mass: a real pin is about a fifth of a ball's weight.</summary>
-    public const float PinMass = 3.7f;
+    public const float PinMass = 3.0f;
 
     /// <summary>Pin friction against the deck, the ball and other pins (hard maple on lacquer).</summary>
-    public const float PinFriction = 0.35f;
+    public const float PinFriction = 0.25f;
 
     /// <summary>Pin bounciness: enough to clatter, little enough that pins settle in the pit.</summary>
     public const float PinBounciness = 0.5f;

@@ -17,8 +17,6 @@ public static class MenuArt
     /// <summary>Card pixels per reference pixel: half size keeps memory small and still looks smooth when scaled.</summary>
     private const float Density = 0.5f;
 
-    public static Sprite RoundedCard => Rounded(256, 256, 36);
-
     /// <summary>A rounded rectangle of the given reference size and corner radius.</summary>
     public static Sprite Rounded(float width, float height, float radius)
     {

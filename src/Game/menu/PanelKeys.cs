@@ -37,8 +37,9 @@ public sealed class PanelKeys : Behaviour
     protected override void Update()
     {
         if (!ReferenceEquals(Top, this) || handledFrame == Time.frameCount) return;
-        // A house card or a panel transition on screen owns the keys for now.
+        // A house card, the share chooser or a panel transition on screen owns the keys for now.
         if (AdsManager.Instance is { } ads && ads.BlocksKeys) return;
+        if (ShareSheet.Current is not null) return;
         if (BasicFunctions.isInTransition) return;
 
         Button? press = Input.GetKeyDown(KeyCode.Escape) ? backButton

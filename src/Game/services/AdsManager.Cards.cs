@@ -25,7 +25,7 @@ public sealed partial class AdsManager
 
         bannerRoot = MenuUi.Panel(canvas, "AdBanner", UiBox.At(0.5f, 1f, 860f, 76f, 0f, -44f), MenuPalette.Card, sprite: MenuArt.Rounded(860f, 76f, 24f)).gameObject;
         Tag(bannerRoot.transform, UiBox.At(0f, 0.5f, 70f, 44f, 50f, 0f));
-        bannerText = MenuUi.Label(bannerRoot.transform, "Text", "", 28, MenuPalette.Text, UiBox.Span(0.09f, 0f, 0.98f, 1f), TextAnchor.MiddleLeft);
+        bannerText = MenuUi.Label(bannerRoot.transform, "Text", "", 28, MenuPalette.Text, UiBox.Span(0.13f, 0f, 0.98f, 1f), TextAnchor.MiddleLeft);
         bannerRoot.SetActive(false);
 
         cardRoot = MenuUi.Panel(canvas, "AdCard", UiBox.Fill(), MenuPalette.Dim).gameObject;

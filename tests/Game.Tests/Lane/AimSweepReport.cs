@@ -36,6 +36,7 @@ public sealed class AimSweepReport(ITestOutputHelper output)
     {
         var rows = Aims.Select(a => ThrowRun.Once(a, touch: false)).ToList();
         Write("release", rows);
+        foreach (var st in ThrowRun.Stalls) output.WriteLine(st);
         Assert.All(rows, r => Assert.True(r.Thrown));
         // Every release throw reaches the pit inside the roll limit.
         Assert.All(rows, r => Assert.True(r.SecondsToPit is < LaneTuning.RollLimit, $"aim {r.Aim}: pit after {r.SecondsToPit}"));

@@ -28,6 +28,8 @@ internal sealed record ThrowResult(float Aim, bool Thrown, int PinsDown, float? 
 
 internal static class ThrowRun
 {
+    public static readonly List<string> Stalls = new();
+
     /// <summary>Throws one ball at a fresh, settled rack and waits until the pins have come to rest.</summary>
     public static ThrowResult Once(float aim, bool touch)
     {
@@ -48,6 +50,8 @@ internal static class ThrowRun
             if (probe.PitAt is not null && settleFrom is null) settleFrom = t;
             if (settleFrom is { } s && t - s > 3f) break;
         }
+        if (probe.PitAt is null && thrown) Stalls.Add($"aim {aim}: ball at {rig.Ball!.transform.position} v={rig.Body.velocity}; pins " +
+            string.Join("; ", rig.Pins.Where(EngineObject.IsAlive).Select(p => $"{p.name} {p.transform.position} up.y={p.transform.up.Y:0.00}")));
         return new ThrowResult(aim, thrown, rig.Down, probe.PitAt, probe.Gutter);
     }
 }
