@@ -158,18 +158,26 @@ internal sealed unsafe partial class DrawPass : IDisposable
         Rlgl.EnableDepthMask();
         Rlgl.DisableBackfaceCulling();
         foreach (var b in _list.Opaque)
-            if ((b.Flags & DrawList.CastFlag) != 0) _shadowDraws += DrawBatch(b, _depth, _depthInstanced, shadowPass: true);
+        {
+            if ((b.Flags & DrawList.CastFlag) == 0) continue;
+            if (b.Visible.Length < b.Count) b.Visible = new Matrix4x4[b.Transforms.Length];
+            int n = 0;
+            for (int i = 0; i < b.Count; i++)
+                if (sm.MayContain(b.Centres[i], b.Radii[i])) b.Visible[n++] = b.Transforms[i];
+            b.VisibleCount = n;
+            _shadowDraws += DrawBatch(b, _depth, _depthInstanced, shadowPass: true);
+        }
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableFramebuffer();
         Rlgl.EnableBackfaceCulling();
         _draws += _shadowDraws;
     }
 
-    /// <summary>Draws the copies of a batch (all of them for the shadow map, the visible ones for a camera); returns the draw calls.</summary>
+    /// <summary>Draws the copies of a batch that the pass can see (its Visible list); returns the draw calls.</summary>
     private int DrawBatch(DrawList.Batch b, ShaderProgram single, ShaderProgram instanced, bool shadowPass)
     {
-        var transforms = shadowPass ? b.Transforms : b.Visible;
-        int count = shadowPass ? b.Count : b.VisibleCount;
+        var transforms = b.Visible;
+        int count = b.VisibleCount;
         if (count == 0) return 0;
         var gpu = GpuMeshes.Get(b.Mesh, _frame);
         if (gpu.Parts.Length == 0) return 0;
