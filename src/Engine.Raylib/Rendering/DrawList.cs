@@ -33,6 +33,8 @@ internal sealed class DrawList
         public float[] Radii = new float[4];
         public int Count;
         public bool Listed;
+        /// <summary>Distance of the nearest copy from the camera being drawn (near ones draw first).</summary>
+        public float Distance;
 
         public void Add(in Matrix4x4 numerics, Vector3 centre, float radius)
         {
@@ -92,7 +94,25 @@ internal sealed class DrawList
                 batch.Add(m, wb.center, wb.extents.Length());
             }
         }
-        Opaque.Sort(static (a, b) => a.Material.renderQueue.CompareTo(b.Material.renderQueue));
+    }
+
+    private static readonly Comparison<Batch> NearFirst = static (a, b) =>
+    {
+        int q = a.Material.renderQueue.CompareTo(b.Material.renderQueue);
+        return q != 0 ? q : a.Distance.CompareTo(b.Distance);
+    };
+
+    /// <summary>Orders the solid batches nearest first, so that hidden surfaces fail the depth test before shading.</summary>
+    public void SortForView(Vector3 eye)
+    {
+        foreach (var b in Opaque)
+        {
+            float best = float.MaxValue;
+            for (int i = 0; i < b.Count; i++)
+                best = MathF.Min(best, MathF.Max(0f, Vector3.Distance(eye, b.Centres[i]) - b.Radii[i]));
+            b.Distance = best;
+        }
+        Opaque.Sort(NearFirst);
     }
 
     /// <summary>Drops batches no renderer has used lately (their mesh or material is gone).</summary>

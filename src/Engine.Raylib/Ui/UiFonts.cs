@@ -18,13 +18,13 @@ internal static class UiFonts
     private static readonly LinkedList<(bool, int)> Use = new();
     private static int[]? _codepoints;
 
-    /// <summary>Latin-1 and the typographic marks a game's texts use.</summary>
+    /// <summary>Latin-1, Latin Extended-A and the typographic marks a game's texts use.</summary>
     private static int[] Codepoints()
     {
         if (_codepoints is not null) return _codepoints;
         var list = new List<int>();
         for (int c = 32; c < 127; c++) list.Add(c);
-        for (int c = 160; c < 256; c++) list.Add(c);
+        for (int c = 160; c < 0x180; c++) list.Add(c); // Latin-1 and Latin Extended-A (names across Europe)
         list.AddRange(new[] { 0x2018, 0x2019, 0x201C, 0x201D, 0x2013, 0x2014, 0x2026, 0x20AC, 0x2022, 0x2190, 0x2192, 0x2605, 0x2713 });
         return _codepoints = list.ToArray();
     }

@@ -41,6 +41,12 @@ internal sealed class PhysicsBody
 
     public int index = -1;
 
+    /// <summary>The world step in which the body was last put somewhere by game code or rebuilt.</summary>
+    public int placedInStep = -1;
+
+    /// <summary>Whether the body may have moved in the step just taken (trigger overlaps of two still bodies stand as they were).</summary>
+    public bool MovedThisStep => (rigidbody is not null && jb.IsActive) || placedInStep == world.stepIndex;
+
     public PhysicsBody(PhysicsWorld world, Transform anchor, Rigidbody? rigidbody)
     {
         this.world = world;
@@ -126,6 +132,7 @@ internal sealed class PhysicsBody
         prevPosition = pos;
         prevOrientation = rot;
         stamp = anchor.poseStamp;
+        placedInStep = world.stepIndex;
     }
 
     public void TeleportToTransform()

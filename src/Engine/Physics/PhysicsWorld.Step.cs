@@ -11,12 +11,17 @@ internal sealed partial class PhysicsWorld
     /// <summary>Resting bodies fall asleep (and wake on any force or contact); off only to prove that a rack holds without sleep.</summary>
     internal static bool SleepAllowed = true;
 
+
+    /// <summary>Counts this world's steps; a static body remembers the step it was last moved in.</summary>
+    internal int stepIndex;
+
     /// <summary>One fixed step: apply what game code changed, step Jitter2, write poses back, find trigger and contact changes.</summary>
     internal void Step(float dt)
     {
+        stepIndex++;
         Sync();
-        world.Gravity = Physics.gravity;
-        world.AllowDeactivation = SleepAllowed;
+        if ((Vector3)world.Gravity != Physics.gravity) world.Gravity = Physics.gravity;
+        if (world.AllowDeactivation != SleepAllowed) world.AllowDeactivation = SleepAllowed;
         for (int i = 0; i < _bodies.Count; i++) BeforeStep(_bodies[i], dt);
         if (_dirtyBodies.Count > 0) Sync();
         // Jitter2 finds contacts once per step, so a body that crosses more than a pin's width in one step
@@ -26,6 +31,7 @@ internal sealed partial class PhysicsWorld
         for (int i = 0; i < _bodies.Count; i++) AfterStep(_bodies[i], dt);
         UpdateTriggers();
         UpdateContacts();
+
     }
 
     /// <summary>Longest way a continuous-collision body may travel between two contact searches.</summary>

@@ -37,7 +37,7 @@ internal sealed partial class PhysicsWorld : IBroadPhaseFilter, INarrowPhaseFilt
         world = new World
         {
             SubstepCount = Substeps,
-            SolverIterations = (6, 2),
+            SolverIterations = (8, 4),
             Gravity = Physics.gravity,
             BroadPhaseFilter = this,
         };
@@ -320,28 +320,50 @@ internal sealed partial class PhysicsWorld : IBroadPhaseFilter, INarrowPhaseFilt
         if (_disposed) return;
         _disposed = true;
         All.Remove(this);
+        // Objects that moved on to another live scene (kept across loads) take their bodies with them.
+        var moving = new List<Component>();
         foreach (var b in _bodies)
         {
             foreach (var c in b.colliders)
             {
+                if (Survives(c)) moving.Add(c);
                 c.host = null;
                 c.world = null;
                 c.live = false;
+                c.bodyObject = null;
                 c.shapes = Array.Empty<RigidBodyShape>();
                 c.triggerIndex = -1;
             }
             if (b.rigidbody is { } rb)
             {
+                rb.StoreMotion(b.Velocity, b.AngularVelocity);
+                if (Survives(rb)) moving.Add(rb);
                 rb.body = null;
                 rb.live = false;
             }
         }
+        foreach (var c in _dirtyColliders)
+            if (Survives(c)) moving.Add(c);
+        foreach (var rb in _dirtyRigidbodies)
+            if (Survives(rb)) moving.Add(rb);
         _bodies.Clear();
         _triggers.Clear();
         _shapesById.Clear();
+        _dirtyBodies.Clear();
+        _dirtyColliders.Clear();
+        _dirtyRigidbodies.Clear();
         ClearPairs();
         world.Dispose();
+        foreach (var comp in moving)
+        {
+            if (comp is Rigidbody rb) { rb.live = false; SetRigidbodyLive(rb, true); }
+            else if (comp is Collider c) { c.live = false; c.world = null; SetColliderLive(c, true); }
+        }
     }
+
+    private bool Survives(Component c) =>
+        !c.destroyed && c.owner is { } go && !go.destroyed && go.scene is { } sc && !ReferenceEquals(sc, scene) && go.IsLive
+        && (c is not Collider col || col.enabled);
 
     internal static void DisposeAll()
     {

@@ -44,7 +44,9 @@ public static class LaneBallTemplates
         var force = ball.AddComponent<ConstantForce>();
 
         var swipe = ball.AddComponent<Swipe>();
-        swipe.isClick = true;
+        // Lowered on the template: the pin counter reads the template's flag (the new ball raises its own
+        // when it is ready), and a raised flag there would keep every pin from being counted.
+        swipe.isClick = false;
         swipe.minSwipeDistX = MinSwipeDistX;
         swipe.minSwipeDistY = MinSwipeDistY;
         var controller = ball.AddComponent<BallController>();

@@ -49,8 +49,11 @@ internal sealed class LaneCommands : IScriptExtension
     private static LaneLayout CurrentLane =>
         GlobalGameHandler.hundradPins ? LaneLayout.HundredPins : GlobalGameHandler.OneVsOne ? LaneLayout.Second : LaneLayout.Main;
 
-    /// <summary>Picks tray ball 0 when the tray waits, then waits until the current ball can be thrown.</summary>
-    private static IEnumerator Ready()
+    /// <summary>
+    /// Picks tray ball 0 when the tray waits, then waits until the current ball can be thrown (one item
+    /// a frame; the script runner steps one enumerator, so the commands take these frames in line).
+    /// </summary>
+    private static IEnumerable<object?> Ready()
     {
         for (int i = 0; i < ReadyFrames; i++)
         {
@@ -69,7 +72,7 @@ internal sealed class LaneCommands : IScriptExtension
 
     private static IEnumerator Aim(float laneWidths)
     {
-        yield return Ready();
+        foreach (var frame in Ready()) yield return frame;
         var ball = BallController.Instance!;
         var p = ball.transform.position;
         ball.transform.position = new System.Numerics.Vector3(CurrentLane.AimToX(laneWidths), p.Y, p.Z);
@@ -80,7 +83,7 @@ internal sealed class LaneCommands : IScriptExtension
 
     private static IEnumerator ThrowTouch(IScriptHost h)
     {
-        yield return Ready();
+        foreach (var frame in Ready()) yield return frame;
         float x = h.ScreenWidth * 0.5f, y = h.ScreenHeight * 0.15f, up = h.ScreenHeight * 0.3f;
         h.PointerMove(x, y);
         yield return null;
@@ -99,7 +102,7 @@ internal sealed class LaneCommands : IScriptExtension
     /// </summary>
     private static IEnumerator ThrowRelease(IScriptHost h)
     {
-        yield return Ready();
+        foreach (var frame in Ready()) yield return frame;
         for (int attempt = 0; attempt < 6; attempt++)
         {
             var ball = BallController.Instance!;

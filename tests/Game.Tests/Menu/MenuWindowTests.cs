@@ -14,7 +14,8 @@ public sealed class MenuWindowFactAttribute : FactAttribute
 }
 
 /// <summary>
-/// The splash and menu screens drawn for real under the virtual screen, at 1920 × 1080 and 1280 × 720.
+/// The splash and menu screens drawn for real under the virtual screen, at 1920 × 1080, 1280 × 720 and
+/// in a portrait window.
 /// The pictures are kept in the temporary folder ("bowling-menu-shots") to be looked at.
 /// </summary>
 [Collection("Runtime")]
@@ -60,6 +61,13 @@ public class MenuWindowTests
         ScreenCapture.WritePng(Path.Combine(ShotFolder, $"{name}-{shot.Width}x{shot.Height}.png"), shot.Rgba, shot.Width, shot.Height, bottomUp: false);
     }
 
+    /// <summary>The colour a little inside the left edge of a laid-out element (clear of its caption).</summary>
+    private static Color InsideLeft(Shot shot, string element)
+    {
+        var r = GameObject.Find(element)!.GetComponent<RectTransform>()!.GetScreenRect();
+        return shot.At((r.x + r.width * 0.08f) / shot.Width, r.center.Y / shot.Height);
+    }
+
     private static bool IsOrange(Color c) => c.r > 0.8f && c.g > 0.35f && c.g < 0.65f && c.b < 0.25f;
 
     private static void ShowOnly(string panel)
@@ -73,7 +81,7 @@ public class MenuWindowTests
     }
 
     [MenuWindowFact]
-    public void TheSplashAndMenuScreensAreDrawnAtBothSizes()
+    public void TheSplashAndMenuScreensAreDrawnAtEachSize()
     {
         Runtime.ResetApplication();
         Debug.EchoToConsole = false;
@@ -81,7 +89,7 @@ public class MenuWindowTests
         var options = new DesktopOptions { Title = "menu screens", Width = 1920, Height = 1080, Vsync = false, ScreenshotKey = false };
         Assert.True(DesktopHost.TryCreate(options, out var host, out var error), error);
         using var window = host!;
-        foreach (var (w, h) in new[] { (1920, 1080), (1280, 720) })
+        foreach (var (w, h) in new[] { (1920, 1080), (1280, 720), (608, 1080) })
         {
             Raylib_cs.Raylib.SetWindowSize(w, h);
             window.Step();
@@ -95,7 +103,7 @@ public class MenuWindowTests
             Assert.Equal((w, h), (splash.Width, splash.Height));
             Assert.True(splash.Colours() > 12, "the splash is not a flat picture");
             // The accept button, orange, right of centre near the card's foot.
-            Assert.True(IsOrange(splash.At(0.5f + 0.7f * 1240f / 1920f - 1240f / 3840f, 0.4f - 320f / 1080f + 100f / 1080f)), "accept button");
+            Assert.True(IsOrange(InsideLeft(splash, "AcceptButton")), "the accept button is drawn where it is laid out");
 
             EngineObject.FindObjectOfType<Splash>()!.Accept();
             var loadingShot = Grab(window, 12);
@@ -106,8 +114,10 @@ public class MenuWindowTests
             var menu = Grab(window, 40);
             Save(menu, "menu");
             Assert.True(menu.Colours() > 40, "the 3D backdrop and the panel show");
-            // Left of the caption, inside the button.
-            Assert.True(IsOrange(menu.At(0.5f - 230f / 1920f, 150f / 1080f)), "the play button sits at the bottom centre");
+            Assert.True(IsOrange(InsideLeft(menu, "PlayButton")), "the play button is drawn where it is laid out");
+            var play = GameObject.Find("PlayButton")!.GetComponent<RectTransform>()!.GetScreenRect();
+            Assert.InRange(play.center.X / w, 0.49f, 0.51f);
+            Assert.True(play.center.Y < h * 0.25f, "play sits at the bottom");
 
             PlayerPrefs.SetInt(PrefKeys.Levels, 3);
             ShowOnly("ModeSelectionPanel");

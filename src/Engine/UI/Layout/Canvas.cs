@@ -52,8 +52,6 @@ public sealed class Canvas : Behaviour
         return ordered;
     }
 
-    internal static IReadOnlyList<Canvas> LiveCanvases => Live;
-
     /// <summary>A canvas under another canvas is part of that one.</summary>
     public bool isRootCanvas
     {
@@ -89,6 +87,8 @@ public sealed class Canvas : Behaviour
         }
     }
 
+    private static float NonZero(float v) => MathF.Abs(v) < 1e-6f ? 1f : v;
+
     /// <summary>Puts the canvas object at the centre of its area with the scale factor as its scale.</summary>
     internal void PlaceRoot()
     {
@@ -96,12 +96,21 @@ public sealed class Canvas : Behaviour
         float s = scaleFactor;
         var t = transform;
         var pos = new Vector3(area.x + area.width / 2f, area.y + area.height / 2f, 0f);
+        var scale = new Vector3(s, s, s);
         if (t.parent is null)
         {
             if (t.localPosition != pos) t.localPosition = pos;
-            var scale = new Vector3(s, s, s);
             if (t.localScale != scale) t.localScale = scale;
             if (t.localRotation != Quaternion.Identity) t.localRotation = Quaternion.Identity;
+        }
+        else
+        {
+            // Under a plain object (kept across scene loads, say): the same place on screen whatever the parent does.
+            if (Vector3.DistanceSquared(t.position, pos) > 1e-6f) t.position = pos;
+            if (t.rotation != Quaternion.Identity) t.rotation = Quaternion.Identity;
+            var ps = t.parent.lossyScale;
+            var local = new Vector3(s / NonZero(ps.X), s / NonZero(ps.Y), s / NonZero(ps.Z));
+            if (Vector3.DistanceSquared(t.localScale, local) > 1e-10f) t.localScale = local;
         }
         var rt = GetComponent<RectTransform>() ?? gameObject.AddComponent<RectTransform>();
         rt.SetRootSize(new Vector2(area.width / s, area.height / s));

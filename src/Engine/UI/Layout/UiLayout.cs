@@ -42,7 +42,9 @@ internal static class UiLayout
             rt.Sync();
             return;
         }
-        var canvas = rt.transform.root.gameObject.GetComponent<Canvas>();
+        Canvas? canvas = null;
+        for (var t = rt.transform; t is not null; t = t.parent)
+            if (t.gameObject.GetComponent<Canvas>() is { } c) canvas = c;
         if (canvas is null)
         {
             rt.Sync();
