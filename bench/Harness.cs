@@ -20,12 +20,13 @@ public static class Harness
     public static int Main(string[] args)
     {
         if (args.Length == 2 && args[0] == "--draw-child") return DrawChild.Run(args[1] == "hundred");
+        if (args.Length == 1 && args[0] == "--allocations") return ProfileAllocations();
         bool json = args.Contains("--json");
         bool quick = args.Contains("--quick");
         foreach (var a in args)
             if (a is not ("--json" or "--quick"))
             {
-                Console.Error.WriteLine($"Bench: unknown option '{a}' (options: --json, --quick)");
+                Console.Error.WriteLine($"Bench: unknown option '{a}' (options: --json, --quick; --allocations lists where the bytes of steady play go)");
                 return 2;
             }
         var (values, table) = Measure(quick);
@@ -55,9 +56,11 @@ public static class Harness
         v["stepP99Micros100"] = hun.P99;
         rows.Add(("fixed step, 10 pins (µs, median / p99)", $"{ten.Median:F0} / {ten.P99:F0}", "p99 ≤ 1000", ten.P99 <= 1000));
         rows.Add(("raw Jitter2, 10 pins (µs, median / p99)", $"{ten.RawMedian:F0} / {ten.RawP99:F0}  ({ten.Bodies} bodies)", "", null));
+        rows.Add(("  of which inside Jitter2's step calls (µs, median)", $"{ten.InnerMedian:F0}", "", null));
         rows.Add(("runtime / raw, 10 pins (medians)", $"{ten.Ratio:F2}", "≤ 1.25", ten.Ratio <= 1.25));
         rows.Add(("fixed step, 100 pins (µs, median / p99)", $"{hun.Median:F0} / {hun.P99:F0}", "p99 ≤ 4000", hun.P99 <= 4000));
         rows.Add(("raw Jitter2, 100 pins (µs, median / p99)", $"{hun.RawMedian:F0} / {hun.RawP99:F0}  ({hun.Bodies} bodies)", "", null));
+        rows.Add(("  of which inside Jitter2's step calls (µs, median)", $"{hun.InnerMedian:F0}", "", null));
         rows.Add(("runtime / raw, 100 pins (medians)", $"{hun.Ratio:F2}", "≤ 1.25", hun.Ratio <= 1.25));
 
         Log("allocations in steady play");
@@ -111,6 +114,16 @@ public static class Harness
         }
 
         return (v, Table(rows));
+    }
+
+    /// <summary>Where the bytes of steady play go, by type (the runtime's sampled allocation events).</summary>
+    private static int ProfileAllocations()
+    {
+        using var sampler = new AllocationSampler();
+        var a = PlayBench.Allocations(600, sampler);
+        Console.WriteLine($"{a.BytesPerFrame:F0} bytes a frame");
+        foreach (var (type, bytes) in sampler.Stop().Take(25)) Console.WriteLine($"{bytes / 600.0,10:F0}  {type}");
+        return 0;
     }
 
     private static DrawChild.Figures? DrawFigures(bool hundred)

@@ -14,7 +14,7 @@ public static class PlayBench
     /// frames at 60 a second: the ball waiting, thrown, rolling, the pins falling, the score card
     /// sliding in, the next ball coming.
     /// </summary>
-    public static Allocation Allocations(int frames)
+    public static Allocation Allocations(int frames, AllocationSampler? sampler = null)
     {
         var rig = GameRig.Gameplay(level: 6, hundred: false, 1f / 60f);
         rig.Play("aim 0\nthrow touch\naim 0\n");
@@ -23,6 +23,7 @@ public static class PlayBench
         long total0 = GC.GetTotalAllocatedBytes(true);
         long thread0 = GC.GetAllocatedBytesForCurrentThread();
         int gen2 = GC.CollectionCount(2);
+        sampler?.Start();
         for (int i = 0; i < frames; i++) rig.Frame();
         long thread = GC.GetAllocatedBytesForCurrentThread() - thread0;
         long total = GC.GetTotalAllocatedBytes(true) - total0;

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Engine;
+using Jitter2;
 
 namespace Bench;
 
@@ -11,13 +12,15 @@ namespace Bench;
 /// </summary>
 public static class StepBench
 {
-    public sealed record Result(List<double> Runtime, List<double> Raw, int Bodies)
+    public sealed record Result(List<double> Runtime, List<double> Raw, List<double> Inner, int Bodies)
     {
         public double Median => Stats.Median(Runtime);
         public double P99 => Stats.P99(Runtime);
         public double RawMedian => Stats.Median(Raw);
         public double RawP99 => Stats.P99(Raw);
         public double Ratio => Median / RawMedian;
+        /// <summary>Median time of the runtime's frames spent inside Jitter2's own step calls.</summary>
+        public double InnerMedian => Stats.Median(Inner);
     }
 
     private const float Step = 0.02f;
@@ -27,19 +30,21 @@ public static class StepBench
     {
         var runtime = new List<double>();
         var raw = new List<double>();
+        var inner = new List<double>();
         int bodies = 0;
         for (int t = 0; t <= throws; t++)
         {
-            var (rt, rw, n) = OneThrow(hundred, seconds);
+            var (rt, rw, jt, n) = OneThrow(hundred, seconds);
             if (t == 0) continue;
             runtime.AddRange(rt);
             raw.AddRange(rw);
+            inner.AddRange(jt);
             bodies = n;
         }
-        return new Result(runtime, raw, bodies);
+        return new Result(runtime, raw, inner, bodies);
     }
 
-    private static (List<double>, List<double>, int) OneThrow(bool hundred, float seconds)
+    private static (List<double>, List<double>, List<double>, int) OneThrow(bool hundred, float seconds)
     {
         var rig = GameRig.Gameplay(level: 6, hundred, Step);
         rig.Play("aim 0\nthrow touch\n");
@@ -55,12 +60,22 @@ public static class StepBench
         var reference = RawWorld.CopyOf(world);
         int steps = (int)MathF.Round(seconds / Step);
         var runtime = new List<double>(steps);
+        var inner = new List<double>(steps);
+        long innerTicks = 0, innerStart = 0;
+        World.WorldStep pre = _ => innerStart = Stopwatch.GetTimestamp();
+        World.WorldStep post = _ => innerTicks += Stopwatch.GetTimestamp() - innerStart;
+        world.PreStep += pre;
+        world.PostStep += post;
         for (int i = 0; i < steps; i++)
         {
+            innerTicks = 0;
             long t0 = Stopwatch.GetTimestamp();
             rig.Frame();
             runtime.Add(Stats.Micros(Stopwatch.GetTimestamp() - t0));
+            inner.Add(Stats.Micros(innerTicks));
         }
+        world.PreStep -= pre;
+        world.PostStep -= post;
 
         var raw = new List<double>(steps);
         for (int i = 0; i < steps; i++)
@@ -69,6 +84,6 @@ public static class StepBench
             reference.Step(Step);
             raw.Add(Stats.Micros(Stopwatch.GetTimestamp() - t0));
         }
-        return (runtime, raw, reference.Bodies);
+        return (runtime, raw, inner, reference.Bodies);
     }
 }
