@@ -17,9 +17,10 @@ internal sealed partial class PhysicsWorld
     private readonly INarrowPhaseFilter? _edgeFilter;
 
     /// <summary>
-    /// Called by Jitter2 for each colliding shape pair before it records the contact. A new pair gets the mean
-    /// of the two colliders' friction and bounciness (Jitter2 would take the values of the bodies, the larger
-    /// of each), read as they are now, so that a material changed at run time counts from the next contact.
+    /// Called by Jitter2 for each colliding shape pair before it records the contact. A new pair gets the two
+    /// colliders' friction and bounciness combined by their materials' rules (Jitter2 would take the larger
+    /// values of the two bodies), read as they are now, so that a material changed at run time counts from the
+    /// next contact.
     /// </summary>
     public bool Filter(RigidBodyShape shapeA, RigidBodyShape shapeB, ref JVector pointA, ref JVector pointB, ref JVector normal, ref float penetration)
     {
@@ -27,8 +28,8 @@ internal sealed partial class PhysicsWorld
         if (shapeA is not ColliderShape sa || shapeB is not ColliderShape sb) return true;
         var ma = sa.collider.sharedMaterial;
         var mb = sb.collider.sharedMaterial;
-        float friction = 0.5f * (ma.SolverFriction + mb.SolverFriction);
-        float bounce = Math.Clamp(0.5f * (ma.bounciness + mb.bounciness), 0f, 1f);
+        float friction = PhysicMaterial.Combine(ma.SolverFriction, mb.SolverFriction, ma.frictionCombine, mb.frictionCombine);
+        float bounce = Math.Clamp(PhysicMaterial.Combine(ma.bounciness, mb.bounciness, ma.bounceCombine, mb.bounceCombine), 0f, 1f);
         if (world.GetArbiter(shapeA.ShapeId, shapeB.ShapeId, out _)) return true;
         world.GetOrCreateArbiter(shapeA.ShapeId, shapeB.ShapeId, shapeA.RigidBody, shapeB.RigidBody, out var arbiter);
         ref var cd = ref arbiter.Handle.Data;

@@ -52,7 +52,7 @@ internal static partial class UiSystem
     {
         for (var t = go.transform; t is not null; t = t.parent)
         {
-            foreach (var c in t.gameObject.Components)
+            foreach (var c in t.gameObject.components)
                 if (c is T found && !c.destroyed && (c is not Behaviour b || b.isActiveAndEnabled)) return found;
         }
         return null;
@@ -99,6 +99,8 @@ internal static partial class UiSystem
 
     public static void Reset()
     {
+        // Answer "over the interface?" from the start, also before the first frame's pointer pass.
+        Input.OverUi = IsOverUi;
         FocusedField = null;
         _pointer = new PointerState();
         _hovered = null;
