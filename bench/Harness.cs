@@ -21,6 +21,7 @@ public static class Harness
     {
         if (args.Length == 2 && args[0] == "--draw-child") return DrawChild.Run(args[1] == "hundred");
         if (args.Length == 1 && args[0] == "--allocations") return ProfileAllocations();
+        if (args.Length == 2 && args[0] == "--steps") return StepsOnly(args[1] == "hundred");
         bool json = args.Contains("--json");
         bool quick = args.Contains("--quick");
         foreach (var a in args)
@@ -55,12 +56,12 @@ public static class Harness
         v["stepP99Micros10"] = ten.P99;
         v["stepP99Micros100"] = hun.P99;
         rows.Add(("fixed step, 10 pins (µs, median / p99)", $"{ten.Median:F0} / {ten.P99:F0}", "p99 ≤ 1000", ten.P99 <= 1000));
-        rows.Add(("raw Jitter2, 10 pins (µs, median / p99)", $"{ten.RawMedian:F0} / {ten.RawP99:F0}  ({ten.Bodies} bodies)", "", null));
         rows.Add(("  of which inside Jitter2's step calls (µs, median)", $"{ten.InnerMedian:F0}", "", null));
+        rows.Add(("raw Jitter2, 10 pins (µs, median / p99)", $"{ten.RawMedian:F0} / {ten.RawP99:F0}  ({ten.Bodies} bodies)", "", null));
         rows.Add(("runtime / raw, 10 pins (medians)", $"{ten.Ratio:F2}", "≤ 1.25", ten.Ratio <= 1.25));
         rows.Add(("fixed step, 100 pins (µs, median / p99)", $"{hun.Median:F0} / {hun.P99:F0}", "p99 ≤ 4000", hun.P99 <= 4000));
-        rows.Add(("raw Jitter2, 100 pins (µs, median / p99)", $"{hun.RawMedian:F0} / {hun.RawP99:F0}  ({hun.Bodies} bodies)", "", null));
         rows.Add(("  of which inside Jitter2's step calls (µs, median)", $"{hun.InnerMedian:F0}", "", null));
+        rows.Add(("raw Jitter2, 100 pins (µs, median / p99)", $"{hun.RawMedian:F0} / {hun.RawP99:F0}  ({hun.Bodies} bodies)", "", null));
         rows.Add(("runtime / raw, 100 pins (medians)", $"{hun.Ratio:F2}", "≤ 1.25", hun.Ratio <= 1.25));
 
         Log("allocations in steady play");
@@ -120,9 +121,17 @@ public static class Harness
     private static int ProfileAllocations()
     {
         using var sampler = new AllocationSampler();
-        var a = PlayBench.Allocations(600, sampler);
+        var a = PlayBench.Allocations(3000, sampler);
         Console.WriteLine($"{a.BytesPerFrame:F0} bytes a frame");
-        foreach (var (type, bytes) in sampler.Stop().Take(25)) Console.WriteLine($"{bytes / 600.0,10:F0}  {type}");
+        foreach (var (type, bytes) in sampler.Stop().Take(25)) Console.WriteLine($"{bytes / 3000.0,10:F0}  {type}");
+        return 0;
+    }
+
+    /// <summary>Only the fixed-step measure, several throws: a run to record with a sampling profiler.</summary>
+    private static int StepsOnly(bool hundred)
+    {
+        var r = StepBench.Run(hundred, throws: 5);
+        Console.WriteLine($"runtime {r.Median:F0} / {r.P99:F0} µs, inside Jitter2 {r.InnerMedian:F0} µs, raw {r.RawMedian:F0} / {r.RawP99:F0} µs");
         return 0;
     }
 

@@ -44,6 +44,10 @@ public static class StepBench
         return new Result(runtime, raw, inner, bodies);
     }
 
+    /// <summary>A frame of the timed window, on its own so that a profiler's stacks tell it from the others.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static void MeasuredFrame(GameRig rig) => rig.Frame();
+
     private static (List<double>, List<double>, List<double>, int) OneThrow(bool hundred, float seconds)
     {
         var rig = GameRig.Gameplay(level: 6, hundred, Step);
@@ -70,7 +74,7 @@ public static class StepBench
         {
             innerTicks = 0;
             long t0 = Stopwatch.GetTimestamp();
-            rig.Frame();
+            MeasuredFrame(rig);
             runtime.Add(Stats.Micros(Stopwatch.GetTimestamp() - t0));
             inner.Add(Stats.Micros(innerTicks));
         }

@@ -36,6 +36,11 @@ internal sealed class DrawList
         public float[] Radii = new float[4];
         public int Count;
         public bool Listed;
+        /// <summary>Frames this lone copy has kept its place and mesh (scenery settles; moving things never do).</summary>
+        public int StillFrames;
+        public Matrix4x4 LastPlace;
+        public int LastMeshVersion;
+
         /// <summary>Distance of the nearest copy from the camera being drawn (near ones draw first).</summary>
         public float Distance;
 
@@ -95,6 +100,25 @@ internal sealed class DrawList
                     (mat.transparent ? Transparent : Opaque).Add(batch);
                 }
                 batch.Add(m, wb.center, wb.extents.Length());
+            }
+        }
+        TrackStillness();
+    }
+
+    /// <summary>Counts how long each lone copy has kept still.</summary>
+    private void TrackStillness()
+    {
+        foreach (var b in Opaque)
+        {
+            if (b.Count == 1 && b.Transforms[0] == b.LastPlace && b.Mesh.version == b.LastMeshVersion)
+            {
+                if (b.StillFrames < int.MaxValue) b.StillFrames++;
+            }
+            else
+            {
+                b.StillFrames = 0;
+                b.LastPlace = b.Count > 0 ? b.Transforms[0] : default;
+                b.LastMeshVersion = b.Mesh.version;
             }
         }
     }

@@ -157,9 +157,12 @@ internal sealed unsafe partial class DrawPass : IDisposable
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
         Rlgl.DisableBackfaceCulling();
+        bool joined = PrepareStillCasters();
+        if (joined) _shadowDraws += DrawStillCasters();
         foreach (var b in _list.Opaque)
         {
             if ((b.Flags & DrawList.CastFlag) == 0) continue;
+            if (joined && _joined.Contains(b)) continue;
             if (b.Visible.Length < b.Count) b.Visible = new Matrix4x4[b.Transforms.Length];
             int n = 0;
             for (int i = 0; i < b.Count; i++)

@@ -62,6 +62,26 @@ public class ContactTests
     }
 
     [Fact]
+    public void SwitchingKinematicInTheMiddleOfAContactEndsAndRestartsIt()
+    {
+        var f = new PhysicsFixture();
+        PhysicsFixture.Floor();
+        var ball = PhysicsFixture.Ball(new Vector3(0f, 0.5f, 0f));
+        var log = ball.AddComponent<EventLog>();
+        var rb = ball.GetComponent<Rigidbody>()!;
+        f.Steps(10);
+        Assert.Equal(1, log.Count("begin"));
+        rb.isKinematic = true; // held in place: a held body does not rest on the floor
+        f.Steps(10);
+        Assert.Equal(1, log.Count("end"));
+        var held = ball.transform.position;
+        rb.isKinematic = false;
+        f.Steps(10);
+        Assert.Equal(2, log.Count("begin"));
+        Assert.InRange(ball.transform.position.Y, held.Y - 0.01f, held.Y + 0.01f);
+    }
+
+    [Fact]
     public void ChildColliderContactNamesTheChildAndReachesTheBody()
     {
         var f = new PhysicsFixture();

@@ -31,10 +31,16 @@ internal static partial class UiSystem
             if (!IsAlive(f) || !f.isActiveAndEnabled) FocusedField = null;
             else f.ProcessKeys();
         }
-        foreach (var s in Selectable.AllLive().ToArray()) s.ApplyTint(instant: false);
+        // A copy, since a tint may switch selectables on or off; one list kept for it, not a new array a frame.
+        TintScratch.Clear();
+        TintScratch.AddRange(Selectable.AllLive());
+        foreach (var s in TintScratch) s.ApplyTint(instant: false);
+        TintScratch.Clear();
     }
 
     private static bool IsAlive(EngineObject? o) => EngineObject.IsAlive(o);
+
+    private static readonly List<Selectable> TintScratch = new();
 
     private static Selectable? _hovered;
 
