@@ -31,6 +31,22 @@ public static class MenuArt
         });
     }
 
+    /// <summary>The outline of a rounded rectangle (the keyboard's focus ring).</summary>
+    public static Sprite RoundedRing(float width, float height, float radius, float thickness)
+    {
+        int w = Math.Max(8, (int)(width * Density)), h = Math.Max(8, (int)(height * Density));
+        float r = Math.Min(radius * Density, Math.Min(w, h) / 2f), t = thickness * Density;
+        return Get($"ring {w}x{h} r{r} t{t}", w, h, (x, y) =>
+        {
+            float dx = Math.Max(Math.Max(r - x, x - (w - r)), 0f);
+            float dy = Math.Max(Math.Max(r - y, y - (h - r)), 0f);
+            float inside = r - MathF.Sqrt(dx * dx + dy * dy);
+            // Distance in from the outer edge, also along the straight sides.
+            float depth = Math.Min(inside, Math.Min(Math.Min(x, w - x), Math.Min(y, h - y)));
+            return Math.Min(Coverage(inside), Coverage(t - depth));
+        });
+    }
+
     public static Sprite Disc => Get("disc", 128, 128, (x, y) => Coverage(63f - Vector2.Distance(new(x, y), new(64f, 64f))));
 
     /// <summary>A ring: the gauge's dial, open at the bottom (a 270° arc).</summary>
