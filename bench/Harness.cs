@@ -77,6 +77,7 @@ public static class Harness
 
         if (!quick)
         {
+            double firstFrameHere = double.NaN;
             foreach (bool hundred in new[] { false, true })
             {
                 Log(hundred ? "drawing, a hundred pins" : "drawing, ten pins");
@@ -87,6 +88,7 @@ public static class Harness
                     continue;
                 }
                 int limit = hundred ? 80 : 60;
+                if (!hundred) firstFrameHere = f.FirstFrameSeconds;
                 if (hundred) v["drawCalls100"] = f.DrawCalls;
                 else
                 {
@@ -103,7 +105,8 @@ public static class Harness
             Log("start-up");
             double startup = GameProcessBench.StartupSeconds(3);
             v["startupSeconds"] = startup;
-            rows.Add(("start-up to the first drawn frame (s, median of 3)", $"{startup:F2}", "≤ 1.5", startup <= 1.5));
+            rows.Add(("start-up to the first drawn frame (s, median of 3; the game, the frame saved as a PNG)", $"{startup:F2}", "≤ 1.5", startup <= 1.5));
+            rows.Add(("  first frame of the gameplay scene in the harness's window, no PNG (s)", $"{firstFrameHere:F2}", "", null));
 
             Log("peak memory");
             var levelScript = PlayBench.FourFrameLevel + "frames 30\nquit\n";
