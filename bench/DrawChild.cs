@@ -16,7 +16,7 @@ namespace Bench;
 /// </summary>
 public static class DrawChild
 {
-    public sealed record Figures(double FrameMsMedian, double FrameMsP99, int DrawCalls, int ShadowDrawCalls, double DrawListMs, double DrawListMsP99, int Frames, bool Instancing);
+    public sealed record Figures(double FrameMsMedian, double FrameMsP99, int DrawCalls, int ShadowDrawCalls, double DrawListMs, double DrawListMsP99, int Frames, bool Instancing, double FirstFrameSeconds);
 
     public static int Run(bool hundred)
     {
@@ -35,6 +35,8 @@ public static class DrawChild
             var input = new ScriptInput();
             host.InputFilter = input.Apply;
             SceneManager.LoadSceneNow(GameScenes.Gameplay);
+            host.Step();
+            double firstFrame = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
             IEnumerator? steps = Script.Parse("aim 0\nthrow touch\n", "bench").Run(input);
             for (int i = 0; i < 60 * 120 && steps is not null; i++)
             {
@@ -59,7 +61,7 @@ public static class DrawChild
                 shadow.Add(RenderStats.ShadowDrawCalls);
             }
             var f = new Figures(Stats.Median(frameMs), Stats.P99(frameMs), (int)calls.Max(), (int)shadow.Max(),
-                Stats.Median(listMs), Stats.P99(listMs), frameMs.Count, host.InstancingActive);
+                Stats.Median(listMs), Stats.P99(listMs), frameMs.Count, host.InstancingActive, firstFrame);
             Console.WriteLine(JsonSerializer.Serialize(f));
             return 0;
         }

@@ -57,11 +57,11 @@ public static class Harness
         v["stepP99Micros100"] = hun.P99;
         rows.Add(("fixed step, 10 pins (µs, median / p99)", $"{ten.Median:F0} / {ten.P99:F0}", "p99 ≤ 1000", ten.P99 <= 1000));
         rows.Add(("  of which inside Jitter2's step calls (µs, median)", $"{ten.InnerMedian:F0}", "", null));
-        rows.Add(("raw Jitter2, 10 pins (µs, median / p99)", $"{ten.RawMedian:F0} / {ten.RawP99:F0}  ({ten.Bodies} bodies)", "", null));
+        rows.Add(("raw Jitter2, 10 pins (µs, median / p99)", $"{ten.RawMedian:F0} / {ten.RawP99:F0}  ({ten.Bodies} bodies; awake {ten.ActiveRuntime:F1} in the game, {ten.ActiveRaw:F1} raw)", "", null));
         rows.Add(("runtime / raw, 10 pins (medians)", $"{ten.Ratio:F2}", "≤ 1.25", ten.Ratio <= 1.25));
         rows.Add(("fixed step, 100 pins (µs, median / p99)", $"{hun.Median:F0} / {hun.P99:F0}", "p99 ≤ 4000", hun.P99 <= 4000));
         rows.Add(("  of which inside Jitter2's step calls (µs, median)", $"{hun.InnerMedian:F0}", "", null));
-        rows.Add(("raw Jitter2, 100 pins (µs, median / p99)", $"{hun.RawMedian:F0} / {hun.RawP99:F0}  ({hun.Bodies} bodies)", "", null));
+        rows.Add(("raw Jitter2, 100 pins (µs, median / p99)", $"{hun.RawMedian:F0} / {hun.RawP99:F0}  ({hun.Bodies} bodies; awake {hun.ActiveRuntime:F1} in the game, {hun.ActiveRaw:F1} raw)", "", null));
         rows.Add(("runtime / raw, 100 pins (medians)", $"{hun.Ratio:F2}", "≤ 1.25", hun.Ratio <= 1.25));
 
         Log("allocations in steady play");
@@ -77,6 +77,7 @@ public static class Harness
 
         if (!quick)
         {
+            double firstFrameHere = double.NaN;
             foreach (bool hundred in new[] { false, true })
             {
                 Log(hundred ? "drawing, a hundred pins" : "drawing, ten pins");
@@ -87,6 +88,7 @@ public static class Harness
                     continue;
                 }
                 int limit = hundred ? 80 : 60;
+                if (!hundred) firstFrameHere = f.FirstFrameSeconds;
                 if (hundred) v["drawCalls100"] = f.DrawCalls;
                 else
                 {
@@ -103,7 +105,8 @@ public static class Harness
             Log("start-up");
             double startup = GameProcessBench.StartupSeconds(3);
             v["startupSeconds"] = startup;
-            rows.Add(("start-up to the first drawn frame (s, median of 3)", $"{startup:F2}", "≤ 1.5", startup <= 1.5));
+            rows.Add(("start-up to the first drawn frame (s, median of 3; the game, the frame saved as a PNG)", $"{startup:F2}", "≤ 1.5", startup <= 1.5));
+            rows.Add(("  first frame of the gameplay scene in the harness's window, no PNG (s)", $"{firstFrameHere:F2}", "", null));
 
             Log("peak memory");
             var levelScript = PlayBench.FourFrameLevel + "frames 30\nquit\n";
@@ -131,7 +134,7 @@ public static class Harness
     private static int StepsOnly(bool hundred)
     {
         var r = StepBench.Run(hundred, throws: 5);
-        Console.WriteLine($"runtime {r.Median:F0} / {r.P99:F0} µs, inside Jitter2 {r.InnerMedian:F0} µs, raw {r.RawMedian:F0} / {r.RawP99:F0} µs");
+        Console.WriteLine($"runtime {r.Median:F0} / {r.P99:F0} µs, inside Jitter2 {r.InnerMedian:F0} µs, raw {r.RawMedian:F0} / {r.RawP99:F0} µs; awake {r.ActiveRuntime:F1} / {r.ActiveRaw:F1}");
         return 0;
     }
 

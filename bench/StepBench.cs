@@ -12,7 +12,7 @@ namespace Bench;
 /// </summary>
 public static class StepBench
 {
-    public sealed record Result(List<double> Runtime, List<double> Raw, List<double> Inner, int Bodies)
+    public sealed record Result(List<double> Runtime, List<double> Raw, List<double> Inner, int Bodies, double ActiveRuntime, double ActiveRaw)
     {
         public double Median => Stats.Median(Runtime);
         public double P99 => Stats.P99(Runtime);
@@ -32,23 +32,28 @@ public static class StepBench
         var raw = new List<double>();
         var inner = new List<double>();
         int bodies = 0;
+        double activeRt = 0, activeRaw = 0;
         for (int t = 0; t <= throws; t++)
         {
-            var (rt, rw, jt, n) = OneThrow(hundred, seconds);
+            var (rt, rw, jt, n, ar, aw) = OneThrow(hundred, seconds);
             if (t == 0) continue;
+            activeRt += ar / throws;
+            activeRaw += aw / throws;
             runtime.AddRange(rt);
             raw.AddRange(rw);
             inner.AddRange(jt);
             bodies = n;
         }
-        return new Result(runtime, raw, inner, bodies);
+        return new Result(runtime, raw, inner, bodies, activeRt, activeRaw);
     }
+
+    private static int Active(World w) => w.RigidBodies.Count(b => b.IsActive && b.MotionType == Jitter2.Dynamics.MotionType.Dynamic);
 
     /// <summary>A frame of the timed window, on its own so that a profiler's stacks tell it from the others.</summary>
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private static void MeasuredFrame(GameRig rig) => rig.Frame();
 
-    private static (List<double>, List<double>, List<double>, int) OneThrow(bool hundred, float seconds)
+    private static (List<double>, List<double>, List<double>, int, double, double) OneThrow(bool hundred, float seconds)
     {
         var rig = GameRig.Gameplay(level: 6, hundred, Step);
         rig.Play("aim 0\nthrow touch\n");
@@ -66,6 +71,7 @@ public static class StepBench
         var runtime = new List<double>(steps);
         var inner = new List<double>(steps);
         long innerTicks = 0, innerStart = 0;
+        double activeRt = 0, activeRaw = 0;
         World.WorldStep pre = _ => innerStart = Stopwatch.GetTimestamp();
         World.WorldStep post = _ => innerTicks += Stopwatch.GetTimestamp() - innerStart;
         world.PreStep += pre;
@@ -77,6 +83,7 @@ public static class StepBench
             MeasuredFrame(rig);
             runtime.Add(Stats.Micros(Stopwatch.GetTimestamp() - t0));
             inner.Add(Stats.Micros(innerTicks));
+            activeRt += Active(world);
         }
         world.PreStep -= pre;
         world.PostStep -= post;
@@ -87,7 +94,8 @@ public static class StepBench
             long t0 = Stopwatch.GetTimestamp();
             reference.Step(Step);
             raw.Add(Stats.Micros(Stopwatch.GetTimestamp() - t0));
+            activeRaw += Active(reference.World);
         }
-        return (runtime, raw, inner, reference.Bodies);
+        return (runtime, raw, inner, reference.Bodies, activeRt / steps, activeRaw / steps);
     }
 }

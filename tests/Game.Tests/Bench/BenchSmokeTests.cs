@@ -36,11 +36,16 @@ public class BenchSmokeTests
         using var p = Process.Start(psi)!;
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();
-        if (!p.WaitForExit(300_000)) p.Kill(entireProcessTree: true);
-        p.WaitForExit();
-        Assert.True(p.ExitCode == 0, await stderr);
+        using (var limit = new CancellationTokenSource(TimeSpan.FromMinutes(5)))
+        {
+            try { await p.WaitForExitAsync(limit.Token); }
+            catch (OperationCanceledException) { p.Kill(entireProcessTree: true); }
+        }
+        await p.WaitForExitAsync();
+        string output = await stdout, errors = await stderr;
+        Assert.True(p.ExitCode == 0, errors);
 
-        var json = JsonNode.Parse(await stdout)!.AsObject();
+        var json = JsonNode.Parse(output)!.AsObject();
         Assert.Equal(Keys.OrderBy(k => k), json.Select(kv => kv.Key).OrderBy(k => k));
         // The in-process measures have figures even in the tiny run; the ones that need child processes are null there.
         foreach (var k in Keys.Take(6)) Assert.True(json[k] is not null && (double)json[k]! > 0, $"{k} has no figure");
