@@ -69,8 +69,6 @@ internal sealed class PhysicsBody
 
     public bool IsStatic => rigidbody is null;
 
-    public bool IsKinematic => rigidbody is not null && rigidbody.isKinematic;
-
     public bool IsDynamic => rigidbody is not null && !rigidbody.isKinematic;
 
     // ---- pose ----

@@ -13,7 +13,7 @@ internal static class LaneParts
     public static readonly PhysicMaterial Wall = new("Wall") { dynamicFriction = 0.4f, staticFriction = 0.4f, bounciness = 0.5f };
 
     /// <summary>Side walls and kickbacks: no grip (a gutter ball slides along them) and a lively bounce for pins.</summary>
-    public static readonly PhysicMaterial Kickback = new("Kickback") { dynamicFriction = 0f, staticFriction = 0f, bounciness = 0.5f };
+    public static readonly PhysicMaterial Kickback = new("Kickback") { dynamicFriction = 0f, staticFriction = 0f, bounciness = 0.6f };
 
     public static GameObject Node(string name, Transform? parent, Vector3 position)
     {

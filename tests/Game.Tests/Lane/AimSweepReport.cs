@@ -45,11 +45,11 @@ public sealed class AimSweepReport(ITestOutputHelper output)
     private void Write(string name, List<ThrowResult> rows)
     {
         var sb = new StringBuilder();
-        sb.AppendLine($"| aim (lane widths) | pins down | seconds to pit | gutter |  ({name} throw)");
-        sb.AppendLine("|---|---|---|---|");
+        sb.AppendLine($"| aim (lane widths) | pins down | seconds to pit | gutter | left standing |  ({name} throw)");
+        sb.AppendLine("|---|---|---|---|---|");
         foreach (var r in rows)
             sb.AppendLine(string.Create(CultureInfo.InvariantCulture,
-                $"| {r.Aim:+0.00;-0.00;0.00} | {r.PinsDown} | {(r.SecondsToPit is { } s ? s.ToString("0.00", CultureInfo.InvariantCulture) : "null")} | {(r.Gutter ? "yes" : "no")} |"));
+                $"| {r.Aim:+0.00;-0.00;0.00} | {r.PinsDown} | {(r.SecondsToPit is { } s ? s.ToString("0.00", CultureInfo.InvariantCulture) : "null")} | {(r.Gutter ? "yes" : "no")} | {r.Standing} |"));
         var centre = rows.Where(r => MathF.Abs(r.Aim) <= 0.1001f).ToList();
         sb.AppendLine(string.Create(CultureInfo.InvariantCulture, $"centre (|aim| ≤ 0.1) average: {centre.Average(r => r.PinsDown):0.0}; strikes: {rows.Count(r => r.PinsDown == 10)}"));
         output.WriteLine(sb.ToString());

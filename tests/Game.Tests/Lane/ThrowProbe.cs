@@ -24,7 +24,7 @@ internal sealed class ThrowProbe : Behaviour
 }
 
 /// <summary>One throw at a fresh rack: where it was aimed, how, and what it did.</summary>
-internal sealed record ThrowResult(float Aim, bool Thrown, int PinsDown, float? SecondsToPit, bool Gutter);
+internal sealed record ThrowResult(float Aim, bool Thrown, int PinsDown, float? SecondsToPit, bool Gutter, string Standing);
 
 internal static class ThrowRun
 {
@@ -52,6 +52,8 @@ internal static class ThrowRun
         }
         if (probe.PitAt is null && thrown) Stalls.Add($"aim {aim}: ball at {rig.Ball!.transform.position} v={rig.Body.velocity}; pins " +
             string.Join("; ", rig.Pins.Where(EngineObject.IsAlive).Select(p => $"{p.name} {p.transform.position} up.y={p.transform.up.Y:0.00}")));
-        return new ThrowResult(aim, thrown, rig.Down, probe.PitAt, probe.Gutter);
+        var counted = rig.Tally.Counted.Select(n => n.Split('#')[0]).ToHashSet();
+        var standing = string.Join(",", rig.Pins.Select(p => p.name).Where(n => !counted.Contains(n)).Select(n => n.Replace("pin", "")));
+        return new ThrowResult(aim, thrown, rig.Down, probe.PitAt, probe.Gutter, standing);
     }
 }

@@ -105,6 +105,8 @@ internal static partial class UiSystem
 
     public static void Reset()
     {
+        // Answer "over the interface?" from the start, also before the first frame's pointer pass.
+        Input.OverUi = IsOverUi;
         FocusedField = null;
         _pointer = new PointerState();
         _hovered = null;
