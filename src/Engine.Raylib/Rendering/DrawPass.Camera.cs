@@ -45,7 +45,7 @@ internal sealed unsafe partial class DrawPass
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullFront);
         int mask = cam.cullingMask;
-        _list.SortForView(cam.transform.position);
+        _list.PrepareView(cam);
         foreach (var b in _list.Opaque)
         {
             if ((b.Flags & DrawList.ShadowOnlyFlag) != 0 || (mask & (1 << b.Layer)) == 0) continue;
@@ -102,12 +102,14 @@ internal sealed unsafe partial class DrawPass
     {
         if (_list.Transparent.Count == 0) return;
         var eye = cam.transform.position;
+        var view = new ViewVolume(cam);
         int n = 0;
         foreach (var b in _list.Transparent)
         {
             if ((b.Flags & DrawList.ShadowOnlyFlag) != 0 || (mask & (1 << b.Layer)) == 0) continue;
             for (int i = 0; i < b.Count; i++)
             {
+                if (!view.MayContain(b.Centres[i], b.Radii[i])) continue;
                 if (n == _sortBuffer.Length)
                 {
                     Array.Resize(ref _sortBuffer, n * 2);
@@ -134,6 +136,8 @@ internal sealed unsafe partial class DrawPass
             _single.Count = 0;
             _single.Transforms[0] = b.Transforms[_sortIndex[idx]];
             _single.Count = 1;
+            _single.Visible[0] = _single.Transforms[0];
+            _single.VisibleCount = 1;
             _draws += DrawBatch(_single, _lit, _litInstanced, shadowPass: false);
         }
     }

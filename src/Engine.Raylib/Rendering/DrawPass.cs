@@ -157,41 +157,55 @@ internal sealed unsafe partial class DrawPass : IDisposable
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
         Rlgl.DisableBackfaceCulling();
+        bool joined = PrepareStillCasters();
+        if (joined) _shadowDraws += DrawStillCasters();
         foreach (var b in _list.Opaque)
-            if ((b.Flags & DrawList.CastFlag) != 0) _shadowDraws += DrawBatch(b, _depth, _depthInstanced, shadowPass: true);
+        {
+            if ((b.Flags & DrawList.CastFlag) == 0) continue;
+            if (joined && _joined.Contains(b)) continue;
+            if (b.Visible.Length < b.Count) b.Visible = new Matrix4x4[b.Transforms.Length];
+            int n = 0;
+            for (int i = 0; i < b.Count; i++)
+                if (sm.MayContain(b.Centres[i], b.Radii[i])) b.Visible[n++] = b.Transforms[i];
+            b.VisibleCount = n;
+            _shadowDraws += DrawBatch(b, _depth, _depthInstanced, shadowPass: true);
+        }
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableFramebuffer();
         Rlgl.EnableBackfaceCulling();
         _draws += _shadowDraws;
     }
 
-    /// <summary>Draws every copy of a batch; returns the number of draw calls.</summary>
+    /// <summary>Draws the copies of a batch that the pass can see (its Visible list); returns the draw calls.</summary>
     private int DrawBatch(DrawList.Batch b, ShaderProgram single, ShaderProgram instanced, bool shadowPass)
     {
+        var transforms = b.Visible;
+        int count = b.VisibleCount;
+        if (count == 0) return 0;
         var gpu = GpuMeshes.Get(b.Mesh, _frame);
-        if (gpu.Parts.Length == 0 || b.Count == 0) return 0;
+        if (gpu.Parts.Length == 0) return 0;
         int calls = 0;
-        bool useInstancing = _instancing && b.Count > 1 && b.Material.enableInstancing;
+        bool useInstancing = _instancing && count > 1 && b.Material.enableInstancing;
         if (!shadowPass)
         {
             ApplyMaterial(useInstancing ? instanced : single, b.Material, (b.Flags & DrawList.ReceiveFlag) != 0);
-            _instances += b.Count;
+            _instances += count;
         }
         for (int pi = 0; pi < gpu.Parts.Length; pi++)
         {
             if (gpu.PartSubMesh[pi] != b.SubMesh) continue;
             var part = gpu.Parts[pi];
-            if (!shadowPass) _triangles += part.TriangleCount * b.Count;
+            if (!shadowPass) _triangles += part.TriangleCount * count;
             if (useInstancing)
             {
-                fixed (Matrix4x4* p = b.Transforms) Raylib.DrawMeshInstanced(part, instanced.Material, p, b.Count);
+                fixed (Matrix4x4* p = transforms) Raylib.DrawMeshInstanced(part, instanced.Material, p, count);
                 calls++;
             }
             else
             {
-                for (int i = 0; i < b.Count; i++)
+                for (int i = 0; i < count; i++)
                 {
-                    Raylib.DrawMesh(part, single.Material, b.Transforms[i]);
+                    Raylib.DrawMesh(part, single.Material, transforms[i]);
                     calls++;
                 }
             }

@@ -101,9 +101,6 @@ public abstract class Collider : Component
         }
     }
 
-    /// <summary>Extra distance at which contacts start (kept for the familiar API; the solver uses its own margin).</summary>
-    public float contactOffset { get; set; } = 0.01f;
-
     internal Rigidbody? FindRigidbodyUpTree()
     {
         if (owner is null) return null;
@@ -147,7 +144,11 @@ public abstract class Collider : Component
 
     internal override void OnActiveChanged(bool activeAndLive) => Refresh();
 
-    internal override void OnDetached() => PhysicsWorld.SetColliderLive(this, false);
+    internal override void OnDetached()
+    {
+        PhysicsWorld.SetColliderLive(this, false);
+        PhysicsWorld.ForgetIgnoredPairs(this);
+    }
 
     internal override void OnCloned(Component original)
     {

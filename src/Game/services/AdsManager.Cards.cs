@@ -70,7 +70,10 @@ public sealed partial class AdsManager
         if (cardRoot is null || showing == AdCardKind.None) return;
         bool rewarded = showing == AdCardKind.Rewarded;
         cardCountdown!.text = rewarded ? string.Format(System.Globalization.CultureInfo.InvariantCulture, MenuHouseCards.RewardIn, RewardSecondsLeft) : "";
-        cardCloseCaption!.text = rewarded ? MenuHouseCards.Skip : MenuHouseCards.Close;
+        // Until it can be closed, the button says how long the wait is.
+        cardCloseCaption!.text = rewarded ? MenuHouseCards.Skip
+            : CanCloseCard ? MenuHouseCards.Close
+            : string.Format(System.Globalization.CultureInfo.InvariantCulture, MenuHouseCards.CloseIn, (int)MathF.Ceiling(closeDelay - cardTime));
         cardClose!.interactable = CanCloseCard;
     }
 

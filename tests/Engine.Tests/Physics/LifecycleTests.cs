@@ -62,6 +62,24 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void IgnoredPairPassesThroughAndIsForgottenWithItsCollider()
+    {
+        var f = new PhysicsFixture();
+        var shelf = new GameObject("Shelf");
+        var shelfBox = shelf.AddComponent<BoxCollider>();
+        shelfBox.size = new Vector3(4f, 0.2f, 4f);
+        var ghost = PhysicsFixture.Ball(new Vector3(-1f, 1f, 0f));
+        var solid = PhysicsFixture.Ball(new Vector3(1f, 1f, 0f));
+        Physics.IgnoreCollision(ghost.GetComponent<SphereCollider>()!, shelfBox);
+        f.Steps(50);
+        Assert.True(ghost.transform.position.Y < -1f, $"ghost at {ghost.transform.position}");
+        Assert.InRange(solid.transform.position.Y, 0.58f, 0.61f);
+        EngineObject.Destroy(ghost);
+        f.Steps(1);
+        Assert.Equal(0, PhysicsWorld.IgnoredPairCount);
+    }
+
+    [Fact]
     public void DeactivatedBodyKeepsItsVelocityForWhenItComesBack()
     {
         var f = new PhysicsFixture();

@@ -119,4 +119,20 @@ public class LayoutTests
         }, 1280, 720);
         AssertRect(new Rect(1280 - 200 * 2f / 3f, 720 - 100 * 2f / 3f, 200 * 2f / 3f, 100 * 2f / 3f), e.GetScreenRect());
     }
+
+    [Fact]
+    public void AnObjectPlacedBeforeItBecomesAnElementKeepsItsPlace()
+    {
+        Image img = null!;
+        UiScene.Start(() =>
+        {
+            var c = UiFactory.Canvas();
+            var go = new GameObject("Late");
+            go.transform.SetParent(c.transform, false);
+            go.transform.localPosition = new Vector3(300, -100, 0);
+            img = go.AddComponent<Image>();
+        });
+        Assert.Equal(new Vector2(300, -100), img.rectTransform.anchoredPosition);
+        Assert.Equal(new Vector2(960 + 300, 540 - 100), img.rectTransform.GetScreenRect().center);
+    }
 }

@@ -126,11 +126,26 @@ public class MenuWindowTests
             var level = Grab(window, 30);
             Save(level, "level");
             Assert.True(level.Colours() > 12);
+
+            // The match's pause panel, first under the interstitial the pause asks for, then on its own.
+            GlobalGameHandler.Level_number = 0;
+            SceneManager.LoadSceneNow(GameScenes.Gameplay);
+            Grab(window, 20);
+            GamePlayeController.Instance!.OnlevelPause();
+            var card = Grab(window, 5);
+            Save(card, "pause-card");
+            Thread.Sleep((int)(AdsManager.Instance!.autoCloseSeconds * 1000) + 200);
+            var pause = Grab(window, 5);
+            Save(pause, "pause");
+            Assert.Equal(AdCardKind.None, AdsManager.Instance.showing);
+            Assert.True(pause.Colours() > 12);
         }
 
         // Sharing twice writes the same file again: one picture, the newer one.
         var cache = Directory.CreateTempSubdirectory("menus-cache").FullName;
         AppPaths.SetCacheAndStateFolders(cache, cache);
+        SceneManager.LoadSceneNow(GameScenes.Menu);
+        Grab(window, 5);
         var menuScript = EngineObject.FindObjectOfType<MenuScript>()!;
         menuScript.OnShareClick();
         Grab(window, 3);

@@ -38,7 +38,7 @@ public abstract class Graphic : Behaviour
         {
             var c = color * tint * FadeTint;
             c.a *= CanvasGroup.AlphaOf(transform);
-            return c;
+            return new Color(Math.Clamp(c.r, 0f, 1f), Math.Clamp(c.g, 0f, 1f), Math.Clamp(c.b, 0f, 1f), Math.Clamp(c.a, 0f, 1f));
         }
     }
 

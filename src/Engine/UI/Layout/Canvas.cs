@@ -41,15 +41,29 @@ public sealed class Canvas : Behaviour
         var list = new List<Canvas>(Live.Count);
         foreach (var c in Live)
             if (c.isRootCanvas) list.Add(c);
-        // A stable sort keeps creation order among equals.
-        var ordered = list.Select((c, i) => (c, i))
-            .OrderBy(p => p.c.UsesCamera ? 0 : 1)
-            .ThenBy(p => p.c.UsesCamera ? p.c.worldCamera!.depth : 0f)
-            .ThenBy(p => p.c.sortingOrder)
-            .ThenBy(p => p.i)
-            .Select(p => p.c)
-            .ToList();
-        return ordered;
+        // An insertion sort is stable, so creation order stays among equals; no sorting machinery is allocated each frame.
+        for (int i = 1; i < list.Count; i++)
+        {
+            var c = list[i];
+            int j = i - 1;
+            while (j >= 0 && DrawsAfter(list[j], c))
+            {
+                list[j + 1] = list[j];
+                j--;
+            }
+            list[j + 1] = c;
+        }
+        return list;
+    }
+
+    /// <summary>Camera canvases first (by camera depth), then the overlays; by sorting order within each.</summary>
+    private static bool DrawsAfter(Canvas a, Canvas b)
+    {
+        int ka = a.UsesCamera ? 0 : 1, kb = b.UsesCamera ? 0 : 1;
+        if (ka != kb) return ka > kb;
+        float da = a.UsesCamera ? a.worldCamera!.depth : 0f, db = b.UsesCamera ? b.worldCamera!.depth : 0f;
+        if (da != db) return da > db;
+        return a.sortingOrder > b.sortingOrder;
     }
 
     /// <summary>A canvas under another canvas is part of that one.</summary>
