@@ -10,19 +10,17 @@ namespace Game;
 /// </summary>
 public static partial class UiKit
 {
-    /// <summary>A banner's pop: it grows past its size with a little turn, settles, then fades towards the end of its time.</summary>
-    public static void PopIn(GameObject go, float holdSeconds)
+    /// <summary>A banner's pop: it grows past its size with a little turn and settles; whoever shows it hides it.</summary>
+    public static void PopIn(GameObject go)
     {
         var group = go.GetComponent<CanvasGroup>() ?? go.AddComponent<CanvasGroup>();
         group.blocksRaycasts = false;
-        float end = 0.35f + holdSeconds;
-        var clip = new AnimationClip(go.name + "Pop", end + 0.3f)
+        var clip = new AnimationClip(go.name + "Pop", 0.35f)
             .Tween("", AnimatedProperty.LocalScale, new Vector3(0.2f, 0.2f, 1f), new Vector3(1.12f, 1.12f, 1f), 0f, 0.22f, Ease.OutQuad)
             .Tween("", AnimatedProperty.LocalScale, new Vector3(1.12f, 1.12f, 1f), Vector3.One, 0.22f, 0.13f, Ease.InOutQuad)
             .Tween("", AnimatedProperty.LocalEulerAngles, new Vector3(0f, 0f, -8f), new Vector3(0f, 0f, 3f), 0f, 0.22f, Ease.OutQuad)
             .Tween("", AnimatedProperty.LocalEulerAngles, new Vector3(0f, 0f, 3f), Vector3.Zero, 0.22f, 0.13f)
-            .Tween("", AnimatedProperty.Alpha, 0f, 1f, 0f, 0.15f)
-            .Tween("", AnimatedProperty.Alpha, 1f, 0f, end, 0.3f);
+            .Tween("", AnimatedProperty.Alpha, 0f, 1f, 0f, 0.15f);
         Entrance(go, clip);
     }
 

@@ -52,6 +52,8 @@ public static partial class UiKit
         t.color = colour;
         t.fontSize = fontSize;
         t.fontStyle = bold ? FontStyle.Bold : FontStyle.Normal;
+        // A bold face is a little taller than the box the plain one was sized for: let it show whole.
+        t.verticalOverflow = VerticalWrapMode.Overflow;
         var shadow = t.GetComponent<Shadow>() ?? t.gameObject.AddComponent<Shadow>();
         shadow.effectColor = UiTheme.Shadow;
         shadow.effectDistance = new Vector2(2f, -2f);
