@@ -73,7 +73,7 @@ public static class Harness
         var level = quick ? PlayBench.FourFrames("fell all\nfell all\nfell all\n", levelIndex: 0) : PlayBench.FourFrames();
         v["headlessSpeedup"] = level.Speedup;
         rows.Add(($"headless level ({level.GameSeconds:F1} game s in {level.WallSeconds:F2} wall s, {level.Frames} frames, panel {level.Panel})", $"{level.Speedup:F1}×", "≥ 40×", level.Speedup >= 40));
-        rows.Add(("generation-2 collections during the level", $"{level.Gen2}", "0", level.Gen2 == 0));
+        rows.Add(("generation-2 collections during the level", level.Gen2 == 0 ? "0" : $"{level.Gen2} ({string.Join(", ", level.Gen2Reasons)})", "0", level.Gen2 == 0));
 
         if (!quick)
         {
@@ -106,7 +106,7 @@ public static class Harness
             double startup = GameProcessBench.StartupSeconds(3);
             v["startupSeconds"] = startup;
             rows.Add(("start-up to the first drawn frame (s, median of 3; the game, the frame saved as a PNG)", $"{startup:F2}", "≤ 1.5", startup <= 1.5));
-            rows.Add(("  first frame of the gameplay scene in the harness's window, no PNG (s)", $"{firstFrameHere:F2}", "", null));
+            rows.Add(("  process start to the first frame of the gameplay scene, harness window, no PNG (s)", $"{firstFrameHere:F2}", "", null));
 
             Log("peak memory");
             var levelScript = PlayBench.FourFrameLevel + "frames 30\nquit\n";

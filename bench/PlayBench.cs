@@ -30,7 +30,7 @@ public static class PlayBench
         return new Allocation((double)total / frames, (double)thread / frames, frames, GC.CollectionCount(2) - gen2);
     }
 
-    public sealed record Level(double WallSeconds, double GameSeconds, long Frames, int Gen2, string Panel)
+    public sealed record Level(double WallSeconds, double GameSeconds, long Frames, int Gen2, string Panel, IReadOnlyList<string> Gen2Reasons)
     {
         public double Speedup => GameSeconds / WallSeconds;
     }
@@ -43,6 +43,12 @@ public static class PlayBench
     {
         var rig = GameRig.Gameplay(levelIndex, hundred: false, 1f / 60f);
         rig.Frame();
+        // The garbage of the measures before this one is not the level's.
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        using var gc = new AllocationSampler();
+        gc.Start();
         rig.Play(script);
         double game0 = Time.timeAsDouble;
         int gen2 = GC.CollectionCount(2);
@@ -56,6 +62,6 @@ public static class PlayBench
         clock.Stop();
         var c = GamePlayeController.Instance!;
         string panel = c.StageClearPanel is { activeInHierarchy: true } ? "clear" : "fail";
-        return new Level(clock.Elapsed.TotalSeconds, Time.timeAsDouble - game0, frames, GC.CollectionCount(2) - gen2, panel);
+        return new Level(clock.Elapsed.TotalSeconds, Time.timeAsDouble - game0, frames, GC.CollectionCount(2) - gen2, panel, gc.Gen2Reasons);
     }
 }

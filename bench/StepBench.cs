@@ -76,6 +76,8 @@ public static class StepBench
         World.WorldStep post = _ => innerTicks += Stopwatch.GetTimestamp() - innerStart;
         world.PreStep += pre;
         world.PostStep += post;
+        // The two run step by step in turn, so that both see the same load on a shared machine.
+        var raw = new List<double>(steps);
         for (int i = 0; i < steps; i++)
         {
             innerTicks = 0;
@@ -84,18 +86,15 @@ public static class StepBench
             runtime.Add(Stats.Micros(Stopwatch.GetTimestamp() - t0));
             inner.Add(Stats.Micros(innerTicks));
             activeRt += Active(world);
-        }
-        world.PreStep -= pre;
-        world.PostStep -= post;
 
-        var raw = new List<double>(steps);
-        for (int i = 0; i < steps; i++)
-        {
-            long t0 = Stopwatch.GetTimestamp();
+            t0 = Stopwatch.GetTimestamp();
             reference.Step(Step);
             raw.Add(Stats.Micros(Stopwatch.GetTimestamp() - t0));
             activeRaw += Active(reference.World);
         }
+        world.PreStep -= pre;
+        world.PostStep -= post;
+
         return (runtime, raw, inner, reference.Bodies, activeRt / steps, activeRaw / steps);
     }
 }

@@ -25,7 +25,11 @@ public sealed class Canvas : Behaviour
     public float planeDistance = 100f;
     public int sortingOrder;
 
-    static Canvas() => Runtime.OnApplicationReset(() => Live.Clear());
+    static Canvas() => Runtime.OnApplicationReset(() =>
+    {
+        Live.Clear();
+        _lastOrder = new List<Canvas>();
+    });
 
     protected internal override void OnEnable()
     {
@@ -38,7 +42,8 @@ public sealed class Canvas : Behaviour
     internal static List<Canvas> Ordered()
     {
         Live.RemoveAll(c => !IsAlive(c) || !c.isActiveAndEnabled);
-        var list = new List<Canvas>(Live.Count);
+        var list = OrderScratch;
+        list.Clear();
         foreach (var c in Live)
             if (c.isRootCanvas) list.Add(c);
         // An insertion sort is stable, so creation order stays among equals; no sorting machinery is allocated each frame.
@@ -53,8 +58,23 @@ public sealed class Canvas : Behaviour
             }
             list[j + 1] = c;
         }
-        return list;
+        // The same order as last time hands out the same list (callers only read it). A changed order gets a new
+        // list, never a change to the old one, which a caller further up (a layout inside a paint) may be walking.
+        if (!SameOrder(list, _lastOrder)) _lastOrder = new List<Canvas>(list);
+        list.Clear();
+        return _lastOrder;
     }
+
+    private static bool SameOrder(List<Canvas> a, List<Canvas> b)
+    {
+        if (a.Count != b.Count) return false;
+        for (int i = 0; i < a.Count; i++)
+            if (!ReferenceEquals(a[i], b[i])) return false;
+        return true;
+    }
+
+    private static readonly List<Canvas> OrderScratch = new();
+    private static List<Canvas> _lastOrder = new();
 
     /// <summary>Camera canvases first (by camera depth), then the overlays; by sorting order within each.</summary>
     private static bool DrawsAfter(Canvas a, Canvas b)
