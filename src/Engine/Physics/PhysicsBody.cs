@@ -172,7 +172,8 @@ internal sealed class PhysicsBody
         var rb = rigidbody;
         if (rb is null) return;
         jb.AffectedByGravity = rb.useGravity;
-        jb.EnableCcd = rb.collisionDetectionMode != CollisionDetectionMode.Discrete;
+        // Continuous bodies are covered by cutting the step into parts; Jitter2's sweep is added per step for the fastest.
+        if (rb.collisionDetectionMode == CollisionDetectionMode.Discrete) jb.EnableCcd = false;
         var c = rb.constraints;
         var axes = MotionAxes.All;
         if ((c & RigidbodyConstraints.FreezePositionX) != 0) axes &= ~MotionAxes.LinearX;

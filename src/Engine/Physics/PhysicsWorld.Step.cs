@@ -55,6 +55,10 @@ internal sealed partial class PhysicsWorld
             if (rb is null || rb.isKinematic || rb.collisionDetectionMode == CollisionDetectionMode.Discrete || !b.jb.IsActive) continue;
             float v = ((Vector3)b.jb.Velocity).Length();
             if (v > fastest) fastest = v;
+            // Cutting the step covers travel up to MaxParts parts; Jitter2's own sweep (costly with a rack of
+            // continuous bodies in play) is only switched on for a body faster than that.
+            bool sweep = v * dt > MaxParts * MaxTravelPerPart;
+            if (b.jb.EnableCcd != sweep) b.jb.EnableCcd = sweep;
             if (v * dt > MaxTravelPerPart) _fast.Add(((Vector3)b.jb.Position, v * dt + 1f));
         }
         // A sleeping body counts as fixed within the step in which it is first touched: whatever a fast body
