@@ -55,17 +55,16 @@ internal sealed class LaneCommands : IScriptExtension
     /// </summary>
     private static IEnumerable<object?> Ready()
     {
-        GameObject? picked = null;
+        double lastPick = double.NegativeInfinity;
         for (int i = 0; i < ReadyFrames; i++)
         {
             var gpc = GamePlayeController.Instance;
-            // One pick per waiting ball: the tray stays up a moment after the pick.
-            var waiting = gpc?.CurrentBall;
-            if (gpc is not null && waiting is not null && picked != waiting && gpc.ballTray is { activeInHierarchy: true }
-                && !GlobalGameHandler.OneVsOne && !GlobalGameHandler.hundradPins)
+            // One pick, not one a frame: the tray stays up a moment after a pick while the ball comes in.
+            if (gpc is not null && gpc.ballTray is { activeInHierarchy: true } && !GlobalGameHandler.OneVsOne && !GlobalGameHandler.hundradPins
+                && Time.timeAsDouble - lastPick > 2.0)
             {
                 gpc.ChangeMat(0);
-                picked = waiting;
+                lastPick = Time.timeAsDouble;
             }
             var ball = BallController.Instance;
             var swipe = Swipe.Instance;
