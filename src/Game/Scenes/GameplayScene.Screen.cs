@@ -65,7 +65,7 @@ public static partial class GameplayScene
         if (c.PinCountText is { } score) UiKit.StyleText(score, UiTheme.Text, 50, bold: true);
         if (c.downBottle is { } down) UiKit.StyleText(down, UiTheme.Good, 40, bold: true);
         if (c.targetBottle is { } target) UiKit.StyleText(target, UiTheme.Gold, 40, bold: true);
-        if (c.objectiveText is { } objective) UiKit.StyleText(objective, UiTheme.Text, 26, bold: true);
+        if (c.objectiveText is { } objective) UiKit.StyleText(objective, UiTheme.Text, 24);
         if (c.bestScore is { } best) UiKit.StyleText(best, UiTheme.Gold, 56, bold: true);
 
         if (Find(canvas, "TimerText")?.GetComponent<Text>() is { } clock) { clock.fontStyle = FontStyle.Bold; }
@@ -171,7 +171,6 @@ public static partial class GameplayScene
             foreach (var value in new[] { c.lvlScore, c.lvlCoin, c.lvlChips })
                 if (value is not null) UiKit.StyleText(value, UiTheme.Gold, 48, bold: true);
         }
-        if (c.levelfailPanel is { } fail) UiKit.Icon("FailIcon", fail.transform, new Vector2(0f, 240f), 90f, ProceduralSprites.Circle(64), UiTheme.Warn);
         if (c.LoadingScreen is { } loading) loading.GetComponent<Image>()!.color = new Color(0.03f, 0.04f, 0.09f, 1f);
     }
 

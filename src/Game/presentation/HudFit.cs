@@ -7,7 +7,7 @@ namespace Game;
 /// Keeps the heads-up display readable in any window shape. The screen is laid out for 1920×1080 from
 /// the middle; this ties each corner and edge element to its own edge, so a wider, narrower or
 /// portrait window moves it with that edge instead of off the screen. In a portrait window the level
-/// bar drops under the top row, which is too narrow for it.
+/// bar drops under the top row and the shot clock, since the top row is too narrow for it.
 /// </summary>
 public sealed class HudFit : Behaviour
 {
@@ -17,7 +17,7 @@ public sealed class HudFit : Behaviour
     private static readonly Vector2 EdgeBand = new(480f, 270f);
 
     /// <summary>Where the level bar sits in a portrait window, from the top edge.</summary>
-    private const float PortraitLevelBarY = -210f;
+    private const float PortraitLevelBarY = -330f;
 
     private readonly List<(RectTransform rt, Vector2 at)> _placed = new();
     private RectTransform? _levelBar;

@@ -12,29 +12,37 @@ public sealed class TextAnim : Behaviour
     public Text? textComp;
     public int k;
 
+    /// <summary>Typings asked for and not yet finished; a second one waits for the first, so the two never mix letters.</summary>
+    private int _runs;
+
     protected override void Start()
     {
         textComp = objText?.GetComponent<Text>();
         if (textComp is null) return;
         message = textComp.text;
         textComp.text = "";
-        StartCoroutine(TypeText());
+        ShowObjective();
     }
 
-    /// <summary>Types the message again after what is already shown.</summary>
+    /// <summary>Types the message again after what is already shown (after the current typing, if one is running).</summary>
     public void ShowObjective()
     {
-        if (textComp is not null) StartCoroutine(TypeText());
+        if (textComp is null) return;
+        if (_runs++ == 0) StartCoroutine(TypeText());
     }
 
     private IEnumerator TypeText()
     {
-        foreach (char letter in message)
+        while (_runs > 0)
         {
-            if (textComp is null) yield break;
-            textComp.text += letter;
-            k++;
-            yield return new WaitForSeconds(letterPause);
+            foreach (char letter in message)
+            {
+                if (textComp is null) yield break;
+                textComp.text += letter;
+                k++;
+                yield return new WaitForSeconds(letterPause);
+            }
+            _runs--;
         }
     }
 }
