@@ -29,6 +29,7 @@ internal static class DesktopLaunch
             Vsync = !options.NoVsync,
             TargetFps = options.Fps ?? 0,
         };
+        if (options.Size is { } size) (desktop.Width, desktop.Height) = size;
         if (!DesktopHost.TryCreate(desktop, out var host, out var error) || host is null)
             throw new DesktopUnavailable(error ?? "the window could not be opened");
         using (host)

@@ -20,6 +20,7 @@ internal static class HelpText
               --scene NAME        start in scene NAME instead of the first one ({string.Join(", ", Engine.SceneManager.RegisteredScenes)})
               --level N           start with career level index N (0 is the first level)
               --seed N            seed of the game's random numbers (runs repeat)
+              --size WxH          the window's size in pixels (default 1280x720)
               --fps N             frames a second: the virtual clock's step with --headless, the frame cap in a window
               --no-vsync          do not wait for the display between frames (window only)
               --script FILE       drive the game with the commands in FILE, one a line ('#' starts a comment)

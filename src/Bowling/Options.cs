@@ -16,6 +16,8 @@ public sealed class Options
     public string? ScriptPath { get; private set; }
     public string? ReportPath { get; private set; }
     public int? Level { get; private set; }
+    /// <summary>The window's size in pixels, as WIDTHxHEIGHT (screenshots at a chosen size).</summary>
+    public (int Width, int Height)? Size { get; private set; }
 
     /// <summary>The hidden store-stress mode of the kill test: write and flush in a loop, print each flush.</summary>
     public bool StoreStress { get; private set; }
@@ -39,6 +41,7 @@ public sealed class Options
         ["--script"] = new(true, (o, v) => o.ScriptPath = Text("--script", v)),
         ["--report"] = new(true, (o, v) => o.ReportPath = Text("--report", v)),
         ["--level"] = new(true, (o, v) => o.Level = Int("--level", v, 0, 10_000)),
+        ["--size"] = new(true, (o, v) => o.Size = WindowSize(v)),
     };
 
     public static Options Parse(IReadOnlyList<string> args)
@@ -80,6 +83,16 @@ public sealed class Options
                 ? $"option '{option}' needs a whole number, got '{value}'"
                 : $"option '{option}' needs a whole number from {min} to {max}, got '{value}'");
         return n;
+    }
+
+    private static (int, int) WindowSize(string? value)
+    {
+        var parts = (value ?? "").Split('x');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w) && w is >= 200 and <= 8192
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h) && h is >= 200 and <= 8192)
+            return (w, h);
+        throw new UsageError($"option '--size' needs WIDTHxHEIGHT, each from 200 to 8192, got '{value}'");
     }
 
     private static string Text(string option, string? value)

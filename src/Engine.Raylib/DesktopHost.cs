@@ -143,7 +143,7 @@ public sealed partial class DesktopHost : IFrameOutput, IDisposable
     private void HandleHostKeys(InputSnapshot s)
     {
         if (s.KeysPressed.Contains(KeyCode.F11)) Raylib.ToggleBorderlessWindowed();
-        if (_options.ScreenshotKey && s.KeysPressed.Contains(KeyCode.F9))
+        if (_options.ScreenshotKey && ScreenCapture.screenshotKeyHandlers == 0 && s.KeysPressed.Contains(KeyCode.F9))
         {
             string path;
             do path = Path.Combine(_options.ScreenshotFolder, $"screenshot{++_shotNumber}.png");

@@ -45,7 +45,7 @@ internal sealed class PhysicsBody
     public int placedInStep = -1;
 
     /// <summary>Whether the body may have moved in the step just taken (trigger overlaps of two still bodies stand as they were).</summary>
-    public bool MovedThisStep => (rigidbody is not null && jb.IsActive) || placedInStep == world.stepIndex;
+    public bool MovedThisStep => (rigidbody is not null && jb.IsActive) || placedInStep >= world.stepIndex;
 
     public PhysicsBody(PhysicsWorld world, Transform anchor, Rigidbody? rigidbody)
     {
@@ -130,7 +130,8 @@ internal sealed class PhysicsBody
         prevPosition = pos;
         prevOrientation = rot;
         stamp = anchor.poseStamp;
-        placedInStep = world.stepIndex;
+        // Between steps (a raycast applied the changes early) the move belongs to the coming step.
+        placedInStep = world.stepping ? world.stepIndex : world.stepIndex + 1;
     }
 
     public void TeleportToTransform()

@@ -14,24 +14,27 @@ internal sealed partial class PhysicsWorld
 
     /// <summary>Counts this world's steps; a static body remembers the step it was last moved in.</summary>
     internal int stepIndex;
+    internal bool stepping;
 
     /// <summary>One fixed step: apply what game code changed, step Jitter2, write poses back, find trigger and contact changes.</summary>
     internal void Step(float dt)
     {
         stepIndex++;
+        stepping = true;
         Sync();
         if ((Vector3)world.Gravity != Physics.gravity) world.Gravity = Physics.gravity;
         if (world.AllowDeactivation != SleepAllowed) world.AllowDeactivation = SleepAllowed;
-        for (int i = 0; i < _bodies.Count; i++) BeforeStep(_bodies[i], dt);
-        if (_dirtyBodies.Count > 0) Sync();
         // Jitter2 finds contacts once per step, so a body that crosses more than a pin's width in one step
         // passes through it. The step is cut into parts short enough for the fastest continuous body.
         int parts = StepParts(dt);
-        for (int k = 0; k < parts; k++) world.Step(dt / parts, false);
+        float partDt = dt / parts;
+        for (int i = 0; i < _bodies.Count; i++) BeforeStep(_bodies[i], dt, partDt);
+        if (_dirtyBodies.Count > 0) Sync();
+        for (int k = 0; k < parts; k++) world.Step(partDt, false);
         for (int i = 0; i < _bodies.Count; i++) AfterStep(_bodies[i], dt);
         UpdateTriggers();
         UpdateContacts();
-
+        stepping = false;
     }
 
     /// <summary>Longest way a continuous-collision body may travel between two contact searches.</summary>
@@ -72,7 +75,7 @@ internal sealed partial class PhysicsWorld
         return Math.Clamp((int)MathF.Ceiling(fastest * dt / MaxTravelPerPart), 1, MaxParts);
     }
 
-    private void BeforeStep(PhysicsBody b, float dt)
+    private void BeforeStep(PhysicsBody b, float dt, float partDt)
     {
         var rb = b.rigidbody;
         var jb = b.jb;
@@ -148,19 +151,21 @@ internal sealed partial class PhysicsWorld
 
         // Gravity and this step's pushes go in as the per-substep velocity change, set here rather than left to
         // Jitter2, which works them out at the end of a step for the next one and so lags a step behind a change.
-        float sub = dt / Substeps;
-        Vector3 accel = rb.useGravity ? Physics.gravity : Vector3.Zero;
-        Vector3 angularAccel = Vector3.Zero;
+        // The first part of the step carries the whole push; gravity is per part (Jitter2 keeps it up in the
+        // later parts itself).
+        Vector3 gravityChange = rb.useGravity ? Physics.gravity * (partDt / Substeps) : Vector3.Zero;
+        Vector3 pushChange = Vector3.Zero;
+        Vector3 angularChange = Vector3.Zero;
         if (rb.HasPending)
         {
-            accel += rb.PendingAcceleration;
-            angularAccel = b.ApplyInverseInertia(rb.PendingTorque) + rb.PendingAngularAcceleration;
+            pushChange = rb.PendingAcceleration * (dt / Substeps);
+            angularChange = (b.ApplyInverseInertia(rb.PendingTorque) + rb.PendingAngularAcceleration) * (dt / Substeps);
             rb.ClearPending();
             b.Wake();
         }
         ref var data = ref jb.Data;
-        data.DeltaVelocity = accel * sub;
-        data.DeltaAngularVelocity = angularAccel * sub;
+        data.DeltaVelocity = gravityChange + pushChange;
+        data.DeltaAngularVelocity = angularChange;
         if (rb.constraints != RigidbodyConstraints.None) MaskFrozenAxes(b, rb.constraints);
 
         b.prevPosition = jb.Position;

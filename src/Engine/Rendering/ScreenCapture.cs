@@ -14,7 +14,17 @@ public static class ScreenCapture
     /// <summary>Set by a host that draws; with none, requests are dropped with a log line.</summary>
     internal static bool HasBackend;
 
-    static ScreenCapture() => Runtime.OnApplicationReset(() => Pending.Clear());
+    static ScreenCapture() => Runtime.OnApplicationReset(() =>
+    {
+        Pending.Clear();
+        screenshotKeyHandlers = 0;
+    });
+
+    /// <summary>
+    /// Game components that take the screenshot key themselves; while there is one, a host leaves the
+    /// key to them, so that one press makes one picture.
+    /// </summary>
+    public static int screenshotKeyHandlers;
 
     /// <summary>Asks for a PNG of the next frame at <paramref name="path"/>; <paramref name="done"/> hears whether it was written.</summary>
     public static void CaptureScreenshot(string path, Action<bool>? done = null)

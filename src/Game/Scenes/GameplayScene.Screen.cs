@@ -1,7 +1,251 @@
+using System.Numerics;
+using Engine;
+using Engine.Procedural;
+
 namespace Game;
 
 public static partial class GameplayScene
 {
     /// <summary>The look of the gameplay screen: styles, pictures and motion over the match side's plain panels.</summary>
-    private static void DressScreen(GameplayRefs refs) { }
+    private static void DressScreen(GameplayRefs refs)
+    {
+        var c = refs.controller;
+        var canvas = refs.gameplayCanvas;
+        if (c is null || canvas is null) return;
+
+        DressAllButtons(canvas);
+        DressHud(c, canvas.transform);
+        DressPinIndicators(c);
+        DressTray(c);
+        DressBanners(c);
+        DressDialogs(c);
+        DressPrompts(c);
+        AddTutorial(refs, c, canvas.transform);
+        if (c.objectiveText is { } objective)
+        {
+            var typing = objective.gameObject.AddComponent<TextAnim>();
+            typing.objText = objective;
+            typing.letterPause = 0.03f;
+            refs.objectiveTyping = typing;
+        }
+        refs.screenshotKey = canvas.AddComponent<TakeScreenshot>();
+        canvas.AddComponent<HudFit>();
+    }
+
+    /// <summary>Every button takes the kit's rounded look; its colour says what kind of button it is.</summary>
+    private static void DressAllButtons(GameObject canvas)
+    {
+        foreach (var b in canvas.GetComponentsInChildren<Button>(true)) UiKit.StyleButton(b, ButtonColourFor(b.gameObject.name));
+    }
+
+    private static readonly (string[] names, Color colour)[] ButtonKinds =
+    {
+        (new[] { "Next", "Resume", "Retry", "RateYes" }, UiTheme.ButtonGo),
+        (new[] { "Home", "FailHome", "PauseHome", "RateNo", "SkipCutscene", "Share" }, UiTheme.ButtonQuiet),
+        (new[] { "NoGutterButton", "BallSizeButton", "TwoPinsButton", "GhostBallButton", "TwoBallsButton" }, UiTheme.PowerUp),
+    };
+
+    private static Color ButtonColourFor(string name)
+    {
+        foreach (var (names, colour) in ButtonKinds)
+            if (names.Contains(name)) return colour;
+        return UiTheme.Button;
+    }
+
+    private static void DressHud(GamePlayeController c, Transform canvas)
+    {
+        foreach (var name in new[] { "PinsScore", "PinsScoreOneVsOne", "LevelInfo", "ShotClock", "StatsPanel", "PinsDisplay", "RackDisplay" })
+            if (Find(canvas, name) is { } panel) UiKit.StylePanel(panel, UiTheme.Panel, UiTheme.PanelEdge);
+
+        foreach (var t in canvas.GetComponentsInChildren<Text>(true))
+            if (t.GetComponent<Shadow>() is null && t.GetComponentInParent<Button>() is null && !InBoard(t.transform))
+                UiKit.StyleText(t, t.gameObject.name.EndsWith("Label") ? UiTheme.TextSoft : t.color, t.fontSize);
+
+        if (c.levelNumber is { } level) UiKit.StyleText(level, UiTheme.Gold, 44, bold: true);
+        if (c.PinCountText is { } score) UiKit.StyleText(score, UiTheme.Text, 50, bold: true);
+        if (c.downBottle is { } down) UiKit.StyleText(down, UiTheme.Good, 40, bold: true);
+        if (c.targetBottle is { } target) UiKit.StyleText(target, UiTheme.Gold, 40, bold: true);
+        if (c.objectiveText is { } objective) UiKit.StyleText(objective, UiTheme.Text, 26, bold: true);
+        if (c.bestScore is { } best) UiKit.StyleText(best, UiTheme.Gold, 56, bold: true);
+
+        if (Find(canvas, "TimerText")?.GetComponent<Text>() is { } clock) { clock.fontStyle = FontStyle.Bold; }
+        if (Find(canvas, "ShotClock") is { } clockBox)
+            UiKit.Icon("ClockIcon", clockBox.transform, new Vector2(-70f, 10f), 34f, ProceduralSprites.Circle(64), UiTheme.Gold);
+        if (Find(canvas, "HurryUp") is { } hurry)
+        {
+            if (hurry.GetComponent<Text>() is { } warn) UiKit.StyleText(warn, UiTheme.Warn, 34, bold: true);
+            UiKit.Pulse(hurry, 0.12f, 0.5f);
+        }
+        foreach (var bar in new[] { "ScoreFillBack", "ScoreFillOneVsOneBack", "TimeFillBack" })
+            if (Find(canvas, bar) is { } back) UiKit.StylePanel(back, new Color(0f, 0f, 0f, 0.55f));
+
+        if (c.statsPanel is { } stats)
+        {
+            UiKit.OnRealTime(stats);
+            UiKit.Icon("Trophy", stats.transform, new Vector2(-150f, 40f), 70f, ProceduralSprites.Coin(128), UiTheme.Gold);
+        }
+        UiKit.OnRealTime(c.player1PAnel);
+        if (c.player1PAnel is { } card && card.GetComponent<Image>() is null)
+            UiKit.StylePanel(card, new Color(0.05f, 0.07f, 0.14f, 0.75f), UiTheme.PanelEdge);
+
+        if (c.PlayerNameShow is { } nameBanner)
+        {
+            UiKit.StylePanel(nameBanner, UiTheme.Spare, UiTheme.Text);
+            UiKit.PopIn(nameBanner);
+        }
+        if (Find(canvas, "WinnerDisplay") is { } winner)
+        {
+            UiKit.StylePanel(winner, UiTheme.Dialog, UiTheme.Gold);
+            if (c.playerwintext is { } wt) UiKit.StyleText(wt, UiTheme.Gold, 60, bold: true);
+            UiKit.PopIn(winner);
+        }
+    }
+
+    /// <summary>The pin indicators: round dots in the rack's shape, under a small heading.</summary>
+    private static void DressPinIndicators(GamePlayeController c)
+    {
+        foreach (var (spots, heading) in new[] { (c.pinCam, "Pins"), (c.holdingPins, "Rack") })
+        {
+            foreach (var spot in spots)
+            {
+                var dot = spot.transform.Find("Standing")?.gameObject ?? spot;
+                if (dot.GetComponent<Image>() is { } img) img.sprite = ProceduralSprites.Circle(64);
+                if (dot.GetComponent<Outline>() is null) dot.AddComponent<Outline>().effectColor = new Color(0f, 0f, 0f, 0.6f);
+            }
+            if (spots.FirstOrDefault()?.transform.parent is { } panel)
+                UiKit.Label(heading + "Heading", panel, new Vector2(0f, 62f), new Vector2(140f, 30f), heading, 20, UiTheme.TextSoft, bold: true);
+        }
+    }
+
+    /// <summary>The in-game ball tray: each button shows its ball's picture beside its name.</summary>
+    private static void DressTray(GamePlayeController c)
+    {
+        if (c.ballTray is not { } tray) return;
+        UiKit.StylePanel(tray, UiTheme.Panel, UiTheme.PanelEdge);
+        int i = 0;
+        foreach (var b in tray.GetComponentsInChildren<Button>(true))
+        {
+            var colour = UiTheme.Balls[i++ % UiTheme.Balls.Length];
+            UiKit.StyleButton(b, new Color(0.16f, 0.2f, 0.34f));
+            var ball = UiKit.Icon("BallPicture", b.transform, new Vector2(-45f, 0f), 62f, ProceduralSprites.Circle(64), colour);
+            UiKit.Icon("Shine", ball.transform, new Vector2(-12f, 13f), 16f, ProceduralSprites.Circle(32), new Color(1f, 1f, 1f, 0.55f)).transform.SetParent(ball.transform, false);
+            ball.gameObject.AddComponent<Outline>().effectColor = new Color(0f, 0f, 0f, 0.7f);
+            if (b.transform.Find("Label")?.GetComponent<RectTransform>() is { } label)
+            {
+                label.anchoredPosition = new Vector2(30f, 0f);
+                label.sizeDelta = new Vector2(100f, 70f);
+            }
+        }
+    }
+
+    private static void DressBanners(GamePlayeController c)
+    {
+        foreach (var (banner, colour) in new[] { (c.StrikeImg, UiTheme.Strike), (c.SpareImg, UiTheme.Spare), (c.OpenImg, UiTheme.Open), (c.SplitImg, UiTheme.Split) })
+        {
+            if (banner is null) continue;
+            UiKit.StylePanel(banner, colour, UiTheme.Gold);
+            if (banner.GetComponentInChildren<Text>(true) is { } t)
+            {
+                UiKit.StyleText(t, Color.white, 120, bold: true);
+                t.GetComponent<Shadow>()!.effectDistance = new Vector2(5f, -5f);
+            }
+            UiKit.PopIn(banner);
+        }
+    }
+
+    /// <summary>The clear, fail and pause panels (and the smaller dialogs): dialog look, coloured titles, reward icons, an entrance.</summary>
+    private static void DressDialogs(GamePlayeController c)
+    {
+        foreach (var (panel, title) in new[] { (c.StageClearPanel, UiTheme.Gold), (c.levelfailPanel, UiTheme.Warn), (c.StagePausePanel, UiTheme.Text), (c.RateUspanel, UiTheme.Text) })
+        {
+            if (panel is null) continue;
+            UiKit.StylePanel(panel, UiTheme.Dialog, title);
+            if (panel.transform.Find("Title")?.GetComponent<Text>() is { } t) UiKit.StyleText(t, title, t.fontSize, bold: true);
+            UiKit.RiseIn(panel);
+        }
+        if (c.StageClearPanel is { } clear)
+        {
+            UiKit.Icon("CoinIcon", clear.transform, new Vector2(-330f, 20f), 54f, ProceduralSprites.Coin(128));
+            UiKit.Icon("ChipIcon", clear.transform, new Vector2(-330f, -50f), 54f, ProceduralSprites.Chip(128));
+            UiKit.Icon("ScoreIcon", clear.transform, new Vector2(-330f, 90f), 54f, ProceduralSprites.Circle(64), UiTheme.Good);
+            foreach (var value in new[] { c.lvlScore, c.lvlCoin, c.lvlChips })
+                if (value is not null) UiKit.StyleText(value, UiTheme.Gold, 48, bold: true);
+        }
+        if (c.levelfailPanel is { } fail) UiKit.Icon("FailIcon", fail.transform, new Vector2(0f, 240f), 90f, ProceduralSprites.Circle(64), UiTheme.Warn);
+        if (c.LoadingScreen is { } loading) loading.GetComponent<Image>()!.color = new Color(0.03f, 0.04f, 0.09f, 1f);
+    }
+
+    /// <summary>The older lane prompts read as pills over the lane and breathe, so the eye finds them.</summary>
+    private static void DressPrompts(GamePlayeController c)
+    {
+        foreach (var (prompt, y) in new[] { (c.swipeAnim, -60f), (c.tiltAnim, -130f) })
+        {
+            if (prompt is null) continue;
+            if (prompt.GetComponent<RectTransform>() is { } rt)
+            {
+                rt.anchoredPosition = new Vector2(0f, y);
+                rt.sizeDelta = new Vector2(1000f, 60f);
+            }
+            if (prompt.GetComponent<Text>() is { } t) UiKit.StyleText(t, UiTheme.Text, 30, bold: true);
+            UiKit.Pulse(prompt, 0.04f, 1.4f);
+        }
+    }
+
+    /// <summary>The three control prompts with their arrows, and the player's avatar and flag beside the score.</summary>
+    private static void AddTutorial(GameplayRefs refs, GamePlayeController c, Transform canvas)
+    {
+        var hud = c.otherPanels?.transform ?? canvas;
+        var root = Child("Tutorial", hud);
+        root.AddComponent<RectTransform>().Stretch();
+        var tut = root.AddComponent<NewTutorial>();
+        tut.ballPick = Prompt("BallPickPrompt", root.transform, new Vector2(0f, -320f), "Tap a ball to pick it", ArrowDirection.Down);
+        tut.throwBall = Prompt("ThrowPrompt", root.transform, new Vector2(0f, -200f), "Swipe up to throw", ArrowDirection.Up);
+        tut.BallSwipe = Prompt("SteerPrompt", root.transform, new Vector2(0f, -200f), "Drag left or right to steer", ArrowDirection.Right);
+        tut.throwBall.SetActive(false);
+        tut.BallSwipe.SetActive(false);
+
+        tut.profileImages = Enumerable.Range(0, 8).Select(i => ProceduralSprites.Avatar(i)).ToArray();
+        tut.countryFlags = FlagBands.Select(b => ProceduralSprites.Flag(b)).ToArray();
+        var profile = Find(canvas, "PinsScore") is { } score ? score.transform : hud;
+        var avatar = UiKit.Icon("ProfileImg", profile, new Vector2(190f, 15f), 80f, tut.profileImages[0]);
+        avatar.gameObject.AddComponent<Outline>().effectColor = UiTheme.PanelEdge;
+        tut.profileImg = avatar;
+        var flag = UiKit.Icon("CountryFlag", profile, new Vector2(190f, -45f), 44f, tut.countryFlags[0]);
+        tut.countryFlag = flag;
+        refs.tutorial = tut;
+    }
+
+    private static GameObject Prompt(string name, Transform parent, Vector2 at, string text, ArrowDirection arrow)
+    {
+        var go = BoardLayout.Node(name, parent, at, new Vector2(520f, 70f));
+        UiKit.StylePanel(go, new Color(0.05f, 0.3f, 0.6f, 0.85f), UiTheme.Text);
+        UiKit.Label("Text", go.transform, new Vector2(30f, 0f), new Vector2(440f, 60f), text, 30, bold: true);
+        UiKit.Icon("Arrow", go.transform, new Vector2(-220f, 0f), 50f, ProceduralSprites.Arrow(arrow, 96, Color.white));
+        UiKit.Pulse(go, 0.05f, 1f);
+        return go;
+    }
+
+    /// <summary>Flag pictures in the order the profile screen stores them.</summary>
+    private static readonly Color[][] FlagBands =
+    {
+        new[] { new Color(0.1f, 0.3f, 0.8f), Color.white, new Color(0.85f, 0.1f, 0.15f) },
+        new[] { Color.black, new Color(0.85f, 0.1f, 0.15f), new Color(1f, 0.8f, 0.1f) },
+        new[] { new Color(0.1f, 0.6f, 0.3f), Color.white, new Color(1f, 0.5f, 0.1f) },
+        new[] { new Color(0.85f, 0.1f, 0.15f), Color.white, new Color(0.85f, 0.1f, 0.15f) },
+    };
+
+    private static bool InBoard(Transform t)
+    {
+        for (var p = t; p is not null; p = p.parent)
+            if (p.gameObject.name.StartsWith("Board", StringComparison.Ordinal)) return true;
+        return false;
+    }
+
+    private static GameObject? Find(Transform root, string name)
+    {
+        if (root.gameObject.name == name) return root.gameObject;
+        for (int i = 0; i < root.childCount; i++)
+            if (Find(root.GetChild(i), name) is { } hit) return hit;
+        return null;
+    }
 }

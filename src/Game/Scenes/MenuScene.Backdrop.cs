@@ -58,6 +58,7 @@ public static partial class MenuScene
         var camera = new GameObject("Main Camera") { tag = "MainCamera" };
         var cam = camera.AddComponent<Camera>();
         cam.fieldOfView = 50f;
+        camera.AddComponent<MenuCameraFit>().designFieldOfView = cam.fieldOfView;
         cam.clearFlags = CameraClearFlags.Skybox;
         camera.transform.rotation = MathUtil.Euler(MenuBackdrop.CameraPitch, MenuBackdrop.CameraYaw, 0f);
         var orbit = camera.AddComponent<OrbitCam>();

@@ -55,11 +55,18 @@ internal sealed class LaneCommands : IScriptExtension
     /// </summary>
     private static IEnumerable<object?> Ready()
     {
+        GameObject? picked = null;
         for (int i = 0; i < ReadyFrames; i++)
         {
             var gpc = GamePlayeController.Instance;
-            if (gpc is not null && gpc.ballTray is { activeInHierarchy: true } && !GlobalGameHandler.OneVsOne && !GlobalGameHandler.hundradPins)
+            // One pick per waiting ball: the tray stays up a moment after the pick.
+            var waiting = gpc?.CurrentBall;
+            if (gpc is not null && waiting is not null && picked != waiting && gpc.ballTray is { activeInHierarchy: true }
+                && !GlobalGameHandler.OneVsOne && !GlobalGameHandler.hundradPins)
+            {
                 gpc.ChangeMat(0);
+                picked = waiting;
+            }
             var ball = BallController.Instance;
             var swipe = Swipe.Instance;
             if (ball is not null && EngineObject.IsAlive(ball) && ball.gameObject.activeInHierarchy && !ball.ballrelease

@@ -256,3 +256,21 @@ public class MenuSoundTests
         Assert.Single(EngineObject.FindObjectsOfType<soundManager>());
     }
 }
+
+[Collection("Runtime")]
+public class ShareAppTests
+{
+    [Fact]
+    public void TheDirectShareHandsTheTextOverWithoutTheChooserEvenOffline()
+    {
+        Runtime.ResetApplication();
+        DeviceInfo.OverrideInternetReachability(NetworkReachability.NotReachable);
+        SceneManager.Register("share", () => new GameObject("share").AddComponent<ShareApp>());
+        var host = new HeadlessHost();
+        host.LoadScene("share");
+        host.Step();
+        GameObject.Find("share")!.GetComponent<ShareApp>()!.shareText();
+        Assert.Equal(BuildSettings.ShareBody, Clipboard.text);
+        Assert.Null(ShareSheet.Current);
+    }
+}

@@ -180,3 +180,15 @@ public class TurntableTests
         Assert.True(GameObject.Find("cam")!.GetComponent<Rigidbody>()!.freezeRotation);
     }
 }
+
+public class MenuCameraFitTests
+{
+    /// <summary>(window aspect) → vertical field of view for a 50° design at 16:9, at most 80°.</summary>
+    [Theory]
+    [InlineData(16f / 9f, 50f)]
+    [InlineData(21f / 9f, 50f)]
+    [InlineData(4f / 3f, 63.7f)]
+    [InlineData(9f / 16f, 80f)]
+    public void NarrowWindowsWidenTheViewUpToALimit(float aspect, float expected) =>
+        Assert.Equal(expected, MenuCameraFit.FieldOfViewFor(aspect, 50f, 80f), 1);
+}
