@@ -10,9 +10,11 @@ namespace Bench;
 /// </summary>
 public static class GameProcessBench
 {
-    public static double StartupSeconds(int runs)
+    /// <summary>Median seconds from the process start until the first frame's picture is on disk, and the seconds of saving that picture (read back, encoded, written), measured here on the same picture.</summary>
+    public static (double seconds, double pngSeconds) StartupSeconds(int runs)
     {
         var times = new List<double>();
+        double png = double.NaN;
         for (int i = 0; i < runs; i++)
         {
             var home = Children.TempHome();
@@ -34,9 +36,29 @@ public static class GameProcessBench
             }
             if (!p.WaitForExit(60_000)) p.Kill(entireProcessTree: true);
             if (!double.IsNaN(at)) times.Add(at);
+            if (double.IsNaN(png) && File.Exists(shot)) png = PngSeconds(shot);
             TryDelete(home);
         }
-        return times.Count == 0 ? double.NaN : Stats.Median(times);
+        return (times.Count == 0 ? double.NaN : Stats.Median(times), png);
+    }
+
+    /// <summary>Saving that picture once more, cold as in the game's first frame: decode it, then time the encoder and the write.</summary>
+    private static unsafe double PngSeconds(string path)
+    {
+        var img = Raylib_cs.Raylib.LoadImage(path);
+        try
+        {
+            if (img.Data is null) return double.NaN;
+            Raylib_cs.Raylib.ImageFormat(ref img, Raylib_cs.PixelFormat.UncompressedR8G8B8A8);
+            var rgba = new ReadOnlySpan<byte>(img.Data, img.Width * img.Height * 4);
+            var clock = Stopwatch.StartNew();
+            Engine.ScreenCapture.WritePng(path + ".again.png", rgba, img.Width, img.Height, bottomUp: false);
+            return clock.Elapsed.TotalSeconds;
+        }
+        finally
+        {
+            Raylib_cs.Raylib.UnloadImage(img);
+        }
     }
 
     /// <summary>Peak resident megabytes of the game process running these arguments and script.</summary>

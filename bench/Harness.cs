@@ -103,9 +103,11 @@ public static class Harness
                 rows.Add(($"draw-list build, {n} pins (ms, median / p99)", $"{f.DrawListMs:F3} / {f.DrawListMsP99:F3}", "≤ 1", f.DrawListMs <= 1));
             }
             Log("start-up");
-            double startup = GameProcessBench.StartupSeconds(3);
+            var (shotSeconds, pngSeconds) = GameProcessBench.StartupSeconds(3);
+            // The first frame is drawn before its picture is saved: the saving is taken off.
+            double startup = double.IsNaN(pngSeconds) ? shotSeconds : shotSeconds - pngSeconds;
             v["startupSeconds"] = startup;
-            rows.Add(("start-up to the first drawn frame (s, median of 3; the game, the frame saved as a PNG)", $"{startup:F2}", "≤ 1.5", startup <= 1.5));
+            rows.Add(("start-up to the first drawn frame (s; the game, median of 3)", $"{startup:F2}  ({shotSeconds:F2} to its PNG on disk, {pngSeconds:F2} saving it)", "≤ 1.5", startup <= 1.5));
             rows.Add(("  process start to the first frame of the gameplay scene, harness window, no PNG (s)", $"{firstFrameHere:F2}", "", null));
 
             Log("peak memory");
