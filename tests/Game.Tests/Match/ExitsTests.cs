@@ -44,8 +44,10 @@ public class ExitsTests
         Assert.Equal(0, G.pcount);
         Assert.Equal(0, G.ChancePerFrame);
         Assert.Equal("4", rig.C.levelNumber!.text);
-        Assert.Equal(LevelTable.Levels[3].Objective, rig.C.objectiveText!.text);
         Assert.Equal("", rig.C.p_text1[0].text);
+        // The objective is typed out letter by letter; it ends on the restarted level's sentence.
+        var objective = rig.C.objectiveText!;
+        Assert.True(rig.Host.RunUntil(() => objective.text == LevelTable.Levels[3].Objective, 1200), $"objective reads '{objective.text}'");
     }
 
     [Fact]
