@@ -29,10 +29,20 @@ internal sealed class DrawList
         public int SubMesh;
         /// <summary>Model matrices in raylib's (column) layout, ready for the instanced call.</summary>
         public Matrix4x4[] Transforms = new Matrix4x4[4];
+        /// <summary>The copies the camera being drawn can see.</summary>
+        public Matrix4x4[] Visible = new Matrix4x4[4];
+        public int VisibleCount;
         public Vector3[] Centres = new Vector3[4];
         public float[] Radii = new float[4];
         public int Count;
         public bool Listed;
+        /// <summary>Frames this lone copy has kept its place and mesh (scenery settles; moving things never do).</summary>
+        public int StillFrames;
+        public Matrix4x4 LastPlace;
+        public int LastMeshVersion;
+
+        /// <summary>Distance of the nearest copy from the camera being drawn (near ones draw first).</summary>
+        public float Distance;
 
         public void Add(in Matrix4x4 numerics, Vector3 centre, float radius)
         {
@@ -92,7 +102,56 @@ internal sealed class DrawList
                 batch.Add(m, wb.center, wb.extents.Length());
             }
         }
-        Opaque.Sort(static (a, b) => a.Material.renderQueue.CompareTo(b.Material.renderQueue));
+        TrackStillness();
+    }
+
+    /// <summary>Counts how long each lone copy has kept still.</summary>
+    private void TrackStillness()
+    {
+        foreach (var b in Opaque)
+        {
+            if (b.Count == 1 && b.Transforms[0] == b.LastPlace && b.Mesh.version == b.LastMeshVersion)
+            {
+                if (b.StillFrames < int.MaxValue) b.StillFrames++;
+            }
+            else
+            {
+                b.StillFrames = 0;
+                b.LastPlace = b.Count > 0 ? b.Transforms[0] : default;
+                b.LastMeshVersion = b.Mesh.version;
+            }
+        }
+    }
+
+    private static readonly Comparison<Batch> NearFirst = static (a, b) =>
+    {
+        int q = a.Material.renderQueue.CompareTo(b.Material.renderQueue);
+        return q != 0 ? q : a.Distance.CompareTo(b.Distance);
+    };
+
+    /// <summary>
+    /// Keeps the copies the camera can see and orders the solid batches nearest first, so that hidden surfaces
+    /// fail the depth test before they are shaded.
+    /// </summary>
+    public void PrepareView(Camera cam)
+    {
+        var view = new ViewVolume(cam);
+        var eye = cam.transform.position;
+        foreach (var b in Opaque)
+        {
+            if (b.Visible.Length < b.Count) b.Visible = new Matrix4x4[b.Transforms.Length];
+            int n = 0;
+            float best = float.MaxValue;
+            for (int i = 0; i < b.Count; i++)
+            {
+                if (!view.MayContain(b.Centres[i], b.Radii[i])) continue;
+                b.Visible[n++] = b.Transforms[i];
+                best = MathF.Min(best, MathF.Max(0f, Vector3.Distance(eye, b.Centres[i]) - b.Radii[i]));
+            }
+            b.VisibleCount = n;
+            b.Distance = best;
+        }
+        Opaque.Sort(NearFirst);
     }
 
     /// <summary>Drops batches no renderer has used lately (their mesh or material is gone).</summary>

@@ -33,8 +33,6 @@ internal sealed unsafe partial class DrawPass
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(cam.projectionMatrix));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
 
-        if (cam.clearFlags == CameraClearFlags.Skybox) DrawSky(cam);
-
         _frameShadowParams = _shadowReady && light is not null
             ? new Vector4(Math.Clamp(light.shadowStrength, 0f, 1f), 1f / _shadow!.Size, _shadow.DepthBias, 1f)
             : Vector4.Zero;
@@ -47,11 +45,14 @@ internal sealed unsafe partial class DrawPass
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullFront);
         int mask = cam.cullingMask;
+        _list.PrepareView(cam);
         foreach (var b in _list.Opaque)
         {
             if ((b.Flags & DrawList.ShadowOnlyFlag) != 0 || (mask & (1 << b.Layer)) == 0) continue;
             _draws += DrawBatch(b, _lit, _litInstanced, shadowPass: false);
         }
+
+        if (cam.clearFlags == CameraClearFlags.Skybox) DrawSky(cam);
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
@@ -72,13 +73,13 @@ internal sealed unsafe partial class DrawPass
         var skyMat = RenderSettings.skybox ?? RenderSettings.defaultSky;
         if (!skyMat.shader.IsSky) skyMat = RenderSettings.defaultSky;
         var gpu = GpuMeshes.Get(_skySphere, _frame);
-        float r = Math.Clamp((cam.nearClipPlane + cam.farClipPlane) * 0.5f, cam.nearClipPlane * 4f, 500f);
+        float r = Math.Max(cam.nearClipPlane * 4f, 10f);
         var model = Matrix4x4.CreateScale(r) * Matrix4x4.CreateTranslation(cam.transform.position);
         _sky.Set(_sky.ViewPos, cam.transform.position);
         _sky.Set(_sky.SkyTop, ToVec(skyMat.GetColor("_SkyTint")));
         _sky.Set(_sky.SkyHorizon, ToVec(skyMat.GetColor("_HorizonColor")));
         _sky.Set(_sky.SkyGround, ToVec(skyMat.GetColor("_GroundColor")));
-        Rlgl.DisableDepthTest();
+        Rlgl.EnableDepthTest();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         foreach (var part in gpu.Parts)
@@ -87,6 +88,7 @@ internal sealed unsafe partial class DrawPass
             _draws++;
         }
         Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
     }
 
     private static Vector4 ToVec(Color c) => new(c.r, c.g, c.b, c.a);
@@ -100,12 +102,14 @@ internal sealed unsafe partial class DrawPass
     {
         if (_list.Transparent.Count == 0) return;
         var eye = cam.transform.position;
+        var view = new ViewVolume(cam);
         int n = 0;
         foreach (var b in _list.Transparent)
         {
             if ((b.Flags & DrawList.ShadowOnlyFlag) != 0 || (mask & (1 << b.Layer)) == 0) continue;
             for (int i = 0; i < b.Count; i++)
             {
+                if (!view.MayContain(b.Centres[i], b.Radii[i])) continue;
                 if (n == _sortBuffer.Length)
                 {
                     Array.Resize(ref _sortBuffer, n * 2);
@@ -132,6 +136,8 @@ internal sealed unsafe partial class DrawPass
             _single.Count = 0;
             _single.Transforms[0] = b.Transforms[_sortIndex[idx]];
             _single.Count = 1;
+            _single.Visible[0] = _single.Transforms[0];
+            _single.VisibleCount = 1;
             _draws += DrawBatch(_single, _lit, _litInstanced, shadowPass: false);
         }
     }

@@ -75,7 +75,9 @@ internal sealed unsafe partial class DrawPass : IDisposable
 
         _list.Build();
         var cameras = Camera.SortedEnabled();
-        var shadowCamera = Camera.main ?? Camera.topmost;
+        int firstCamera = FirstVisibleCamera(cameras);
+        // Shadows are fitted to the camera that paints the background, the view the player sees most of.
+        var shadowCamera = firstCamera < cameras.Count && cameras[firstCamera].isActiveAndEnabled ? cameras[firstCamera] : Camera.main;
         var light = Light.mainDirectional;
         long t1 = Stopwatch.GetTimestamp();
 
@@ -93,7 +95,7 @@ internal sealed unsafe partial class DrawPass : IDisposable
             }
         }
 
-        for (int i = 0; i < cameras.Count; i++)
+        for (int i = firstCamera; i < cameras.Count; i++)
         {
             var cam = cameras[i];
             if (!cam.isActiveAndEnabled) continue;
@@ -126,6 +128,23 @@ internal sealed unsafe partial class DrawPass : IDisposable
         RenderStats.DrawPassAllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - bytes0;
     }
 
+    /// <summary>
+    /// The deepest camera whose picture can still be seen: a later camera that fills the window and clears its
+    /// colour paints over everything drawn before it, so the cameras before that one are not drawn at all.
+    /// </summary>
+    private static int FirstVisibleCamera(List<Camera> cameras)
+    {
+        for (int i = cameras.Count - 1; i > 0; i--)
+        {
+            var c = cameras[i];
+            if (!c.isActiveAndEnabled) continue;
+            var r = c.rect;
+            bool fills = r.x <= 0f && r.y <= 0f && r.x + r.width >= 1f && r.y + r.height >= 1f;
+            if (fills && c.clearFlags is CameraClearFlags.Skybox or CameraClearFlags.SolidColor) return i;
+        }
+        return 0;
+    }
+
     private void DrawShadowMap()
     {
         var sm = _shadow!;
@@ -138,41 +157,55 @@ internal sealed unsafe partial class DrawPass : IDisposable
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
         Rlgl.DisableBackfaceCulling();
+        bool joined = PrepareStillCasters();
+        if (joined) _shadowDraws += DrawStillCasters();
         foreach (var b in _list.Opaque)
-            if ((b.Flags & DrawList.CastFlag) != 0) _shadowDraws += DrawBatch(b, _depth, _depthInstanced, shadowPass: true);
+        {
+            if ((b.Flags & DrawList.CastFlag) == 0) continue;
+            if (joined && _joined.Contains(b)) continue;
+            if (b.Visible.Length < b.Count) b.Visible = new Matrix4x4[b.Transforms.Length];
+            int n = 0;
+            for (int i = 0; i < b.Count; i++)
+                if (sm.MayContain(b.Centres[i], b.Radii[i])) b.Visible[n++] = b.Transforms[i];
+            b.VisibleCount = n;
+            _shadowDraws += DrawBatch(b, _depth, _depthInstanced, shadowPass: true);
+        }
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableFramebuffer();
         Rlgl.EnableBackfaceCulling();
         _draws += _shadowDraws;
     }
 
-    /// <summary>Draws every copy of a batch; returns the number of draw calls.</summary>
+    /// <summary>Draws the copies of a batch that the pass can see (its Visible list); returns the draw calls.</summary>
     private int DrawBatch(DrawList.Batch b, ShaderProgram single, ShaderProgram instanced, bool shadowPass)
     {
+        var transforms = b.Visible;
+        int count = b.VisibleCount;
+        if (count == 0) return 0;
         var gpu = GpuMeshes.Get(b.Mesh, _frame);
-        if (gpu.Parts.Length == 0 || b.Count == 0) return 0;
+        if (gpu.Parts.Length == 0) return 0;
         int calls = 0;
-        bool useInstancing = _instancing && b.Count > 1 && b.Material.enableInstancing;
+        bool useInstancing = _instancing && count > 1 && b.Material.enableInstancing;
         if (!shadowPass)
         {
             ApplyMaterial(useInstancing ? instanced : single, b.Material, (b.Flags & DrawList.ReceiveFlag) != 0);
-            _instances += b.Count;
+            _instances += count;
         }
         for (int pi = 0; pi < gpu.Parts.Length; pi++)
         {
             if (gpu.PartSubMesh[pi] != b.SubMesh) continue;
             var part = gpu.Parts[pi];
-            if (!shadowPass) _triangles += part.TriangleCount * b.Count;
+            if (!shadowPass) _triangles += part.TriangleCount * count;
             if (useInstancing)
             {
-                fixed (Matrix4x4* p = b.Transforms) Raylib.DrawMeshInstanced(part, instanced.Material, p, b.Count);
+                fixed (Matrix4x4* p = transforms) Raylib.DrawMeshInstanced(part, instanced.Material, p, count);
                 calls++;
             }
             else
             {
-                for (int i = 0; i < b.Count; i++)
+                for (int i = 0; i < count; i++)
                 {
-                    Raylib.DrawMesh(part, single.Material, b.Transforms[i]);
+                    Raylib.DrawMesh(part, single.Material, transforms[i]);
                     calls++;
                 }
             }
@@ -185,10 +218,15 @@ internal sealed unsafe partial class DrawPass : IDisposable
         var main = m.mainTexture ?? Engine.Texture2D.whiteTexture;
         var c = m.color;
         p.SetMap(MaterialMapIndex.Albedo, GpuTextures.Get(main), new Raylib_cs.Color(c.R8, c.G8, c.B8, c.A8));
-        p.SetMap(MaterialMapIndex.Metalness, GpuTextures.Get(m.GetTexture(Material.MetallicGlossMap) ?? Engine.Texture2D.whiteTexture));
-        p.SetMap(MaterialMapIndex.Normal, GpuTextures.Get(m.GetTexture(Material.BumpMap) ?? Engine.Texture2D.flatNormalTexture));
-        p.SetMap(MaterialMapIndex.Emission, GpuTextures.Get(m.GetTexture(Material.EmissionMap) ?? Engine.Texture2D.whiteTexture));
-        p.SetMap(MaterialMapIndex.Height, GpuTextures.Get(m.GetTexture(Material.DetailAlbedoMap) ?? _gray));
+        var metalGloss = m.GetTexture(Material.MetallicGlossMap);
+        var bump = m.GetTexture(Material.BumpMap);
+        var emissionMap = m.GetTexture(Material.EmissionMap);
+        var detail = m.GetTexture(Material.DetailAlbedoMap);
+        p.SetMap(MaterialMapIndex.Metalness, GpuTextures.Get(metalGloss ?? Engine.Texture2D.whiteTexture));
+        p.SetMap(MaterialMapIndex.Normal, GpuTextures.Get(bump ?? Engine.Texture2D.flatNormalTexture));
+        p.SetMap(MaterialMapIndex.Emission, GpuTextures.Get(emissionMap ?? Engine.Texture2D.whiteTexture));
+        p.SetMap(MaterialMapIndex.Height, GpuTextures.Get(detail ?? _gray));
+        p.Set(p.Maps, new Vector4(metalGloss is null ? 0f : 1f, bump is null ? 0f : 1f, emissionMap is null ? 0f : 1f, detail is null ? 0f : 1f));
         if (_shadow is not null) p.SetMap(MaterialMapIndex.Brdf, _shadow.Depth);
         var scale = m.mainTextureScale;
         var offset = m.mainTextureOffset;

@@ -21,7 +21,6 @@ internal static unsafe class GpuMeshes
         /// <summary>The submesh each part draws.</summary>
         public int[] PartSubMesh = Array.Empty<int>();
         public long LastUsed;
-        public int Triangles;
     }
 
     private static readonly Dictionary<Mesh, Entry> Cache = new(ReferenceEqualityComparer.Instance);
@@ -75,7 +74,6 @@ internal static unsafe class GpuMeshes
     {
         var verts = mesh.VertexSpan;
         var all = mesh.TriangleSpan;
-        e.Triangles = all.Length / 3;
         if (verts.Length == 0 || all.Length == 0) return;
         var tangents = mesh.TangentSpan.Length == verts.Length
             ? mesh.TangentSpan.ToArray()

@@ -11,7 +11,7 @@ internal sealed unsafe class ShaderProgram : IDisposable
     public RlShader Shader;
     public RlMaterial Material;
 
-    public int LightVP, UvTransform, EmissionColor, Surface, LightDir, LightColor, Ambient, ViewPos, ShadowParams, FogParams, FogColor;
+    public int Maps, LightVP, UvTransform, EmissionColor, Surface, LightDir, LightColor, Ambient, ViewPos, ShadowParams, FogParams, FogColor;
     public int SkyTop, SkyHorizon, SkyGround;
 
     public ShaderProgram(string vertex, string fragment, bool instanced)
@@ -23,6 +23,7 @@ internal sealed unsafe class ShaderProgram : IDisposable
         locs[(int)ShaderLocationIndex.MapBrdf] = Raylib.GetShaderLocation(Shader, "shadowMap");
         // The instanced draw reads each copy's model matrix from the attribute stored in the model-matrix slot.
         if (instanced) locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
+        Maps = Raylib.GetShaderLocation(Shader, "maps");
         LightVP = Raylib.GetShaderLocation(Shader, "lightVP");
         UvTransform = Raylib.GetShaderLocation(Shader, "uvTransform");
         EmissionColor = Raylib.GetShaderLocation(Shader, "emissionColor");

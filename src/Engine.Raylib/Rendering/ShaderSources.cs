@@ -65,6 +65,7 @@ internal static class ShaderSources
         uniform vec4 colDiffuse;
         uniform vec4 emissionColor;
         uniform vec4 surface;          // gloss, metallic, bump scale, unlit
+        uniform vec4 maps;             // which optional maps are set: metallic-gloss, normal, emission, detail
         uniform vec3 lightDir;         // the way the light travels
         uniform vec3 lightColor;
         uniform vec3 ambient;
@@ -89,21 +90,23 @@ internal static class ShaderSources
 
         void main()
         {
+            // Maps a material leaves empty are not read: each fetch costs in a software renderer.
             vec4 base = texture(texture0, fragUV) * colDiffuse * fragColor;
-            base.rgb *= texture(detailMap, fragUV).rgb * 2.0;
-            vec3 emission = emissionColor.rgb * texture(emissionMap, fragUV).rgb;
+            if (maps.w > 0.5) base.rgb *= texture(detailMap, fragUV).rgb * 2.0;
+            vec3 emission = emissionColor.rgb;
+            if (maps.z > 0.5) emission *= texture(emissionMap, fragUV).rgb;
             if (surface.w > 0.5)
             {
                 finalColor = vec4(base.rgb + emission, base.a);
                 return;
             }
-            vec4 mg = texture(texture1, fragUV);
+            vec4 mg = maps.x > 0.5 ? texture(texture1, fragUV) : vec4(1.0);
             float metallic = clamp(surface.y * mg.r, 0.0, 1.0);
             float gloss = clamp(surface.x * mg.a, 0.0, 1.0);
 
             vec3 n = normalize(fragNormal);
             vec3 t = fragTangent.xyz - n * dot(n, fragTangent.xyz);
-            if (dot(t, t) > 1e-8)
+            if (maps.y > 0.5 && dot(t, t) > 1e-8)
             {
                 t = normalize(t);
                 vec3 b = cross(n, t) * fragTangent.w;
@@ -172,7 +175,9 @@ internal static class ShaderSources
         void main()
         {
             fragPos = (matModel * vec4(vertexPosition, 1.0)).xyz;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            // Pinned just in front of the far plane: drawn after the solids, the sky fills only what they left.
+            vec4 p = mvp * vec4(vertexPosition, 1.0);
+            gl_Position = vec4(p.xy, p.w * 0.99999, p.w);
         }
         """;
 

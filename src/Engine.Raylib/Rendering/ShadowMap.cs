@@ -12,6 +12,7 @@ internal sealed class ShadowMap : IDisposable
     public readonly bool Ok;
 
     public Matrix4x4 View;
+    private float _half, _near, _far;
     public Matrix4x4 Projection;
     public Matrix4x4 ViewProjection;
     public float DepthBias;
@@ -81,6 +82,9 @@ internal sealed class ShadowMap : IDisposable
         float n = MathF.Floor(cMin.Z) - 1f, f = MathF.Ceiling(fMax.Z) + 1f;
 
         View = Matrix4x4.CreateFromQuaternion(inv) * Matrix4x4.CreateTranslation(-centre);
+        _half = half;
+        _near = n;
+        _far = f;
         Projection = new Matrix4x4(
             1f / half, 0f, 0f, 0f,
             0f, 1f / half, 0f, 0f,
@@ -90,6 +94,14 @@ internal sealed class ShadowMap : IDisposable
         // About one and a half texels of slack, as a fraction of the depth range (depth runs 0..1 in the lookup).
         DepthBias = 1.5f * texel / (f - n);
         return true;
+    }
+
+    /// <summary>False only when the sphere is certainly outside the light's box (so it casts nothing into view).</summary>
+    public bool MayContain(Vector3 centre, float radius)
+    {
+        var c = Vector3.Transform(centre, View);
+        return MathF.Abs(c.X) <= _half + radius && MathF.Abs(c.Y) <= _half + radius
+            && c.Z >= _near - radius && c.Z <= _far + radius;
     }
 
     public void Dispose()

@@ -147,7 +147,7 @@ internal static class CanvasPainter
     /// <summary>Where a character index of the first line stands: the point on the line's top edge, and the element's axes.</summary>
     private static (Vector3 top, Vector3 ax, Vector3 ay) CaretPoint(Text t, UiDraw.Quad q, TextLayout.Result layout, float w, float h, int index)
     {
-        var m = UiSystem.TextMeasurer;
+        var m = TextLayout.MeasurerFor(t, UiSystem.TextMeasurer);
         var line = layout.lines.Count > 0 ? layout.lines[0] : "";
         int col = (int)t.alignment % 3, row = (int)t.alignment / 3;
         float lh = layout.lineHeight;
@@ -185,6 +185,7 @@ internal static class CanvasPainter
     private static void DrawLines(Text t, UiDraw.Quad q, TextLayout.Result layout, float w, float h, Vector2 offset, Color c, bool bold)
     {
         var font = UiFonts.Get(layout.pixelSize, bold);
+        var measurer = TextLayout.MeasurerFor(t, UiSystem.TextMeasurer);
         float spacing = UiFonts.Spacing(layout.pixelSize);
         int col = (int)t.alignment % 3, row = (int)t.alignment / 3;
         float blockH = layout.lines.Count * layout.lineHeight;
@@ -200,7 +201,7 @@ internal static class CanvasPainter
         {
             var line = layout.lines[i];
             if (line.Length == 0) continue;
-            float lw = UiSystem.TextMeasurer.LineWidth(line, layout.pixelSize);
+            float lw = measurer.LineWidth(line, layout.pixelSize);
             float x = col switch { 0 => 0f, 1 => (w - lw) / 2f, _ => w - lw };
             float yFromTop = top + i * layout.lineHeight + lead;
             // The line's top-left corner in engine screen space (y up), then raylib's (y down).

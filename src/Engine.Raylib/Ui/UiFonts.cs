@@ -18,13 +18,16 @@ internal static class UiFonts
     private static readonly LinkedList<(bool, int)> Use = new();
     private static int[]? _codepoints;
 
-    /// <summary>Latin-1 and the typographic marks a game's texts use.</summary>
+    /// <summary>Latin-1, Latin Extended-A and the typographic marks a game's texts use.</summary>
     private static int[] Codepoints()
     {
         if (_codepoints is not null) return _codepoints;
         var list = new List<int>();
         for (int c = 32; c < 127; c++) list.Add(c);
-        for (int c = 160; c < 256; c++) list.Add(c);
+        // Latin-1 and Latin Extended-A (names across Europe), but Ĵ, whose hat rises above the size and makes
+        // raylib warn on every load.
+        for (int c = 160; c < 0x180; c++)
+            if (c != 0x134) list.Add(c);
         list.AddRange(new[] { 0x2018, 0x2019, 0x201C, 0x201D, 0x2013, 0x2014, 0x2026, 0x20AC, 0x2022, 0x2190, 0x2192, 0x2605, 0x2713 });
         return _codepoints = list.ToArray();
     }
@@ -70,11 +73,11 @@ internal static class UiFonts
         }
     }
 
-    /// <summary>The face at a pixel size (rounded, at least 6); the built-in font when no face is there.</summary>
+    /// <summary>The face for a pixel size (see <see cref="Quantize"/>); the built-in font when no face is there.</summary>
     public static Font Get(float pixelSize, bool bold)
     {
         Look();
-        int size = Math.Clamp((int)MathF.Round(pixelSize), 6, 400);
+        int size = Quantize(pixelSize);
         var path = bold ? _boldPath : _regularPath;
         if (path is null) return Raylib.GetFontDefault();
         var key = (bold, size);
@@ -105,6 +108,18 @@ internal static class UiFonts
         return f;
     }
 
+    /// <summary>
+    /// The size a face is rasterised at for a wanted size: exact while small (where every pixel shows), in
+    /// steps above (drawn scaled to the exact size), so that a text growing in an animation does not make a
+    /// new atlas every frame; very large texts are drawn up from 160 px.
+    /// </summary>
+    internal static int Quantize(float pixelSize)
+    {
+        int px = Math.Clamp((int)MathF.Round(pixelSize), 6, 160);
+        int step = px <= 24 ? 1 : px <= 48 ? 2 : px <= 96 ? 4 : 8;
+        return (px + step / 2) / step * step;
+    }
+
     /// <summary>Letter spacing at a size: the built-in font needs a little, a TrueType face none.</summary>
     public static float Spacing(float pixelSize) => _regularPath is null ? MathF.Max(1f, pixelSize / 10f) : 0f;
 
@@ -127,4 +142,11 @@ internal sealed class RaylibTextMeasurer : ITextMeasurer
     }
 
     public float LineHeight(float pixelSize) => pixelSize * 1.2f;
+
+    public float BoldLineWidth(string line, float pixelSize)
+    {
+        if (line.Length == 0) return 0f;
+        var font = UiFonts.Get(pixelSize, bold: true);
+        return Raylib.MeasureTextEx(font, line, pixelSize, UiFonts.Spacing(pixelSize)).X;
+    }
 }

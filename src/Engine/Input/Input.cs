@@ -21,11 +21,15 @@ public static class Input
     /// <summary>Set by the user-interface layer: is the pointer (or a finger) over one of its elements.</summary>
     internal static Func<Vector2, bool>? OverUi;
 
+    private static bool _sampled;
+
     internal static void BeginFrame(InputSnapshot snapshot)
     {
         _prev = _now;
         _now = snapshot;
-        _pointerDelta = snapshot.PointerPosition - _prev.PointerPosition;
+        // The first sample has nothing to move from: the pointer did not jump there from the corner.
+        _pointerDelta = _sampled ? snapshot.PointerPosition - _prev.PointerPosition : Vector2.Zero;
+        _sampled = true;
         Screen.width = snapshot.ScreenWidth;
         Screen.height = snapshot.ScreenHeight;
         BuildTouches();
@@ -36,11 +40,16 @@ public static class Input
     internal static void Reset()
     {
         _now = _prev = InputSnapshot.Empty;
+        _sampled = false;
         _pointerDelta = Vector2.Zero;
         _touches = Array.Empty<Touch>();
         PrevScreenTouches.Clear();
         OverUi = null;
     }
+
+    // Kept between frames so that sampling touches allocates nothing once the fingers are known.
+    private static readonly HashSet<int> SeenFingers = new();
+    private static readonly List<int> LiftedFingers = new();
 
     private static void BuildTouches()
     {
@@ -55,24 +64,34 @@ public static class Input
             var delta = phase == TouchPhase.Began ? Vector2.Zero : _pointerDelta;
             TouchBuffer.Add(new Touch(0, _now.PointerPosition, delta, phase));
         }
-        var seen = new HashSet<int>();
-        foreach (var (id, pos) in _now.ScreenTouches)
+        SeenFingers.Clear();
+        var screen = _now.ScreenTouches;
+        for (int i = 0; i < screen.Count; i++)
         {
+            var (id, pos) = screen[i];
             int fid = id + 1; // finger 0 is the mouse
-            seen.Add(fid);
+            if (!SeenFingers.Add(fid)) continue;
             if (PrevScreenTouches.TryGetValue(fid, out var old))
                 TouchBuffer.Add(new Touch(fid, pos, pos - old, pos != old ? TouchPhase.Moved : TouchPhase.Stationary));
             else
                 TouchBuffer.Add(new Touch(fid, pos, Vector2.Zero, TouchPhase.Began));
             PrevScreenTouches[fid] = pos;
         }
-        foreach (var fid in PrevScreenTouches.Keys.ToArray())
+        LiftedFingers.Clear();
+        foreach (var (fid, pos) in PrevScreenTouches)
         {
-            if (seen.Contains(fid)) continue;
-            TouchBuffer.Add(new Touch(fid, PrevScreenTouches[fid], Vector2.Zero, TouchPhase.Ended));
-            PrevScreenTouches.Remove(fid);
+            if (SeenFingers.Contains(fid)) continue;
+            TouchBuffer.Add(new Touch(fid, pos, Vector2.Zero, TouchPhase.Ended));
+            LiftedFingers.Add(fid);
         }
-        _touches = TouchBuffer.Count == 0 ? Array.Empty<Touch>() : TouchBuffer.ToArray();
+        foreach (var fid in LiftedFingers) PrevScreenTouches.Remove(fid);
+
+        if (TouchBuffer.Count == 0) _touches = Array.Empty<Touch>();
+        else
+        {
+            // A fresh array each frame with touches: game code may keep the one it read.
+            _touches = TouchBuffer.ToArray();
+        }
     }
 
     public static InputSnapshot Snapshot => _now;
@@ -116,7 +135,9 @@ public static class Input
     public static bool GetKeyDown(KeyCode key) =>
         _now.KeysPressed.Contains(key) || (_now.KeysHeld.Contains(key) && !_prev.KeysHeld.Contains(key));
 
-    public static bool GetKeyUp(KeyCode key) => !_now.KeysHeld.Contains(key) && _prev.KeysHeld.Contains(key);
+    /// <summary>Released this frame; a tap that went down and up between two samples is released in the frame it is seen.</summary>
+    public static bool GetKeyUp(KeyCode key) =>
+        !_now.KeysHeld.Contains(key) && (_prev.KeysHeld.Contains(key) || _now.KeysPressed.Contains(key));
 
     /// <summary>
     /// "Mouse X"/"Mouse Y": pointer movement since the last frame × 0.1.

@@ -73,8 +73,33 @@ public abstract class Collider : Component
     /// <summary>The body this collider moves with, or null for a static collider.</summary>
     public Rigidbody? attachedRigidbody => host?.rigidbody ?? FindRigidbodyUpTree();
 
-    /// <summary>Extra distance at which contacts start (kept for the familiar API; the solver uses its own margin).</summary>
-    public float contactOffset { get; set; } = 0.01f;
+    /// <summary>The world-space box around the collider (around its object's pose when it is not in a live scene).</summary>
+    public Bounds bounds
+    {
+        get
+        {
+            if (live) world?.Sync();
+            if (live && shapes.Length > 0)
+            {
+                var b = new Bounds();
+                bool first = true;
+                foreach (var s in shapes)
+                {
+                    var box = s.WorldBoundingBox;
+                    if (first) b.SetMinMax(box.Min, box.Max);
+                    else
+                    {
+                        b.Encapsulate((Vector3)box.Min);
+                        b.Encapsulate((Vector3)box.Max);
+                    }
+                    first = false;
+                }
+                return b;
+            }
+            var local = new Bounds(center, LocalHalfExtents * 2f);
+            return local.Transformed(transform.localToWorldMatrix);
+        }
+    }
 
     internal Rigidbody? FindRigidbodyUpTree()
     {
@@ -119,7 +144,11 @@ public abstract class Collider : Component
 
     internal override void OnActiveChanged(bool activeAndLive) => Refresh();
 
-    internal override void OnDetached() => PhysicsWorld.SetColliderLive(this, false);
+    internal override void OnDetached()
+    {
+        PhysicsWorld.SetColliderLive(this, false);
+        PhysicsWorld.ForgetIgnoredPairs(this);
+    }
 
     internal override void OnCloned(Component original)
     {

@@ -8,9 +8,13 @@ internal sealed class ColliderShape : TransformedShape
 {
     public readonly Collider collider;
 
+    /// <summary>A box not turned within its body: when the body is not turned either, its bounding box is the box itself.</summary>
+    public readonly bool unturnedBox;
+
     public ColliderShape(Collider collider, RigidBodyShape shape, JVector translation, JMatrix rotation)
         : base(shape, translation, rotation)
     {
         this.collider = collider;
+        unturnedBox = shape is BoxShape && rotation == JMatrix.Identity;
     }
 }

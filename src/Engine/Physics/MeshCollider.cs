@@ -13,6 +13,19 @@ public sealed class MeshCollider : Collider
     private Vector3[] _vertices = Array.Empty<Vector3>();
     private int[] _triangles = Array.Empty<int>();
     private bool _convex;
+    private Mesh? _mesh;
+
+    /// <summary>The mesh whose vertices and triangles make the shape; like a scene file, later edits of the mesh need it assigned again.</summary>
+    public Mesh? sharedMesh
+    {
+        get => _mesh;
+        set
+        {
+            _mesh = value;
+            if (value is null) SetMesh(Array.Empty<Vector3>(), Array.Empty<int>());
+            else SetMesh(value.vertices, value.triangles);
+        }
+    }
 
     /// <summary>Use the convex hull even on a static object (a trigger volume always does).</summary>
     public bool convex

@@ -39,7 +39,7 @@ public static class Physics
     /// <summary>Whether raycasts see trigger volumes unless told otherwise.</summary>
     public static bool queriesHitTriggers { get; set; } = true;
 
-    /// <summary>Colliders on these two layers pass through each other (or, with false, collide again).</summary>
+    /// <summary>Colliders on these two layers pass through each other (or, with false, collide again); set it before they touch.</summary>
     public static void IgnoreLayerCollision(int layer1, int layer2, bool ignore = true)
     {
         if ((uint)layer1 >= 32 || (uint)layer2 >= 32) return;
@@ -53,7 +53,6 @@ public static class Physics
             CollisionMasks[layer1] |= 1 << layer2;
             CollisionMasks[layer2] |= 1 << layer1;
         }
-        PhysicsWorld.CollisionRulesChanged();
     }
 
     public static bool GetIgnoreLayerCollision(int layer1, int layer2) =>

@@ -41,6 +41,12 @@ internal sealed class PhysicsBody
 
     public int index = -1;
 
+    /// <summary>The world step in which the body was last put somewhere by game code or rebuilt.</summary>
+    public int placedInStep = -1;
+
+    /// <summary>Whether the body may have moved in the step just taken (trigger overlaps of two still bodies stand as they were).</summary>
+    public bool MovedThisStep => (rigidbody is not null && jb.IsActive) || placedInStep >= world.stepIndex;
+
     public PhysicsBody(PhysicsWorld world, Transform anchor, Rigidbody? rigidbody)
     {
         this.world = world;
@@ -62,8 +68,6 @@ internal sealed class PhysicsBody
     }
 
     public bool IsStatic => rigidbody is null;
-
-    public bool IsKinematic => rigidbody is not null && rigidbody.isKinematic;
 
     public bool IsDynamic => rigidbody is not null && !rigidbody.isKinematic;
 
@@ -126,6 +130,8 @@ internal sealed class PhysicsBody
         prevPosition = pos;
         prevOrientation = rot;
         stamp = anchor.poseStamp;
+        // Between steps (a raycast applied the changes early) the move belongs to the coming step.
+        placedInStep = world.stepping ? world.stepIndex : world.stepIndex + 1;
     }
 
     public void TeleportToTransform()
@@ -166,7 +172,8 @@ internal sealed class PhysicsBody
         var rb = rigidbody;
         if (rb is null) return;
         jb.AffectedByGravity = rb.useGravity;
-        jb.EnableCcd = rb.collisionDetectionMode != CollisionDetectionMode.Discrete;
+        // Continuous bodies are covered by cutting the step into parts; Jitter2's sweep is added per step for the fastest.
+        if (rb.collisionDetectionMode == CollisionDetectionMode.Discrete) jb.EnableCcd = false;
         var c = rb.constraints;
         var axes = MotionAxes.All;
         if ((c & RigidbodyConstraints.FreezePositionX) != 0) axes &= ~MotionAxes.LinearX;

@@ -14,29 +14,6 @@ internal sealed partial class PhysicsWorld
     private HashSet<ColliderPair> _touching = new();
     private HashSet<ColliderPair> _touchingBefore = new();
 
-    private readonly INarrowPhaseFilter? _edgeFilter;
-
-    /// <summary>
-    /// Called by Jitter2 for each colliding shape pair before it records the contact. A new pair gets the mean
-    /// of the two colliders' friction and bounciness (Jitter2 would take the values of the bodies, the larger
-    /// of each), read as they are now, so that a material changed at run time counts from the next contact.
-    /// </summary>
-    public bool Filter(RigidBodyShape shapeA, RigidBodyShape shapeB, ref JVector pointA, ref JVector pointB, ref JVector normal, ref float penetration)
-    {
-        if (_edgeFilter is not null && !_edgeFilter.Filter(shapeA, shapeB, ref pointA, ref pointB, ref normal, ref penetration)) return false;
-        if (shapeA is not ColliderShape sa || shapeB is not ColliderShape sb) return true;
-        var ma = sa.collider.sharedMaterial;
-        var mb = sb.collider.sharedMaterial;
-        float friction = 0.5f * (ma.SolverFriction + mb.SolverFriction);
-        float bounce = Math.Clamp(0.5f * (ma.bounciness + mb.bounciness), 0f, 1f);
-        if (world.GetArbiter(shapeA.ShapeId, shapeB.ShapeId, out _)) return true;
-        world.GetOrCreateArbiter(shapeA.ShapeId, shapeB.ShapeId, shapeA.RigidBody, shapeB.RigidBody, out var arbiter);
-        ref var cd = ref arbiter.Handle.Data;
-        cd.Friction = friction;
-        cd.Restitution = bounce;
-        return true;
-    }
-
     private void UpdateContacts()
     {
         (_touching, _touchingBefore) = (_touchingBefore, _touching);

@@ -11,21 +11,30 @@ internal sealed partial class PhysicsWorld
     /// <summary>Resting bodies fall asleep (and wake on any force or contact); off only to prove that a rack holds without sleep.</summary>
     internal static bool SleepAllowed = true;
 
+
+    /// <summary>Counts this world's steps; a static body remembers the step it was last moved in.</summary>
+    internal int stepIndex;
+    internal bool stepping;
+
     /// <summary>One fixed step: apply what game code changed, step Jitter2, write poses back, find trigger and contact changes.</summary>
     internal void Step(float dt)
     {
+        stepIndex++;
+        stepping = true;
         Sync();
-        world.Gravity = Physics.gravity;
-        world.AllowDeactivation = SleepAllowed;
-        for (int i = 0; i < _bodies.Count; i++) BeforeStep(_bodies[i], dt);
-        if (_dirtyBodies.Count > 0) Sync();
+        if ((Vector3)world.Gravity != Physics.gravity) world.Gravity = Physics.gravity;
+        if (world.AllowDeactivation != SleepAllowed) world.AllowDeactivation = SleepAllowed;
         // Jitter2 finds contacts once per step, so a body that crosses more than a pin's width in one step
         // passes through it. The step is cut into parts short enough for the fastest continuous body.
         int parts = StepParts(dt);
-        for (int k = 0; k < parts; k++) world.Step(dt / parts, false);
+        float partDt = dt / parts;
+        for (int i = 0; i < _bodies.Count; i++) BeforeStep(_bodies[i], dt, partDt);
+        if (_dirtyBodies.Count > 0) Sync();
+        for (int k = 0; k < parts; k++) world.Step(partDt, false);
         for (int i = 0; i < _bodies.Count; i++) AfterStep(_bodies[i], dt);
         UpdateTriggers();
         UpdateContacts();
+        stepping = false;
     }
 
     /// <summary>Longest way a continuous-collision body may travel between two contact searches.</summary>
@@ -46,6 +55,10 @@ internal sealed partial class PhysicsWorld
             if (rb is null || rb.isKinematic || rb.collisionDetectionMode == CollisionDetectionMode.Discrete || !b.jb.IsActive) continue;
             float v = ((Vector3)b.jb.Velocity).Length();
             if (v > fastest) fastest = v;
+            // Cutting the step covers travel up to MaxParts parts; Jitter2's own sweep (costly with a rack of
+            // continuous bodies in play) is only switched on for a body faster than that.
+            bool sweep = v * dt > MaxParts * MaxTravelPerPart;
+            if (b.jb.EnableCcd != sweep) b.jb.EnableCcd = sweep;
             if (v * dt > MaxTravelPerPart) _fast.Add(((Vector3)b.jb.Position, v * dt + 1f));
         }
         // A sleeping body counts as fixed within the step in which it is first touched: whatever a fast body
@@ -66,7 +79,7 @@ internal sealed partial class PhysicsWorld
         return Math.Clamp((int)MathF.Ceiling(fastest * dt / MaxTravelPerPart), 1, MaxParts);
     }
 
-    private void BeforeStep(PhysicsBody b, float dt)
+    private void BeforeStep(PhysicsBody b, float dt, float partDt)
     {
         var rb = b.rigidbody;
         var jb = b.jb;
@@ -142,19 +155,21 @@ internal sealed partial class PhysicsWorld
 
         // Gravity and this step's pushes go in as the per-substep velocity change, set here rather than left to
         // Jitter2, which works them out at the end of a step for the next one and so lags a step behind a change.
-        float sub = dt / Substeps;
-        Vector3 accel = rb.useGravity ? Physics.gravity : Vector3.Zero;
-        Vector3 angularAccel = Vector3.Zero;
+        // The first part of the step carries the whole push; gravity is per part (Jitter2 keeps it up in the
+        // later parts itself).
+        Vector3 gravityChange = rb.useGravity ? Physics.gravity * (partDt / Substeps) : Vector3.Zero;
+        Vector3 pushChange = Vector3.Zero;
+        Vector3 angularChange = Vector3.Zero;
         if (rb.HasPending)
         {
-            accel += rb.PendingAcceleration;
-            angularAccel = b.ApplyInverseInertia(rb.PendingTorque) + rb.PendingAngularAcceleration;
+            pushChange = rb.PendingAcceleration * (dt / Substeps);
+            angularChange = (b.ApplyInverseInertia(rb.PendingTorque) + rb.PendingAngularAcceleration) * (dt / Substeps);
             rb.ClearPending();
             b.Wake();
         }
         ref var data = ref jb.Data;
-        data.DeltaVelocity = accel * sub;
-        data.DeltaAngularVelocity = angularAccel * sub;
+        data.DeltaVelocity = gravityChange + pushChange;
+        data.DeltaAngularVelocity = angularChange;
         if (rb.constraints != RigidbodyConstraints.None) MaskFrozenAxes(b, rb.constraints);
 
         b.prevPosition = jb.Position;

@@ -33,6 +33,9 @@ internal sealed partial class PhysicsWorld
             {
                 var ts = (ColliderShape)shapes[s];
                 var box = ts.WorldBoundingBox;
+                var hostT = (PhysicsBody)ts.RigidBody.Tag!;
+                bool triggerMoved = hostT.MovedThisStep;
+                bool exactBox = ts.unturnedBox && IsUnturned(ts.RigidBody.Orientation);
                 _candidates.Clear();
                 world.DynamicTree.Query(_candidates, in box);
                 for (int k = 0; k < _candidates.Count; k++)
@@ -42,7 +45,13 @@ internal sealed partial class PhysicsWorld
                     if (!Eligible(trigger, ts, other, os)) continue;
                     var pair = new ColliderPair(trigger, other);
                     if (_overlaps.Contains(pair)) continue;
-                    if (Overlap(ts, os)) _overlaps.Add(pair);
+                    // Neither side moved: the answer of the last step stands (a resting rack costs no shape tests).
+                    if (!triggerMoved && !((PhysicsBody)os.RigidBody.Tag!).MovedThisStep)
+                    {
+                        if (_overlapsBefore.Contains(pair)) _overlaps.Add(pair);
+                        continue;
+                    }
+                    if ((exactBox && Contains(box, os.WorldBoundingBox)) || Overlap(ts, os)) _overlaps.Add(pair);
                 }
             }
         }
@@ -63,6 +72,12 @@ internal sealed partial class PhysicsWorld
         if (other.isTrigger && other.physicsId < trigger.physicsId) return false;
         return Physics.LayersCollide(trigger.owner!.layer, other.owner!.layer);
     }
+
+    private static bool IsUnturned(JQuaternion q) => MathF.Abs(q.X) < 1e-6f && MathF.Abs(q.Y) < 1e-6f && MathF.Abs(q.Z) < 1e-6f;
+
+    private static bool Contains(in JBoundingBox outer, in JBoundingBox inner) =>
+        inner.Min.X >= outer.Min.X && inner.Min.Y >= outer.Min.Y && inner.Min.Z >= outer.Min.Z &&
+        inner.Max.X <= outer.Max.X && inner.Max.Y <= outer.Max.Y && inner.Max.Z <= outer.Max.Z;
 
     private static bool Overlap(ColliderShape a, ColliderShape b)
     {

@@ -144,9 +144,6 @@ public sealed partial class Rigidbody : Component
         set => _maxAngularVelocity = MathF.Max(0f, value);
     }
 
-    /// <summary>Speed below which the body may fall asleep (it wakes on any force or contact).</summary>
-    public float sleepThreshold { get; set; } = 0.005f;
-
     public Vector3 velocity
     {
         get => body?.Velocity ?? _velocity;

@@ -159,6 +159,45 @@ public sealed class Material : EngineObject
         version++;
     }
 
+    /// <summary>True when both materials draw exactly alike (same shader, values, textures and keywords).</summary>
+    public bool LooksLike(Material other)
+    {
+        if (ReferenceEquals(this, other)) return true;
+        if (!ReferenceEquals(shader, other.shader) || renderQueue != other.renderQueue) return false;
+        return SameEntries(_colors, other._colors) && SameEntries(_floats, other._floats)
+            && SameEntries(_scales, other._scales) && SameEntries(_offsets, other._offsets)
+            && SameTextures(_textures, other._textures) && _keywords.SetEquals(other._keywords);
+    }
+
+    internal int LookHash()
+    {
+        var h = new HashCode();
+        h.Add(shader.name);
+        h.Add(renderQueue);
+        foreach (var kv in _colors.OrderBy(k => k.Key, StringComparer.Ordinal)) { h.Add(kv.Key); h.Add(kv.Value); }
+        foreach (var kv in _textures.OrderBy(k => k.Key, StringComparer.Ordinal))
+            if (kv.Value is not null) { h.Add(kv.Key); h.Add(System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(kv.Value)); }
+        return h.ToHashCode();
+    }
+
+    private static bool SameEntries<T>(Dictionary<string, T> a, Dictionary<string, T> b)
+    {
+        if (a.Count != b.Count) return false;
+        foreach (var (k, v) in a)
+            if (!b.TryGetValue(k, out var w) || !EqualityComparer<T>.Default.Equals(v, w)) return false;
+        return true;
+    }
+
+    // A slot set to nothing reads the same as a slot never set.
+    private static bool SameTextures(Dictionary<string, Texture2D?> a, Dictionary<string, Texture2D?> b)
+    {
+        foreach (var (k, v) in a)
+            if (!ReferenceEquals(v, b.GetValueOrDefault(k))) return false;
+        foreach (var (k, v) in b)
+            if (!ReferenceEquals(v, a.GetValueOrDefault(k))) return false;
+        return true;
+    }
+
     /// <summary>Emission is drawn when the colour is not black (the keyword is kept for code that sets it).</summary>
     internal Color EffectiveEmission
     {

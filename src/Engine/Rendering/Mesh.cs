@@ -27,7 +27,7 @@ public sealed class Mesh : EngineObject
     /// <summary>Bounds in the mesh's own space.</summary>
     public Bounds bounds { get; set; }
 
-    /// <summary>A mesh that never changes after it is built may drop its CPU copy once uploaded (not done: tests read it).</summary>
+    /// <summary>Meshes keep their data on the CPU after upload, so code can always read them back.</summary>
     public bool isReadable => true;
 
     public int vertexCount => _vertices.Length;

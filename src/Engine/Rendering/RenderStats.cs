@@ -22,10 +22,4 @@ public static class RenderStats
 
     /// <summary>Bytes the 3D pass put on the heap in the last frame (zero once every mesh and texture is uploaded).</summary>
     public static long DrawPassAllocatedBytes { get; internal set; }
-
-    internal static void Clear()
-    {
-        DrawCalls = ShadowDrawCalls = Instances = Triangles = 0;
-        DrawListMs = DrawPassMs = 0;
-    }
 }

@@ -44,8 +44,16 @@ public sealed class HeadlessHost
 
     public void LoadScene(string name) => SceneManager.LoadSceneNow(name);
 
+    private InputSnapshot? _last;
+
     public InputSnapshot Sample()
     {
+        // A snapshot is never changed once made, so a frame whose input equals the last one's gets that same
+        // snapshot again: steady play makes no new sets and snapshot every frame.
+        if (_last is not null && _pressed.Count == 0 && _typed.Length == 0 && _last.PointerPosition == _pointer && _last.Button0 == _button
+            && _last.GamepadX == _gamepadX && _last.ScreenWidth == ScreenWidth && _last.ScreenHeight == ScreenHeight
+            && _last.KeysPressed.Count == 0 && _last.TypedText.Length == 0 && _last.KeysHeld.SetEquals(_held))
+            return _last;
         var snap = new InputSnapshot
         {
             PointerPosition = _pointer,
@@ -60,6 +68,7 @@ public sealed class HeadlessHost
         };
         _pressed.Clear();
         _typed = "";
+        _last = snap;
         return snap;
     }
 

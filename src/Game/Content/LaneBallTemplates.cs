@@ -44,7 +44,9 @@ public static class LaneBallTemplates
         var force = ball.AddComponent<ConstantForce>();
 
         var swipe = ball.AddComponent<Swipe>();
-        swipe.isClick = true;
+        // Lowered on the template: the pin counter reads the template's flag (the new ball raises its own
+        // when it is ready), and a raised flag there would keep every pin from being counted.
+        swipe.isClick = false;
         swipe.minSwipeDistX = MinSwipeDistX;
         swipe.minSwipeDistY = MinSwipeDistY;
         var controller = ball.AddComponent<BallController>();
@@ -56,6 +58,7 @@ public static class LaneBallTemplates
         keys.laneCentreX = lane.CentreX;
         keys.laneHalfWidth = lane.HalfWidth;
         ball.AddComponent<WaitingBallSteady>();
+        ball.AddComponent<ThrowWatch>();
 
         // The aim line shown while the ready ball is pressed.
         var lineObject = GameObject.CreateTemplate("AimLine");

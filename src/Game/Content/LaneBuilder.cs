@@ -44,7 +44,7 @@ public static class LaneBuilder
                 new(MathF.Max(inner, outer), gutter, deck1), Slick);
             // Side walls run the lane's length and line the pit; the ball's push stops when it meets one.
             Solid($"SideWall{side}", r, new(MathF.Min(outer, outer + s * 0.12f), pit - 0.1f, LaneLayout.ApproachStartZ),
-                new(MathF.Max(outer, outer + s * 0.12f), top + 0.55f, back + 0.3f), Wall, "side");
+                new(MathF.Max(outer, outer + s * 0.12f), top + 0.55f, back + 0.3f), Kickback, "side");
         }
         Solid("PitFloor", r, new(cx - ow, pit - 0.2f, deck1), new(cx + ow, pit, back), Wall);
         Solid("PitFront", r, new(cx - ow, pit, deck1 - 0.05f), new(cx + ow, gutter - 0.1f, deck1), Wall);
@@ -66,10 +66,11 @@ public static class LaneBuilder
         Volume("RailRight", r, new(cx + ow - 0.04f, gutter, deck0), new(cx + ow, top + 0.5f, back), "Rail");
         // End-of-lane stop: the view changes to the pin deck a little before the pins.
         Volume("EndOfLaneStop", r, new(cx - ow, gutter - 0.05f, L.HeadPinZ - 3f), new(cx + ow, top + 0.5f, L.HeadPinZ - 2.8f), "tstop");
-        // The pit brake at the lane's end and the pit itself.
-        Volume("PitBrake", r, new(cx - ow, pit, deck1 - 0.02f), new(cx + ow, top + 0.6f, back), "Untagged")
+        // The pit brake at the lane's end, met only once the ball's centre is over the edge (it drops its
+        // sphere a second later, by when it has fallen into the pit volume below), and the pit itself.
+        Volume("PitBrake", r, new(cx - ow, pit, deck1 + LaneTuning.BallRadius), new(cx + ow, top + 0.6f, back), "Untagged")
             .gameObject.AddComponent<ballwait>();
-        Volume("Pit", r, new(cx - ow, pit - 0.3f, deck1 + 0.02f), new(cx + ow, top - 0.25f, back), "Plane");
+        Volume("Pit", r, new(cx - ow, pit - 0.3f, deck1 + 0.02f), new(cx + ow, top - 0.12f, back), "Plane");
         // The ball is in play until it drops out of this volume into the pit; then the pinsetter comes.
         Volume("BallInPlay", r, new(cx - ow, top - 0.15f, LaneLayout.StartZ - 2f), new(cx + ow, top + 1f, back), "RemoveBall");
         // The deck: a pin that leaves it is light and out of play.

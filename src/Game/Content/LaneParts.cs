@@ -12,6 +12,9 @@ internal static class LaneParts
     /// <summary>Walls and the pit: a little grip and a dull knock, so pins come to rest against them.</summary>
     public static readonly PhysicMaterial Wall = new("Wall") { dynamicFriction = 0.4f, staticFriction = 0.4f, bounciness = 0.5f };
 
+    /// <summary>Side walls and kickbacks: no grip (a gutter ball slides along them) and a lively bounce for pins.</summary>
+    public static readonly PhysicMaterial Kickback = new("Kickback") { dynamicFriction = 0f, staticFriction = 0f, bounciness = 0.6f };
+
     public static GameObject Node(string name, Transform? parent, Vector3 position)
     {
         var go = new GameObject(name);
@@ -38,8 +41,11 @@ internal static class LaneParts
         return go;
     }
 
-    /// <summary>A trigger volume between two corners.</summary>
-    public static BoxCollider Volume(string name, Transform parent, Vector3 min, Vector3 max, string tag = "Untagged", int layer = 0)
+    /// <summary>
+    /// A trigger volume between two corners. Volumes sit on the layer that pointer rays pass through,
+    /// so a press on the ball is never taken by the volume around it.
+    /// </summary>
+    public static BoxCollider Volume(string name, Transform parent, Vector3 min, Vector3 max, string tag = "Untagged", int layer = Physics.IgnoreRaycastLayer)
     {
         var go = Node(name, parent, (min + max) * 0.5f);
         go.tag = tag;

@@ -6,11 +6,12 @@ namespace Game;
 ///
 /// Why these values: every throw gets the same fixed pushes (an impulse of 1100 × 0.02 = 22 at the
 /// release, and on the touch swipe a constant 350 on top), so the ball's mass alone sets how fast both
-/// throws are, and the lane's length sets how hard the fast throw hits. With a mass of 16.8 and 14 m
-/// from the start line to the head pin, the touch swipe throw reaches the head pin in about 1.1 s and
-/// strikes at about 24 m/s; the pointer-release throw rolls at a steady 1.31 m/s, reaches the head pin
-/// after about 10.7 s and the pit after about 12.6 s, inside the 15 s roll limit. Nothing on the lane
-/// rubs the ball (no friction, no drag) because any loss would stop the slow throw long before the pins.
+/// throws are, and the lane's length sets how hard the fast throw hits. With a mass of 15.5 and 14 m
+/// from the start line to the head pin, the touch swipe throw reaches the head pin after about 1.05 s
+/// (the pit after 1.2 s) and meets the pins at about 23 m/s; the pointer-release throw rolls at a
+/// steady 1.42 m/s and reaches the pit after 10.7 to 11.5 s, inside the 15 s roll limit. Nothing on
+/// the lane rubs the ball (no friction, no drag): any loss would stop the slow throw long before the
+/// pins. The release thresholds are on the ball template (<see cref="LaneBallTemplates"/>).
 /// </summary>
 public static class LaneTuning
 {
@@ -33,8 +34,8 @@ public static class LaneTuning
 
     // ---- ball ----
 
-    /// <summary>Ball mass: sets both throw speeds (impulse 22 → 1.31 m/s; 350 → 20.8 m/s² more for the swipe).</summary>
-    public const float BallMass = 16.8f;
+    /// <summary>Ball mass: sets both throw speeds (impulse 22 → 1.42 m/s; the swipe's 350 adds 22.6 m/s²).</summary>
+    public const float BallMass = 15.5f;
 
     /// <summary>Ball radius: a real ball's 8.5 inch diameter. Its centre rests at 2.117, so the lane top is at 2.009.</summary>
     public const float BallRadius = 0.108f;
@@ -62,13 +63,13 @@ public static class LaneTuning
 
     // ---- pins ----
 
-    /// <summary>Pin mass: a real pin is about a fifth of a ball's weight.</summary>
-    public const float PinMass = 3.7f;
+    /// <summary>Pin mass: a sixth of the ball, a little lighter than a real pin, so a pocket hit carries to the corner pins.</summary>
+    public const float PinMass = 2.6f;
 
-    /// <summary>Pin friction against the deck, the ball and other pins (hard maple on lacquer).</summary>
-    public const float PinFriction = 0.35f;
+    /// <summary>Pin friction against the deck, the ball and other pins: low enough that deadwood slides aside for the slow throw.</summary>
+    public const float PinFriction = 0.25f;
 
-    /// <summary>Pin bounciness: enough to clatter, little enough that pins settle in the pit.</summary>
+    /// <summary>Pin bounciness: pins clatter off each other and the kickbacks, and still settle in the pit.</summary>
     public const float PinBounciness = 0.5f;
 
     /// <summary>Pin drag while it stands on the deck: none.</summary>
@@ -85,7 +86,7 @@ public static class LaneTuning
 
     // ---- lane geometry ----
 
-    /// <summary>Start line (ball centre) to head pin: shorter than a real lane's 18.3 m so the fast throw hits pins at 24 m/s rather than 32.</summary>
+    /// <summary>Start line (ball centre) to head pin: shorter than a real lane's 18.3 m so the fast throw meets the pins at 23 m/s rather than 30.</summary>
     public const float HeadPinDistance = 14f;
 
     /// <summary>Distance between neighbouring pin spots: the standard 12 inches.</summary>

@@ -17,8 +17,6 @@ public static class MenuArt
     /// <summary>Card pixels per reference pixel: half size keeps memory small and still looks smooth when scaled.</summary>
     private const float Density = 0.5f;
 
-    public static Sprite RoundedCard => Rounded(256, 256, 36);
-
     /// <summary>A rounded rectangle of the given reference size and corner radius.</summary>
     public static Sprite Rounded(float width, float height, float radius)
     {
@@ -30,6 +28,22 @@ public static class MenuArt
             float dy = Math.Max(Math.Max(r - y, y - (h - r)), 0f);
             float d = MathF.Sqrt(dx * dx + dy * dy);
             return Coverage(r - d);
+        });
+    }
+
+    /// <summary>The outline of a rounded rectangle (the keyboard's focus ring).</summary>
+    public static Sprite RoundedRing(float width, float height, float radius, float thickness)
+    {
+        int w = Math.Max(8, (int)(width * Density)), h = Math.Max(8, (int)(height * Density));
+        float r = Math.Min(radius * Density, Math.Min(w, h) / 2f), t = thickness * Density;
+        return Get($"ring {w}x{h} r{r} t{t}", w, h, (x, y) =>
+        {
+            float dx = Math.Max(Math.Max(r - x, x - (w - r)), 0f);
+            float dy = Math.Max(Math.Max(r - y, y - (h - r)), 0f);
+            float inside = r - MathF.Sqrt(dx * dx + dy * dy);
+            // Distance in from the outer edge, also along the straight sides.
+            float depth = Math.Min(inside, Math.Min(Math.Min(x, w - x), Math.Min(y, h - y)));
+            return Math.Min(Coverage(inside), Coverage(t - depth));
         });
     }
 
@@ -69,13 +83,19 @@ public static class MenuArt
     /// <summary>A five-pointed star (level rewards, titles).</summary>
     public static Sprite Star => Get("star", 128, 128, (x, y) =>
     {
+        const float outer = 60f, inner = 25f, half = MathF.PI / 5f;
         var p = new Vector2(x - 64f, y - 64f);
+        // Fold the direction into the half-point between a tip (angle 0, straight up) and the next notch.
         float a = MathF.Atan2(p.X, p.Y);
-        float sector = MathF.PI * 2f / 5f;
-        float local = MathF.Abs(((a % sector) + sector) % sector - sector / 2f);
-        // Radius of the star's outline in this direction, between the inner and outer points.
-        float outline = 26f + 34f * (1f - local / (sector / 2f));
-        return Coverage(outline - p.Length());
+        float local = MathF.Abs(((a % (2f * half)) + 2f * half) % (2f * half));
+        if (local > half) local = 2f * half - local;
+        var q = new Vector2(p.Length() * MathF.Cos(local), p.Length() * MathF.Sin(local));
+        // Inside when on the centre's side of the straight edge from the tip to the notch.
+        var tip = new Vector2(outer, 0f);
+        var notch = new Vector2(inner * MathF.Cos(half), inner * MathF.Sin(half));
+        var edge = Vector2.Normalize(notch - tip);
+        var normal = new Vector2(edge.Y, -edge.X);
+        return Coverage(Vector2.Dot(tip - q, normal) * MathF.Sign(Vector2.Dot(tip, normal)));
     });
 
     /// <summary>Antialiased edge: 0 outside, 1 one pixel inside.</summary>

@@ -20,7 +20,7 @@ public static class MenuBackdrop
     public const float CameraDistance = 6.5f;
     /// <summary>The camera's first view: a little above the ball, off to one side, with the rack behind it.</summary>
     public const float CameraPitch = 12f;
-    public const float CameraYaw = 24f;
+    public const float CameraYaw = 14f;
 
     public static readonly Color Wood = Color.FromHex("#D9A066");
     public static readonly Color WoodDark = Color.FromHex("#A86B38");

@@ -28,6 +28,7 @@ public static class MenuHouseCards
 
     public const string Tag = "AD";
     public const string Close = "Close";
+    public const string CloseIn = "Close in {0}";
     public const string Skip = "Skip (no reward)";
     public const string RewardIn = "Reward in {0}";
     public const float BannerTurnSeconds = 8f;

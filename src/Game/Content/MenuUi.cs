@@ -32,6 +32,9 @@ public static class MenuUi
     public static GameObject Canvas(string name, int sortingOrder)
     {
         var go = new GameObject(name);
+        // The canvas's own rectangle must exist before anything is placed in it: an element placed under
+        // an object without one keeps its transform's position and drops the offset it was given.
+        go.AddComponent<RectTransform>();
         var canvas = go.AddComponent<Canvas>();
         canvas.renderMode = RenderMode.ScreenSpaceOverlay;
         canvas.sortingOrder = sortingOrder;
@@ -91,6 +94,8 @@ public static class MenuUi
         label.alignment = align;
         label.fontStyle = bold ? FontStyle.Bold : FontStyle.Normal;
         label.raycastTarget = false;
+        // A line's height is more than its font size: big titles in snug boxes would be cut off.
+        label.verticalOverflow = VerticalWrapMode.Overflow;
         if (shadow)
         {
             var s = go.AddComponent<Shadow>();
@@ -125,8 +130,8 @@ public static class MenuUi
     /// <summary>A card: a rounded panel with an edge, holding a title along its top.</summary>
     public static GameObject Card(Transform parent, string name, UiBox box, string? title, Color colour)
     {
-        var edge = Panel(parent, name, box, MenuPalette.CardEdge, sprite: MenuArt.RoundedCard);
-        var inner = Panel(edge.transform, "Face", UiBox.Fill(4f), colour, blocks: false, sprite: MenuArt.RoundedCard);
+        var edge = Panel(parent, name, box, MenuPalette.CardEdge, sprite: MenuArt.Rounded(box.Size.X, box.Size.Y, 40f));
+        var inner = Panel(edge.transform, "Face", UiBox.Fill(4f), colour, blocks: false, sprite: MenuArt.Rounded(box.Size.X - 8f, box.Size.Y - 8f, 37f));
         if (title is not null)
             Label(inner.transform, "Title", title, 64, MenuPalette.Title, UiBox.Row(1f, 110f, -75f), bold: true, shadow: true);
         return edge.gameObject;

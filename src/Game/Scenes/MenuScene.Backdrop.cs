@@ -25,6 +25,9 @@ public static partial class MenuScene
 
         var ball = Solid("ShowBall", MeshFactory.Sphere(MenuBackdrop.BallRadius, 48, 24), Color.white, MenuBackdrop.BallPosition, gloss: 0.92f);
         ball.tag = "Player";
+        // The show ball also spins on its spot under a drag.
+        ball.AddComponent<SphereCollider>().radius = MenuBackdrop.BallRadius;
+        ball.AddComponent<LevlSelRot>();
         ball.GetComponent<MeshRenderer>()!.sharedMaterial!.mainTexture = ProceduralTextures.Swirl(256, MenuBackdrop.Ball, MenuBackdrop.BallSwirl);
 
         float laneCentreZ = MenuBackdrop.LaneLength / 2f - 8f;
@@ -48,13 +51,14 @@ public static partial class MenuScene
         Solid("BackWall", MeshFactory.Box(40f, 12f, 0.4f), MenuBackdrop.Wall, new Vector3(0f, 6f, wallZ), gloss: 0.1f);
         for (int i = 0; i < MenuBackdrop.Neon.Length; i++)
         {
-            var strip = Solid("Neon", MeshFactory.Box(14f - i * 3f, 0.12f, 0.1f), MenuBackdrop.Neon[i], new Vector3(0f, 2.4f + i * 0.7f, wallZ - 0.25f), gloss: 0.2f, ownMaterial: true);
+            var strip = Solid("Neon", MeshFactory.Box(9f - i * 2f, 0.1f, 0.1f), MenuBackdrop.Neon[i], new Vector3(0f, 0.9f + i * 0.4f, wallZ - 0.25f), gloss: 0.2f, ownMaterial: true);
             strip.GetComponent<MeshRenderer>()!.sharedMaterial!.SetColor("_EmissionColor", MenuBackdrop.Neon[i]);
         }
 
         var camera = new GameObject("Main Camera") { tag = "MainCamera" };
         var cam = camera.AddComponent<Camera>();
         cam.fieldOfView = 50f;
+        camera.AddComponent<MenuCameraFit>().designFieldOfView = cam.fieldOfView;
         cam.clearFlags = CameraClearFlags.Skybox;
         camera.transform.rotation = MathUtil.Euler(MenuBackdrop.CameraPitch, MenuBackdrop.CameraYaw, 0f);
         var orbit = camera.AddComponent<OrbitCam>();

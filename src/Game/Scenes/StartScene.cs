@@ -22,6 +22,9 @@ public static class StartScene
 
         new GameObject("LoadLevel").AddComponent<LoadLevel>();
 
+        // All sound goes through one manager made here; it survives every scene load.
+        SoundManagerSetup.AddTo();
+
         // Loaded once a run, so the device is classed (and reported) once; it then stays for the whole run.
         new GameObject("GraphicQuality").AddComponent<GraphicQuality>();
     }

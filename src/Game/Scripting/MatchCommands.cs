@@ -11,8 +11,8 @@ namespace Game.Scripting;
 /// </summary>
 internal sealed class MatchCommands : IScriptExtension
 {
-    /// <summary>Game seconds a scripted throw may take from its start to the next ball or the end of the game.</summary>
-    private const double ThrowLimitSeconds = 60;
+    /// <summary>Game seconds a scripted throw may take from its start to the next ball or the end of the game (the shot clock alone runs 90).</summary>
+    private const double ThrowLimitSeconds = 120;
 
     public void Register()
     {

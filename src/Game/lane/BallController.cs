@@ -138,6 +138,8 @@ public sealed class BallController : Behaviour
         GlobalGameHandler.Istime = true;
         if (rigid is not null) rigid.isKinematic = false;
         isClick = false;
+        // The ball is in a throw now, whichever path threw it: the pin counter asks the ball's Swipe.
+        if (GetComponent<Swipe>() is { } swipe) swipe.isClick = false;
         return true;
     }
 

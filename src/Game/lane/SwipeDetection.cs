@@ -109,5 +109,6 @@ public sealed class SwipeDetection : Behaviour
         GlobalGameHandler.Istime = true;
         rigid.isKinematic = false;
         isClick = false;
+        if (rigid.GetComponent<Swipe>() is { } swipe) swipe.isClick = false;
     }
 }

@@ -108,6 +108,9 @@ public sealed partial class GamePlayeController
 
     private void ResetPins()
     {
+        // A fresh rack is due only when the frame is over: pins of the last rack still standing go.
+        foreach (var old in pinArray)
+            if (old is not null && IsAlive(old)) Destroy(old);
         pinArray = new GameObject?[10];
         for (int i = 0; i < 10; i++)
         {

@@ -57,12 +57,15 @@ internal sealed class ScriptedThrow(GamePlayeController c, ScriptedThrow.Kind ki
             foreach (var (n, pin) in chosen)
                 if (pin is null) throw new Scripting.ScriptError($"pin {n} is not standing");
 
-            foreach (var pin in RackPins())
+            var rack = RackPins().ToArray();
+            var chosenPins = chosen.Select(x => x.pin!).ToArray();
+            foreach (var pin in rack)
             {
-                foreach (var pc in pin.GetComponentsInChildren<Collider>())
-                    foreach (var bc in ball.GetComponentsInChildren<Collider>())
-                        Physics.IgnoreCollision(bc, pc);
-                if (chosen.Any(x => x.pin == pin)) continue;
+                IgnoreEachOther(ball, pin);
+                // A chosen pin falls onto the deck through its neighbours, so it topples no one else.
+                foreach (var other in chosenPins)
+                    if (other != pin) IgnoreEachOther(other, pin);
+                if (chosenPins.Contains(pin)) continue;
                 if (pin.GetComponent<Rigidbody>() is { isKinematic: false } body)
                 {
                     body.isKinematic = true;
@@ -87,7 +90,14 @@ internal sealed class ScriptedThrow(GamePlayeController c, ScriptedThrow.Kind ki
 
         Stage = "waiting for the next ball";
         while (c.CurrentBall == startBall && !Ended()) yield return true;
+
+        // A result panel freezes the game once its sequence has run (a few seconds of real time).
+        Stage = "waiting for the result panel";
+        double panelSince = Time.realtimeSinceStartupAsDouble;
+        while (Ended() && Time.timeScale > 0f && Time.realtimeSinceStartupAsDouble - panelSince < 8.0 && PanelUp()) yield return true;
     }
+
+    private bool PanelUp() => c.StageClearPanel is { activeInHierarchy: true } || c.levelfailPanel is { activeInHierarchy: true };
 
     private bool Ended() =>
         c.StageClearPanel is { activeInHierarchy: true } || c.levelfailPanel is { activeInHierarchy: true } || G.BallFrames >= 4;
@@ -103,10 +113,14 @@ internal sealed class ScriptedThrow(GamePlayeController c, ScriptedThrow.Kind ki
     private IEnumerable<GameObject> RackPins() =>
         c.pinArray.Where(p => p is not null && EngineObject.IsAlive(p) && p.activeInHierarchy).Select(p => p!);
 
-    /// <summary>Every pin of the rack is down on the deck and free (the pinsetter has let go of it).</summary>
+    /// <summary>
+    /// The pinsetter has run its cycle (it comes on 1 s after the pick and goes off once the deck is
+    /// swept and the rack set) and every pin of the rack is down on the deck and free.
+    /// </summary>
     private bool RackReady()
     {
         if (kind == Kind.Timeout) return true;
+        if (c.IsInvoking("PinEnabled") || c.pinsHolder is { activeInHierarchy: true }) return false;
         foreach (var p in c.pinArray)
         {
             if (p is null || !EngineObject.IsAlive(p)) continue;
@@ -125,6 +139,13 @@ internal sealed class ScriptedThrow(GamePlayeController c, ScriptedThrow.Kind ki
         var marker = p.GetComponentsInChildren<Transform>().FirstOrDefault(t => t.gameObject.CompareTag("pcount"));
         if (marker is null || marker.gameObject.GetComponent<BoxCollider>() is { enabled: false }) return null;
         return p;
+    }
+
+    private static void IgnoreEachOther(GameObject a, GameObject b)
+    {
+        foreach (var ca in a.GetComponentsInChildren<Collider>())
+            foreach (var cb in b.GetComponentsInChildren<Collider>())
+                Physics.IgnoreCollision(ca, cb);
     }
 
     /// <summary>A push at the head, away from the bowler: the pin topples backwards onto the deck.</summary>

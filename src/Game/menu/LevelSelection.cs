@@ -19,14 +19,14 @@ public sealed class LevelSelection : Behaviour
 
     protected override void OnEnable()
     {
-        levelTut?.SetActive(PlayerPrefs.GetInt("MenuTutorial") != 1);
+        levelTut?.SetActive(PlayerPrefs.GetInt(PrefKeys.MenuTutorial) != 1);
         LockUnlock();
         AnalyticsEvents.Log("level_selection");
     }
 
     public void LockUnlock()
     {
-        int open = PlayerPrefs.GetInt("Levels", 1);
+        int open = PlayerPrefs.GetInt(PrefKeys.Levels, 1);
         for (int i = 0; i < Levels.Count; i++)
         {
             var button = Levels[i];

@@ -41,15 +41,15 @@ public sealed class MenuManager : Behaviour
     {
         if (menuTut is not null && spinTut is not null)
         {
-            if (PlayerPrefs.GetInt("MenuTutorial") != 1) menuTut.SetActive(true);
+            if (PlayerPrefs.GetInt(PrefKeys.MenuTutorial) != 1) menuTut.SetActive(true);
             else
             {
                 menuTut.SetActive(false);
-                spinTut.SetActive(PlayerPrefs.GetInt("SpinTutStatus") == 0);
+                spinTut.SetActive(PlayerPrefs.GetInt(PrefKeys.SpinTutStatus) == 0);
             }
         }
         AnalyticsEvents.Log("menu");
-        if (menuCounter is not null) menuCounter.text = PlayerPrefs.GetInt("MyFreeSpins", 0).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (menuCounter is not null) menuCounter.text = PlayerPrefs.GetInt(PrefKeys.MyFreeSpins, 0).ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     protected override void Start()

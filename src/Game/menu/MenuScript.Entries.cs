@@ -35,8 +35,8 @@ public sealed partial class MenuScript
     /// <summary>Offers the next hundred-pins run when the saved level count sits on a milestone.</summary>
     public void hundradlevelson()
     {
-        int levels = PlayerPrefs.GetInt("Levels", 0);
-        int hund = PlayerPrefs.GetInt("hund", 0);
+        int levels = PlayerPrefs.GetInt(PrefKeys.Levels, 0);
+        int hund = PlayerPrefs.GetInt(PrefKeys.hund, 0);
         if (Array.IndexOf(HundredPinsMilestones, levels) < 0) return;
         // Past the end of the list every offer has been played: nothing more to show.
         if (hund >= 0 && hund < hundradPinsBtn.Count) hundradPinsBtn[hund]?.SetActive(true);

@@ -29,14 +29,14 @@ public sealed partial class MenuScript : Behaviour
         GlobalGameHandler.selectedballs = 0;
         GlobalGameHandler.hundradPins = false;
 
-        PlayerPrefs.SetInt("ballsselected0", 1);
+        PlayerPrefs.SetInt(PrefKeys.ballsselected(0), 1);
 
-        GlobalGameHandler.NoGutter = PlayerPrefs.GetInt("NoGutter");
-        GlobalGameHandler.ballsize_Double = PlayerPrefs.GetInt("BallSizeUp");
-        GlobalGameHandler.two_pins = PlayerPrefs.GetInt("twoPins");
-        GlobalGameHandler.Ghoost_Ball = PlayerPrefs.GetInt("GhostBall");
-        GlobalGameHandler.two_balls = PlayerPrefs.GetInt("TwoBalls");
-        GlobalGameHandler.coins = PlayerPrefs.GetInt("Coins");
+        GlobalGameHandler.NoGutter = PlayerPrefs.GetInt(PrefKeys.NoGutter);
+        GlobalGameHandler.ballsize_Double = PlayerPrefs.GetInt(PrefKeys.BallSizeUp);
+        GlobalGameHandler.two_pins = PlayerPrefs.GetInt(PrefKeys.twoPins);
+        GlobalGameHandler.Ghoost_Ball = PlayerPrefs.GetInt(PrefKeys.GhostBall);
+        GlobalGameHandler.two_balls = PlayerPrefs.GetInt(PrefKeys.TwoBalls);
+        GlobalGameHandler.coins = PlayerPrefs.GetInt(PrefKeys.Coins);
         GlobalGameHandler.OneVsOne = false;
 
         GlobalGameHandler.issound = true;
@@ -81,7 +81,7 @@ public sealed partial class MenuScript : Behaviour
 
     public void OnTermsAndCondionClick() => Browser.OpenUrl(BuildSettings.TermsPageUrl);
 
-    public void OnAgreeBtnClick() => PlayerPrefs.SetInt("gdpr", 1);
+    public void OnAgreeBtnClick() => PlayerPrefs.SetInt(PrefKeys.gdpr, 1);
 
     public void OnQuit() => Application.Quit();
 

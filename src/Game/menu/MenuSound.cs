@@ -1,17 +1,26 @@
+using Engine;
+
 namespace Game;
 
-/// <summary>
-/// The menu's one way to the audio manager: clicks and the menu music. The calls are skipped while no
-/// audio manager exists, as every caller of it must; the audio manager arrives with the sound work,
-/// and these calls then go to its click, back, play and menu-music operations.
-/// </summary>
+/// <summary>The menu's calls into the audio manager: each is skipped while no audio manager exists.</summary>
 public static class MenuSound
 {
-    public static void Click() { }
+    private static soundManager? Manager => EngineObject.IsAlive(soundManager.instance) ? soundManager.instance : null;
 
-    public static void Back() { }
+    public static void Click() => Manager?.ButtonClickSound();
 
-    public static void Play() { }
+    public static void Back() => Manager?.BackClickSound();
 
-    public static void MenuMusic() { }
+    public static void Play() => Manager?.PlayClickSound();
+
+    public static void MenuMusic()
+    {
+        if (Manager is { } sound) sound.Play_Bg_Sound(sound.menuClip);
+    }
+
+    /// <summary>Builds the audio manager into a scene that can start the game when none came before it.</summary>
+    public static void EnsureManager()
+    {
+        if (Manager is null) SoundManagerSetup.AddTo();
+    }
 }

@@ -17,7 +17,7 @@ public sealed class ModeSelection : Behaviour
 
     protected override void OnEnable()
     {
-        modeTut?.SetActive(PlayerPrefs.GetInt("MenuTutorial") != 1);
+        modeTut?.SetActive(PlayerPrefs.GetInt(PrefKeys.MenuTutorial) != 1);
         AnalyticsEvents.Log("mode_selection");
     }
 
@@ -29,11 +29,11 @@ public sealed class ModeSelection : Behaviour
     public void Select_Mode(int mode)
     {
         Click();
-        PlayerPrefs.SetInt("playMode", mode);
+        PlayerPrefs.SetInt(PrefKeys.playMode, mode);
         levelSel?.SetActive(true);
         modeSel?.SetActive(false);
         if (AdsManager.Instance is { } ads) ads.ShowInterstialAds();
-        AnalyticsEvents.Log("mode_selected_" + PlayerPrefs.GetInt("playMode", 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        AnalyticsEvents.Log("mode_selected_" + PlayerPrefs.GetInt(PrefKeys.playMode, 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 
     public void BackToBallSel()

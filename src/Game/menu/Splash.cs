@@ -34,7 +34,7 @@ public sealed class Splash : Behaviour
         Invoke(nameof(AppOPenFirst), 5f);
     }
 
-    public const string SplashKey = "Splash";
+    public const string SplashKey = PrefKeys.Splash;
 
     public void Accept()
     {

@@ -28,6 +28,8 @@ public sealed class OrbitCam : Behaviour
         var angles = transform.eulerAngles;
         x = angles.Y;
         y = angles.X;
+        // A body on the camera must not tumble while the orbit turns the camera itself.
+        if (GetComponent<Rigidbody>() is { } body) body.freezeRotation = true;
     }
 
     protected override void Update()

@@ -30,6 +30,9 @@ public sealed partial class BallCollider
     /// <summary>The shot clock ran out: the ball counts as a throw that felled nothing.</summary>
     public void ShortMissWithTime() => StartEvaluation();
 
+    /// <summary>The frame this ball is thrown in, taken when the ball comes into play.</summary>
+    private int frameOfBall;
+
     private void BeginEvaluation(ILaneTally t)
     {
         if (gpc?.twoBalls is { } two) two.interactable = false;
@@ -48,9 +51,11 @@ public sealed partial class BallCollider
         gpc.scoreboraddrop();
         if (G.isOvO) gpc.OnPlayer1CLick();
         int n = t.ChancePerFrame;
-        int f = t.BallFrames;
+        // Reaching the target sets the frame index back to 0; a ball judged after that still belongs
+        // to the frame it was thrown in, and must not overwrite the first frame's marks.
+        int f = frameOfBall;
         var board = TextBoard.MainLane(gpc);
-        StartBanners(FrameMarks.Apply(t, board));
+        StartBanners(FrameMarks.Apply(t, board, f));
         board.SetTotal(f, t.total);
         if (gpc.PinCountText is not null) gpc.PinCountText.text = G.pcount.ToString();
         if (gpc.lvlScore is not null) gpc.lvlScore.text = G.pcount.ToString();

@@ -28,6 +28,7 @@ public sealed partial class BallCollider
 
     protected override void OnEnable()
     {
+        frameOfBall = Tally.BallFrames;
         // The second lane's sequence belongs to the same moment: without it its per-ball counts would keep growing.
         StartCoroutine(G.OneVsOne ? AnimCamCorutineOneVsOne() : AnimCamCorutine());
         IAP_Products();

@@ -11,12 +11,13 @@ public static class FrameMarks
     public const int LastFrame = 3;
 
     /// <summary>
-    /// Applies the ball just judged; <see cref="ILaneTally.ChancePerFrame"/> already counts it.
-    /// Returns the banners to show (none are shown on the second lane, but the caller decides that).
+    /// Applies the ball just judged to frame <paramref name="f"/> (the current frame unless given);
+    /// <see cref="ILaneTally.ChancePerFrame"/> already counts it. Returns the banners to show (none
+    /// are shown on the second lane, but the caller decides that).
     /// </summary>
-    public static ThrowBanners Apply(ILaneTally t, IFrameBoard board)
+    public static ThrowBanners Apply(ILaneTally t, IFrameBoard board, int? frame = null)
     {
-        int f = t.BallFrames;
+        int f = frame ?? t.BallFrames;
         return t.ChancePerFrame switch
         {
             1 => FirstBall(t, board, f, t.chanc1_total),

@@ -36,8 +36,10 @@ public static class LaneLinks
     /// <summary>A throw straight down the lane, made as the player's upward swipe makes it.</summary>
     public static void Throw(GameObject ball)
     {
-        if (ball.GetComponent<BallController>() is { } bc && bc.TryThrowUp()) return;
+        bool thrown = ball.GetComponent<BallController>() is { } bc && bc.TryThrowUp();
+        // The swipe throw lowers only its own ready flag; the ball no longer waits either way.
         SetBallWaiting(ball, false);
+        if (thrown) return;
         if (ball.GetComponent<Rigidbody>() is { } body)
         {
             body.isKinematic = false;

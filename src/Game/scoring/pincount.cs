@@ -48,11 +48,18 @@ public sealed class pincount : Behaviour
 
     protected override void OnTriggerExit(Collider other)
     {
-        // Between throws the rack is swept and rebuilt: whatever leaves the counter then goes.
+        // Between throws the rack is swept and rebuilt: whatever leaves the counter then goes, except a
+        // standing pin the pinsetter is lifting (it is held kinematic and comes back down).
         if (!LaneLinks.BallWaiting) return;
-        if (other.CompareTag("pcount") && other.transform.parent is { } pinOfMarker) Destroy(pinOfMarker.gameObject);
-        else if (other.CompareTag("Pin")) Destroy(other.gameObject);
+        if (other.CompareTag("pcount") && other.transform.parent is { } pinOfMarker)
+        {
+            if (!HeldByPinsetter(pinOfMarker.gameObject)) Destroy(pinOfMarker.gameObject);
+        }
+        else if (other.CompareTag("Pin") && !HeldByPinsetter(other.gameObject)) Destroy(other.gameObject);
     }
+
+    private static bool HeldByPinsetter(GameObject pin) =>
+        (pin.GetComponent<Rigidbody>() ?? pin.GetComponentInParent<Rigidbody>()) is { isKinematic: true };
 
     /// <summary>A count marker reached the counter (the trigger's entry, also used by scripted throws).</summary>
     internal void CountFallen(GameObject marker)

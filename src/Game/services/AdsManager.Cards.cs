@@ -25,7 +25,7 @@ public sealed partial class AdsManager
 
         bannerRoot = MenuUi.Panel(canvas, "AdBanner", UiBox.At(0.5f, 1f, 860f, 76f, 0f, -44f), MenuPalette.Card, sprite: MenuArt.Rounded(860f, 76f, 24f)).gameObject;
         Tag(bannerRoot.transform, UiBox.At(0f, 0.5f, 70f, 44f, 50f, 0f));
-        bannerText = MenuUi.Label(bannerRoot.transform, "Text", "", 28, MenuPalette.Text, UiBox.Span(0.09f, 0f, 0.98f, 1f), TextAnchor.MiddleLeft);
+        bannerText = MenuUi.Label(bannerRoot.transform, "Text", "", 28, MenuPalette.Text, UiBox.Span(0.13f, 0f, 0.98f, 1f), TextAnchor.MiddleLeft);
         bannerRoot.SetActive(false);
 
         cardRoot = MenuUi.Panel(canvas, "AdCard", UiBox.Fill(), MenuPalette.Dim).gameObject;
@@ -70,7 +70,10 @@ public sealed partial class AdsManager
         if (cardRoot is null || showing == AdCardKind.None) return;
         bool rewarded = showing == AdCardKind.Rewarded;
         cardCountdown!.text = rewarded ? string.Format(System.Globalization.CultureInfo.InvariantCulture, MenuHouseCards.RewardIn, RewardSecondsLeft) : "";
-        cardCloseCaption!.text = rewarded ? MenuHouseCards.Skip : MenuHouseCards.Close;
+        // Until it can be closed, the button says how long the wait is.
+        cardCloseCaption!.text = rewarded ? MenuHouseCards.Skip
+            : CanCloseCard ? MenuHouseCards.Close
+            : string.Format(System.Globalization.CultureInfo.InvariantCulture, MenuHouseCards.CloseIn, (int)MathF.Ceiling(closeDelay - cardTime));
         cardClose!.interactable = CanCloseCard;
     }
 

@@ -40,7 +40,7 @@ public sealed partial class AdsManager : Behaviour
     /// <summary>Real seconds that must pass between two interstitial cards, so that play is not nagged at every screen.</summary>
     public float interstitialGap = 30f;
 
-    public const string RemoveAdsKey = "RemoveAds";
+    public const string RemoveAdsKey = PrefKeys.RemoveAds;
 
     private double lastInterstitialAt = double.NegativeInfinity;
     private int closedFrame = -1;

@@ -62,6 +62,26 @@ public class ContactTests
     }
 
     [Fact]
+    public void SwitchingKinematicInTheMiddleOfAContactEndsAndRestartsIt()
+    {
+        var f = new PhysicsFixture();
+        PhysicsFixture.Floor();
+        var ball = PhysicsFixture.Ball(new Vector3(0f, 0.5f, 0f));
+        var log = ball.AddComponent<EventLog>();
+        var rb = ball.GetComponent<Rigidbody>()!;
+        f.Steps(10);
+        Assert.Equal(1, log.Count("begin"));
+        rb.isKinematic = true; // held in place: a held body does not rest on the floor
+        f.Steps(10);
+        Assert.Equal(1, log.Count("end"));
+        var held = ball.transform.position;
+        rb.isKinematic = false;
+        f.Steps(10);
+        Assert.Equal(2, log.Count("begin"));
+        Assert.InRange(ball.transform.position.Y, held.Y - 0.01f, held.Y + 0.01f);
+    }
+
+    [Fact]
     public void ChildColliderContactNamesTheChildAndReachesTheBody()
     {
         var f = new PhysicsFixture();
@@ -99,12 +119,12 @@ public class ContactTests
     }
 
     [Fact]
-    public void BouncinessIsTheMeanOfTheTwoColliders()
+    public void BouncinessIsTheLargerOfTheTwoByDefault()
     {
         var f = new PhysicsFixture();
         PhysicsFixture.Floor(); // default material, no bounce
         var bouncy = PhysicsFixture.Ball(new Vector3(0f, 3f, 0f));
-        bouncy.GetComponent<SphereCollider>()!.material = new PhysicMaterial { bounciness = 1f };
+        bouncy.GetComponent<SphereCollider>()!.material = new PhysicMaterial { bounciness = 0.5f };
         var dull = PhysicsFixture.Ball(new Vector3(3f, 3f, 0f));
         float peakBouncy = 0f, peakDull = 0f;
         f.Steps(40); // falls 2.5 and hits the floor at about 7 units/s
@@ -117,5 +137,29 @@ public class ContactTests
         // Bounciness 0.5 sends it back up at about 3.5 units/s: about 0.6 above its resting height.
         Assert.InRange(peakBouncy, 0.9f, 1.4f);
         Assert.InRange(peakDull, 0.45f, 0.55f);
+    }
+
+    [Theory]
+    [InlineData(0.2f, 0.6f, PhysicMaterialCombine.Average, PhysicMaterialCombine.Average, 0.4f)]
+    [InlineData(0.2f, 0.6f, PhysicMaterialCombine.Average, PhysicMaterialCombine.Maximum, 0.6f)]
+    [InlineData(0.6f, 0.2f, PhysicMaterialCombine.Maximum, PhysicMaterialCombine.Maximum, 0.6f)]
+    [InlineData(0.2f, 0.6f, PhysicMaterialCombine.Minimum, PhysicMaterialCombine.Average, 0.2f)]
+    [InlineData(0.5f, 0.6f, PhysicMaterialCombine.Multiply, PhysicMaterialCombine.Minimum, 0.3f)]
+    public void ContactBouncinessFollowsTheStrongerCombineRule(float floorBounce, float ballBounce, PhysicMaterialCombine floorRule, PhysicMaterialCombine ballRule, float expected)
+    {
+        var f = new PhysicsFixture();
+        PhysicsFixture.Floor().GetComponent<BoxCollider>()!.material = new PhysicMaterial { bounciness = floorBounce, bounceCombine = floorRule };
+        var ball = PhysicsFixture.Ball(new Vector3(0f, 0.5f + 1.25f, 0f));
+        ball.GetComponent<SphereCollider>()!.material = new PhysicMaterial { bounciness = ballBounce, bounceCombine = ballRule };
+        var rb = ball.GetComponent<Rigidbody>()!;
+        float impact = 0f, rebound = 0f;
+        for (int i = 0; i < 60 && rebound <= 0f; i++)
+        {
+            float before = rb.velocity.Y;
+            f.Steps(1);
+            if (rb.velocity.Y > 0f) { impact = -before; rebound = rb.velocity.Y; }
+        }
+        Assert.True(impact > 4f, $"impact at {impact}");
+        Assert.Equal(expected, rebound / impact, 1);
     }
 }

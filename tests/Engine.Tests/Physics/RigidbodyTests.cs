@@ -50,6 +50,23 @@ public class RigidbodyTests
         Assert.Equal(expected, rb.velocity.X, 4); // one push, not one per step
     }
 
+    [Theory]
+    [InlineData(CollisionDetectionMode.Discrete)]
+    [InlineData(CollisionDetectionMode.ContinuousDynamic)]
+    public void FastBodyGetsGravityAndPushesOnceAStepHoweverTheStepIsCut(CollisionDetectionMode mode)
+    {
+        var f = new PhysicsFixture();
+        var rb = PhysicsFixture.Ball(new Vector3(0f, 100f, 0f), 0.1f, 2f).GetComponent<Rigidbody>()!;
+        rb.collisionDetectionMode = mode;
+        rb.angularDrag = 0f;
+        rb.velocity = new Vector3(20f, 0f, 0f); // 0.4 a step: a continuous body's step is cut into parts
+        f.Steps(1);
+        rb.AddForce(new Vector3(10f, 0f, 0f));
+        f.Steps(3);
+        Assert.Equal(-9.81f * 4 * Dt, rb.velocity.Y, 3);
+        Assert.Equal(20f + 10f * Dt / 2f, rb.velocity.X, 3);
+    }
+
     [Fact]
     public void DragDividesVelocityEachStep()
     {

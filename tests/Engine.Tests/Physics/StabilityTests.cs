@@ -8,15 +8,15 @@ public class StabilityTests
 {
     public static TheoryData<int, float, string, bool> Racks => new()
     {
-        // pins, lane units per metre (pins 1.5 to 2 units tall), pin outline, resting bodies may sleep
-        { 10, 4.5f, "cylinder", true },
-        { 10, 4.5f, "profile", true },
-        { 10, 5.2f, "cylinder", true },
-        { 10, 4.5f, "cylinder", false },
+        // pins, lane units per metre (1: the game's lane; 4.5: pins 1.7 units tall), pin outline, resting bodies may sleep
+        { 10, 1f, "profile", true },
+        { 10, 1f, "profile", false },
+        { 10, 1f, "cylinder", false },
         { 10, 4.5f, "profile", false },
-        { 100, 4.5f, "cylinder", true },
-        { 100, 4.5f, "profile", true },
-        { 100, 4.5f, "profile", false },
+        { 10, 4.5f, "cylinder", true },
+        { 100, 1f, "profile", true },
+        { 100, 1f, "profile", false },
+        { 100, 4.5f, "cylinder", false },
     };
 
     [Theory]
@@ -25,17 +25,23 @@ public class StabilityTests
     {
         var f = new PhysicsFixture();
         PhysicsWorld.SleepAllowed = sleep;
-        PhysicsFixture.Floor(0f, 400f);
         var mesh = outline == "cylinder" ? PinFactory.Cylinder(scale) : PinFactory.Profile(scale);
-        float spacing = 0.3048f * scale; // a rack's pin spacing, centre to centre
+
+        // As on the lane: the rack stands at the far end of a long bed, far from the world's origin.
+        float deckZ = 94f * scale;
+        float spacing = (count == 10 ? 0.3048f : 0.26f) * scale;
         var pins = new List<GameObject>();
-        int perRow = count == 10 ? 4 : 10;
+        int rows = count == 10 ? 4 : 10;
         for (int row = 0; pins.Count < count; row++)
-            for (int i = 0; i < (count == 10 ? row + 1 : perRow) && pins.Count < count; i++)
+            for (int i = 0; i < (count == 10 ? row + 1 : rows) && pins.Count < count; i++)
             {
-                float x = (i - (count == 10 ? row : perRow - 1) * 0.5f) * spacing;
-                pins.Add(PinFactory.Pin(new Vector3(x, 0f, row * spacing * 0.866f), mesh));
+                float x = (i - (count == 10 ? row : rows - 1) * 0.5f) * spacing;
+                pins.Add(PinFactory.Pin(new Vector3(x, 0f, deckZ + row * spacing * 0.866f), mesh));
             }
+        float width = (rows + 2) * spacing;
+        var bed = new GameObject("LaneBed");
+        bed.transform.position = new Vector3(0f, -0.1f * scale, deckZ - 10f * scale);
+        bed.AddComponent<BoxCollider>().size = new Vector3(width, 0.2f * scale, 26f * scale);
 
         // A pin set down on the deck sinks by the solver's allowed overlap in its first moments; the rack is judged from there.
         f.Steps(25);
@@ -47,7 +53,7 @@ public class StabilityTests
         for (int step = 0; step < 3000; step++)
         {
             f.Steps(1);
-            if (step % 50 != 49) continue;
+            if (step % 25 != 24) continue;
             for (int i = 0; i < pins.Count; i++)
             {
                 maxMove = MathF.Max(maxMove, Vector3.Distance(pins[i].transform.position, start[i]));

@@ -85,6 +85,21 @@ public class TriggerTests
     }
 
     [Fact]
+    public void VolumeSwitchedOnAroundASleepingBodyReportsItEvenWhenARaycastCameFirst()
+    {
+        var f = new PhysicsFixture();
+        PhysicsFixture.Floor();
+        var ball = PhysicsFixture.Ball(new Vector3(0f, 0.5f, 0f));
+        f.Steps(150);
+        Assert.True(ball.GetComponent<Rigidbody>()!.IsSleeping());
+        var volume = PhysicsFixture.Volume("Deck", new Vector3(0f, 1f, 0f), new Vector3(4f, 2f, 4f));
+        var log = volume.AddComponent<EventLog>();
+        Assert.True(Physics.Raycast(new Ray(new Vector3(0f, 5f, 0f), -Vector3.UnitY), out _, 10f)); // builds the volume's body now
+        f.Steps(2);
+        Assert.Equal(new[] { "enter Ball:Untagged" }, log.Lines);
+    }
+
+    [Fact]
     public void RemovedObjectGetsNoLaterEventAndLeavesNoStaleReference()
     {
         var f = new PhysicsFixture();

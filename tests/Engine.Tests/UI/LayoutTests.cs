@@ -102,4 +102,37 @@ public class LayoutTests
         });
         AssertRect(new Rect(960, 0, 960, 1080), e.GetScreenRect());
     }
+
+    [Fact]
+    public void ACanvasUnderAPlainObjectStillCoversTheScreen()
+    {
+        RectTransform e = null!;
+        UiScene.Start(() =>
+        {
+            var keeper = new GameObject("Keeper");
+            keeper.transform.position = new Vector3(100, 50, 7);
+            keeper.transform.localScale = new Vector3(3, 3, 3);
+            keeper.transform.Rotate(0, 0, 30);
+            var c = UiFactory.Canvas();
+            c.transform.SetParent(keeper.transform, false);
+            e = UiFactory.Element("E", c.transform, new Vector2(1f, 1f), new Vector2(-100, -50), new Vector2(200, 100));
+        }, 1280, 720);
+        AssertRect(new Rect(1280 - 200 * 2f / 3f, 720 - 100 * 2f / 3f, 200 * 2f / 3f, 100 * 2f / 3f), e.GetScreenRect());
+    }
+
+    [Fact]
+    public void AnObjectPlacedBeforeItBecomesAnElementKeepsItsPlace()
+    {
+        Image img = null!;
+        UiScene.Start(() =>
+        {
+            var c = UiFactory.Canvas();
+            var go = new GameObject("Late");
+            go.transform.SetParent(c.transform, false);
+            go.transform.localPosition = new Vector3(300, -100, 0);
+            img = go.AddComponent<Image>();
+        });
+        Assert.Equal(new Vector2(300, -100), img.rectTransform.anchoredPosition);
+        Assert.Equal(new Vector2(960 + 300, 540 - 100), img.rectTransform.GetScreenRect().center);
+    }
 }

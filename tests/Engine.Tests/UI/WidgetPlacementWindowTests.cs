@@ -92,6 +92,11 @@ public sealed class WidgetPlacementWindowTests
             for (float y = play.y; y < play.yMax; y += 2)
                 if (bright(pic.At(x, y)) < 1.2f) dark++;
         Assert.InRange(dark, 20, 2000);
+
+        // The immediate-mode list is drawn over everything: its first row's face (top-left pixels, row 0 at y 30..75 of the list).
+        float gx = 10 + 0.33f * 1280 + 40, gyTop = 10 + 0.45f * 720 + 30 + 10;
+        var face = pic.At(gx, 720 - gyTop);
+        Assert.True(face.b > face.r && bright(face) is > 0.6f and < 1.8f, $"list row face {face}");
     }
 
     private static bool IsChecker(Color c) => c.r > 0.7f && c.b < 0.45f;

@@ -28,7 +28,7 @@ public sealed class DemoSceneWindowTests
     [WindowFact]
     public void Demo_scene_is_drawn_lit_and_shadowed()
     {
-        var pic = RenderDemo("demo.png");
+        var pic = RenderDemo("demo.png", frames: 45); // long enough for the still scenery to be joined in the shadow pass
 
         // Not blank: many different colours across the picture.
         var seen = new HashSet<int>();
@@ -61,7 +61,8 @@ public sealed class DemoSceneWindowTests
 
         // Once everything is uploaded the 3D pass leaves nothing for the collector, shadow map and particles included.
         Assert.Equal(0, RenderStats.DrawPassAllocatedBytes);
-        Assert.True(RenderStats.ShadowDrawCalls > 0);
+        // Shadow pass: the still sphere, box and rounded box joined into one call, the pins' two parts instanced.
+        Assert.Equal(3, RenderStats.ShadowDrawCalls);
     }
 
     [WindowFact]

@@ -21,6 +21,15 @@ public sealed class WindowFixture : IDisposable
         }
     }
 
+    /// <summary>Sets the window's size and runs frames until the game sees it.</summary>
+    public void EnsureSize(int width, int height)
+    {
+        _ = Host;
+        if (Screen.width == width && Screen.height == height && Raylib_cs.Raylib.GetScreenWidth() == width) return;
+        Raylib_cs.Raylib.SetWindowSize(width, height);
+        for (int i = 0; i < 20 && (Screen.width != width || Screen.height != height); i++) Host.Step();
+    }
+
     /// <summary>Runs <paramref name="frames"/> frames and returns the picture of the last one (RGBA, rows from the top).</summary>
     public Picture Render(int frames)
     {

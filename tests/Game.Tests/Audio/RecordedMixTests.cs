@@ -63,6 +63,7 @@ public class RecordedMixTests
         var seam = AudioLog.RenderMix(wrap - 0.01, wrap + 0.01);
         int mid = seam.Length / 2;
         float step = MathF.Abs(seam[mid] - seam[mid - 1]);
+        _out.WriteLine($"{field,-22} step at the loop point {step:0.0000} (typical {whole.typicalStep:0.0000})");
         Assert.True(step <= 4 * whole.typicalStep + 1e-4f, $"step {step} at the loop point, typical {whole.typicalStep}");
         Assert.True(clip.length >= 30f);
     }

@@ -28,6 +28,28 @@ public class SoundManagerTests
         Assert.Equal("bgAudioSource", music.sourceName);
     }
 
+    /// <summary>The scene set-up gives the manager every source and clip; each clip already has its final length.</summary>
+    [Fact]
+    public void Setup_fills_every_source_and_clip()
+    {
+        Start();
+        var sm = Manager;
+        foreach (var f in typeof(soundManager).GetFields().Where(f => !f.IsStatic))
+        {
+            var v = f.GetValue(sm);
+            switch (v)
+            {
+                case AudioSource src: Assert.False(src.playOnAwake, f.Name); break;
+                case AudioClip clip: Assert.True(clip.samples > 0, $"{f.Name} is empty"); break;
+                case AudioClip[] band: Assert.Equal(6, band.Length); break;
+                case List<AudioClip> list: Assert.Equal(3, list.Count); break;
+                case null when f.FieldType == typeof(AudioClip) || f.FieldType == typeof(AudioSource): Assert.Fail($"{f.Name} is not set"); break;
+            }
+        }
+        Assert.True(sm.menuClip!.length >= 30f);
+        Assert.NotSame(sm.bgAudioSource!.gameObject, sm.randomAudioSource!.gameObject);
+    }
+
     [Fact]
     public void First_frame_sets_the_master_volume_from_the_stored_setting()
     {

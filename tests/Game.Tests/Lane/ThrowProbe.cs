@@ -24,10 +24,12 @@ internal sealed class ThrowProbe : Behaviour
 }
 
 /// <summary>One throw at a fresh rack: where it was aimed, how, and what it did.</summary>
-internal sealed record ThrowResult(float Aim, bool Thrown, int PinsDown, float? SecondsToPit, bool Gutter);
+internal sealed record ThrowResult(float Aim, bool Thrown, int PinsDown, float? SecondsToPit, bool Gutter, string Standing);
 
 internal static class ThrowRun
 {
+    public static readonly List<string> Stalls = new();
+
     /// <summary>Throws one ball at a fresh, settled rack and waits until the pins have come to rest.</summary>
     public static ThrowResult Once(float aim, bool touch)
     {
@@ -48,6 +50,10 @@ internal static class ThrowRun
             if (probe.PitAt is not null && settleFrom is null) settleFrom = t;
             if (settleFrom is { } s && t - s > 3f) break;
         }
-        return new ThrowResult(aim, thrown, rig.Down, probe.PitAt, probe.Gutter);
+        if (probe.PitAt is null && thrown) Stalls.Add($"aim {aim}: ball at {rig.Ball!.transform.position} v={rig.Body.velocity}; pins " +
+            string.Join("; ", rig.Pins.Where(EngineObject.IsAlive).Select(p => $"{p.name} {p.transform.position} up.y={p.transform.up.Y:0.00}")));
+        var counted = rig.Tally.Counted.Select(n => n.Split('#')[0]).ToHashSet();
+        var standing = string.Join(",", rig.Pins.Select(p => p.name).Where(n => !counted.Contains(n)).Select(n => n.Replace("pin", "")));
+        return new ThrowResult(aim, thrown, rig.Down, probe.PitAt, probe.Gutter, standing);
     }
 }

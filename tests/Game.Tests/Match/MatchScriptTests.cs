@@ -70,3 +70,47 @@ public class MatchScriptTests
         Assert.Equal(0f, (float)report["timeScale"]!);
     }
 }
+
+[Collection("Runtime")]
+public class MatchCommandLineTests
+{
+    private static (int code, string stderr, System.Text.Json.Nodes.JsonObject? report) Run(int level, string script)
+    {
+        Runtime.ResetApplication();
+        var dir = Directory.CreateTempSubdirectory("match-cli-");
+        var scriptPath = Path.Combine(dir.FullName, "s.txt");
+        var reportPath = Path.Combine(dir.FullName, "r.json");
+        File.WriteAllText(scriptPath, script);
+        var err = new StringWriter();
+        int code = Bowling.Launcher.Run(new[]
+        {
+            "--headless", "--scene", "Gameplay", "--level", level.ToString(), "--data-dir", Path.Combine(dir.FullName, "data"),
+            "--script", scriptPath, "--report", reportPath,
+        }, new StringWriter(), err);
+        var report = File.Exists(reportPath) ? System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(reportPath))!.AsObject() : null;
+        return (code, err.ToString(), report);
+    }
+
+    [Fact]
+    public void A_scripted_first_level_is_played_headless_to_its_clear_panel()
+    {
+        var (code, stderr, report) = Run(0, "fell 1 2 3\nfell 7 10\n");
+        Assert.True(code == 0, stderr);
+        Assert.NotNull(report);
+        Assert.Equal(5, (int)report!["pcount"]!);
+        Assert.Equal("clear", (string)report["panel"]!);
+        Assert.Equal(0f, (float)report["timeScale"]!);
+        Assert.Equal(1, (int)report["Level_number"]!);
+        Assert.Equal(new[] { "3", "2" }, report["boards"]!["p0_text1"]!.AsArray().Select(n => (string)n!).ToArray());
+        Assert.Equal(2, (int)report["prefs"]!["Levels"]!);
+    }
+
+    [Fact]
+    public void A_pin_that_is_not_standing_stops_the_run_with_exit_2_and_its_name()
+    {
+        var (code, stderr, _) = Run(9, "fell 1 2\nfell 2\n");
+        Assert.Equal(2, code);
+        Assert.Contains("line 2", stderr);
+        Assert.Contains("pin 2 is not standing", stderr);
+    }
+}

@@ -39,6 +39,24 @@ public class StageEndTests
     }
 
     [Fact]
+    public void A_ball_judged_after_the_target_is_marked_in_its_own_frame()
+    {
+        var rig = MatchRig.Start(level: 3);   // target 16
+        rig.Bowl(1, 2, 3);
+        rig.Bowl(4, 5, 6, 7, 8, 9, 10);      // a spare: frame 0 is 3, /
+        rig.PickBall();
+        rig.Fell(1, 2, 3, 4, 5, 6);           // 16 reached with the ball still rolling
+        Assert.True(G.stageClear);
+        Assert.Equal(0, G.BallFrames);
+        rig.Pit();
+        rig.Run(BallCollider.SettleSeconds + 0.05f);
+
+        Assert.Equal(new[] { "3", "/" }, rig.Cells(rig.C.p0_text1));
+        Assert.Equal(new[] { "6", "" }, rig.Cells(rig.C.p1_text2));
+        Assert.Equal(new[] { "16", "6" }, rig.Cells(rig.C.p_total).Take(2).ToArray());
+    }
+
+    [Fact]
     public void Clearing_the_tenth_level_shows_home_instead_of_next_and_stops_at_index_ten()
     {
         var rig = MatchRig.Start(level: 9);

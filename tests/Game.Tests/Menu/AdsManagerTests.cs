@@ -84,7 +84,9 @@ public class AdsManagerTests
         ads.ShowAppOpen();
         g.Host.Step();
         Assert.False(g.Host.Click("AdClose"));
+        Assert.Equal("Close in 2", g.Object("AdClose").GetComponentInChildren<Text>()!.text);
         g.RunReal(ads.closeDelay);
+        Assert.Equal("Close", g.Object("AdClose").GetComponentInChildren<Text>()!.text);
         Assert.True(g.Host.Click("AdClose"));
         Assert.Equal(AdCardKind.None, ads.showing);
 

@@ -66,6 +66,36 @@ public class KeyboardTests
     }
 
     [Fact]
+    public void TabMovesTheFocusRingAndEnterPressesTheFocusedButton()
+    {
+        var g = new MenuTestGame();
+        g.Load(GameScenes.Menu);
+        g.Host.Step();
+        var keys = g.Object("MainMenuPanel").GetComponent<PanelKeys>()!;
+        Assert.Null(keys.Focused);
+
+        // The first Tab shows the ring on the default button, the next ones move it.
+        Press(g, KeyCode.Tab);
+        Assert.Equal("PlayButton", keys.Focused?.gameObject.name);
+        Assert.True(g.Shown("FocusRing"));
+        g.Host.HoldKey(KeyCode.LeftShift, true);
+        Press(g, KeyCode.Tab);
+        g.Host.HoldKey(KeyCode.LeftShift, false);
+        Assert.Equal("CoinStoreButton", keys.Focused?.gameObject.name);
+        Press(g, KeyCode.UpArrow);
+        Assert.Equal("DailyButton", keys.Focused?.gameObject.name);
+        Press(g, KeyCode.DownArrow);
+        Press(g, KeyCode.Return);
+        Assert.True(g.Shown("CoinStorePanel"));
+        Assert.False(g.Shown("FocusRing"));
+
+        // Back on the menu the ring is gone until the next Tab.
+        Press(g, KeyCode.Escape);
+        Assert.True(g.Shown("MainMenuPanel"));
+        Assert.Null(keys.Focused);
+    }
+
+    [Fact]
     public void EnterAcceptsTheSplash()
     {
         var g = new MenuTestGame();

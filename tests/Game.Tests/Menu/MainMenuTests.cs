@@ -194,6 +194,13 @@ public class MainMenuTests
         g.Click("ShareButton");
         g.Host.Step();
         Assert.Contains(BuildSettings.StorePageUrl, MenuShare.LastShared);
+        Assert.Equal("Share Via", g.Object("ShareTitle").GetComponent<Text>()!.text);
+        // The chooser has the keys: Esc does not open the exit question under it.
+        g.Host.PressKey(KeyCode.Escape);
+        g.Host.Step();
+        Assert.False(g.Shown("ExitPanel"));
+        g.Click("ShareCopy");
+        Assert.Equal(BuildSettings.ShareBody, Clipboard.text);
     }
 }
 
@@ -216,5 +223,54 @@ public class PlayerCardTests
         Assert.Same(shownAvatar is { } sa ? mm.profileImages[sa] : null, g.Object("Avatar").GetComponent<Image>()!.sprite);
         Assert.Same(shownFlag is { } sf ? mm.countryFlags[sf] : null, g.Object("Flag").GetComponent<Image>()!.sprite);
         Assert.True(g.Shown("MainMenuPanel"));
+    }
+}
+
+[Collection("Runtime")]
+public class MenuSoundTests
+{
+    [Fact]
+    public void TheMenuPlaysItsMusicAndThePlayButtonItsClick()
+    {
+        var g = new MenuTestGame();
+        g.Load(GameScenes.Menu);
+        g.Host.Step();
+        var sound = soundManager.instance!;
+        Assert.Same(sound.menuClip, sound.bgAudioSource!.clip);
+        Assert.True(sound.bgAudioSource.isPlaying);
+
+        g.Click("PlayButton");
+        Assert.Contains(AudioLog.records, r => r.oneShot && ReferenceEquals(r.clip, sound.playCLip));
+    }
+
+    [Fact]
+    public void OneAudioManagerSurvivesFromTheSplashIntoTheMenu()
+    {
+        var g = new MenuTestGame();
+        PlayerPrefs.SetInt(PrefKeys.Splash, 1);
+        g.Load(GameScenes.Splash);
+        var first = soundManager.instance;
+        g.RunReal(6.2f);
+        Assert.Equal(GameScenes.Menu, g.Scene);
+        Assert.Same(first, soundManager.instance);
+        Assert.Single(EngineObject.FindObjectsOfType<soundManager>());
+    }
+}
+
+[Collection("Runtime")]
+public class ShareAppTests
+{
+    [Fact]
+    public void TheDirectShareHandsTheTextOverWithoutTheChooserEvenOffline()
+    {
+        Runtime.ResetApplication();
+        DeviceInfo.OverrideInternetReachability(NetworkReachability.NotReachable);
+        SceneManager.Register("share", () => new GameObject("share").AddComponent<ShareApp>());
+        var host = new HeadlessHost();
+        host.LoadScene("share");
+        host.Step();
+        GameObject.Find("share")!.GetComponent<ShareApp>()!.shareText();
+        Assert.Equal(BuildSettings.ShareBody, Clipboard.text);
+        Assert.Null(ShareSheet.Current);
     }
 }

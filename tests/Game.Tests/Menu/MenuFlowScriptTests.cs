@@ -22,7 +22,7 @@ public class MenuFlowScriptTests
         wait 3.2
         """;
 
-    private static JsonElement Run(string script, string dataDir)
+    internal static JsonElement Run(string script, string dataDir)
     {
         Runtime.ResetApplication();
         var dir = Directory.CreateTempSubdirectory("menus-flow").FullName;

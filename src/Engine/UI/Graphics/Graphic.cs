@@ -31,21 +31,52 @@ public abstract class Graphic : Behaviour
         }
     }
 
-    /// <summary>The colour as drawn: own colour, state tint, and the alpha of the canvas groups above.</summary>
+    /// <summary>The colour as drawn: own colour, state tint, cross-fade, and the alpha of the canvas groups above.</summary>
     public Color drawColor
     {
         get
         {
-            var c = color * tint;
+            var c = color * tint * FadeTint;
             c.a *= CanvasGroup.AlphaOf(transform);
-            return c;
+            return new Color(Math.Clamp(c.r, 0f, 1f), Math.Clamp(c.g, 0f, 1f), Math.Clamp(c.b, 0f, 1f), Math.Clamp(c.a, 0f, 1f));
         }
     }
 
-    public void CrossFadeAlpha(float alpha, float duration, bool ignoreTimeScale) => color = color.WithAlpha(alpha);
+    // A cross-fade multiplies the colour from one tint to another over a time, without changing color itself.
+    private Color _fadeFrom = Color.white, _fadeTo = Color.white;
+    private double _fadeStart;
+    private float _fadeDuration;
+    private bool _fadeRealTime;
 
-    public void CrossFadeColor(Color target, float duration, bool ignoreTimeScale, bool useAlpha) =>
-        color = useAlpha ? target : new Color(target.r, target.g, target.b, color.a);
+    internal Color FadeTint
+    {
+        get
+        {
+            if (_fadeDuration <= 0f) return _fadeTo;
+            double now = _fadeRealTime ? Time.realtimeSinceStartupAsDouble : Time.timeAsDouble;
+            return Color.Lerp(_fadeFrom, _fadeTo, (float)((now - _fadeStart) / _fadeDuration));
+        }
+    }
+
+    private void StartFade(Color to, float duration, bool ignoreTimeScale)
+    {
+        _fadeFrom = FadeTint;
+        _fadeTo = to;
+        _fadeDuration = MathF.Max(0f, duration);
+        _fadeRealTime = ignoreTimeScale;
+        _fadeStart = ignoreTimeScale ? Time.realtimeSinceStartupAsDouble : Time.timeAsDouble;
+    }
+
+    /// <summary>Fades the drawn alpha to a value over a time (real time when <paramref name="ignoreTimeScale"/>); <see cref="color"/> stays.</summary>
+    public void CrossFadeAlpha(float alpha, float duration, bool ignoreTimeScale) =>
+        StartFade(FadeTint.WithAlpha(Math.Clamp(alpha, 0f, 1f)), duration, ignoreTimeScale);
+
+    /// <summary>Fades the drawn tint to a colour over a time; <see cref="color"/> stays.</summary>
+    public void CrossFadeColor(Color target, float duration, bool ignoreTimeScale, bool useAlpha)
+    {
+        var now = FadeTint;
+        StartFade(useAlpha ? target : new Color(target.r, target.g, target.b, now.a), duration, ignoreTimeScale);
+    }
 
     public virtual void SetAllDirty() { }
 

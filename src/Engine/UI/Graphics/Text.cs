@@ -55,9 +55,6 @@ public sealed partial class Text : Graphic
     internal object? layoutKey;
     internal TextLayout.Result layoutCache;
 
-    /// <summary>The lines as last laid out (for tests and queries; empty before the text was laid out).</summary>
-    public IReadOnlyList<string> laidOutLines => layoutKey is null ? Array.Empty<string>() : layoutCache.lines;
-
     public Text()
     {
         color = new Color(0.196f, 0.196f, 0.196f);

@@ -15,9 +15,14 @@ public static class TextLayout
     internal readonly record struct Key(string text, int size, float w, float h, float scale, HorizontalWrapMode wrap, VerticalWrapMode overflow,
         float spacing, bool bestFit, int min, int max, ITextMeasurer measurer);
 
+    /// <summary>The measurer for a text's face (bold texts measure in the bold face).</summary>
+    public static ITextMeasurer MeasurerFor(Text t, ITextMeasurer m) =>
+        t.fontStyle is FontStyle.Bold or FontStyle.BoldAndItalic ? new BoldMeasurer(m) : m;
+
     /// <summary>Lays a text out in a box of pixels (kept on the text until something that matters changes).</summary>
     public static Result Layout(Text t, float boxWidth, float boxHeight, ITextMeasurer m)
     {
+        m = MeasurerFor(t, m);
         float scale = PixelScale(t);
         var key = new Key(t.text, t.fontSize, MathF.Round(boxWidth * 2f) / 2f, MathF.Round(boxHeight * 2f) / 2f, scale, t.horizontalOverflow,
             t.verticalOverflow, t.lineSpacing, t.resizeTextForBestFit, t.resizeTextMinSize, t.resizeTextMaxSize, m);

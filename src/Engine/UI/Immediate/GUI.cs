@@ -88,8 +88,14 @@ public sealed class GUISkin
 
     internal void Reset()
     {
+        // Called at the end of every pass: styles nobody changed stay, so an untouched skin costs no garbage a frame.
+        if (IsDefault(button, TextAnchor.MiddleCenter, false) && IsDefault(label, TextAnchor.UpperLeft, true) && IsDefault(box, TextAnchor.UpperCenter, false))
+            return;
         button = new GUIStyle { alignment = TextAnchor.MiddleCenter };
         label = new GUIStyle { alignment = TextAnchor.UpperLeft, wordWrap = true };
         box = new GUIStyle { alignment = TextAnchor.UpperCenter };
     }
+
+    private static bool IsDefault(GUIStyle s, TextAnchor alignment, bool wordWrap) =>
+        s.fontSize == 0 && s.alignment == alignment && s.wordWrap == wordWrap && s.normal is { } n && n.textColor == Color.white;
 }

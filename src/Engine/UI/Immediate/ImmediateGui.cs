@@ -49,7 +49,8 @@ internal static class ImmediateGui
         _inPass = false;
         Scrolls.Clear();
         _lastCommands = _commands;
-        _lastControlRects = new List<Rect>(ControlRects);
+        _lastControlRects.Clear();
+        _lastControlRects.AddRange(ControlRects);
         if (!Input.GetMouseButton(0) && !Input.GetMouseButtonDown(0))
         {
             _hotControl = -1;

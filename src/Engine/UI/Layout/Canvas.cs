@@ -25,7 +25,11 @@ public sealed class Canvas : Behaviour
     public float planeDistance = 100f;
     public int sortingOrder;
 
-    static Canvas() => Runtime.OnApplicationReset(() => Live.Clear());
+    static Canvas() => Runtime.OnApplicationReset(() =>
+    {
+        Live.Clear();
+        _lastOrder = new List<Canvas>();
+    });
 
     protected internal override void OnEnable()
     {
@@ -38,21 +42,49 @@ public sealed class Canvas : Behaviour
     internal static List<Canvas> Ordered()
     {
         Live.RemoveAll(c => !IsAlive(c) || !c.isActiveAndEnabled);
-        var list = new List<Canvas>(Live.Count);
+        var list = OrderScratch;
+        list.Clear();
         foreach (var c in Live)
             if (c.isRootCanvas) list.Add(c);
-        // A stable sort keeps creation order among equals.
-        var ordered = list.Select((c, i) => (c, i))
-            .OrderBy(p => p.c.UsesCamera ? 0 : 1)
-            .ThenBy(p => p.c.UsesCamera ? p.c.worldCamera!.depth : 0f)
-            .ThenBy(p => p.c.sortingOrder)
-            .ThenBy(p => p.i)
-            .Select(p => p.c)
-            .ToList();
-        return ordered;
+        // An insertion sort is stable, so creation order stays among equals; no sorting machinery is allocated each frame.
+        for (int i = 1; i < list.Count; i++)
+        {
+            var c = list[i];
+            int j = i - 1;
+            while (j >= 0 && DrawsAfter(list[j], c))
+            {
+                list[j + 1] = list[j];
+                j--;
+            }
+            list[j + 1] = c;
+        }
+        // The same order as last time hands out the same list (callers only read it). A changed order gets a new
+        // list, never a change to the old one, which a caller further up (a layout inside a paint) may be walking.
+        if (!SameOrder(list, _lastOrder)) _lastOrder = new List<Canvas>(list);
+        list.Clear();
+        return _lastOrder;
     }
 
-    internal static IReadOnlyList<Canvas> LiveCanvases => Live;
+    private static bool SameOrder(List<Canvas> a, List<Canvas> b)
+    {
+        if (a.Count != b.Count) return false;
+        for (int i = 0; i < a.Count; i++)
+            if (!ReferenceEquals(a[i], b[i])) return false;
+        return true;
+    }
+
+    private static readonly List<Canvas> OrderScratch = new();
+    private static List<Canvas> _lastOrder = new();
+
+    /// <summary>Camera canvases first (by camera depth), then the overlays; by sorting order within each.</summary>
+    private static bool DrawsAfter(Canvas a, Canvas b)
+    {
+        int ka = a.UsesCamera ? 0 : 1, kb = b.UsesCamera ? 0 : 1;
+        if (ka != kb) return ka > kb;
+        float da = a.UsesCamera ? a.worldCamera!.depth : 0f, db = b.UsesCamera ? b.worldCamera!.depth : 0f;
+        if (da != db) return da > db;
+        return a.sortingOrder > b.sortingOrder;
+    }
 
     /// <summary>A canvas under another canvas is part of that one.</summary>
     public bool isRootCanvas
@@ -89,6 +121,8 @@ public sealed class Canvas : Behaviour
         }
     }
 
+    private static float NonZero(float v) => MathF.Abs(v) < 1e-6f ? 1f : v;
+
     /// <summary>Puts the canvas object at the centre of its area with the scale factor as its scale.</summary>
     internal void PlaceRoot()
     {
@@ -96,12 +130,21 @@ public sealed class Canvas : Behaviour
         float s = scaleFactor;
         var t = transform;
         var pos = new Vector3(area.x + area.width / 2f, area.y + area.height / 2f, 0f);
+        var scale = new Vector3(s, s, s);
         if (t.parent is null)
         {
             if (t.localPosition != pos) t.localPosition = pos;
-            var scale = new Vector3(s, s, s);
             if (t.localScale != scale) t.localScale = scale;
             if (t.localRotation != Quaternion.Identity) t.localRotation = Quaternion.Identity;
+        }
+        else
+        {
+            // Under a plain object (kept across scene loads, say): the same place on screen whatever the parent does.
+            if (Vector3.DistanceSquared(t.position, pos) > 1e-6f) t.position = pos;
+            if (t.rotation != Quaternion.Identity) t.rotation = Quaternion.Identity;
+            var ps = t.parent.lossyScale;
+            var local = new Vector3(s / NonZero(ps.X), s / NonZero(ps.Y), s / NonZero(ps.Z));
+            if (Vector3.DistanceSquared(t.localScale, local) > 1e-10f) t.localScale = local;
         }
         var rt = GetComponent<RectTransform>() ?? gameObject.AddComponent<RectTransform>();
         rt.SetRootSize(new Vector2(area.width / s, area.height / s));

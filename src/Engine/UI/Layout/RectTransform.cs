@@ -171,7 +171,25 @@ public sealed class RectTransform : Component
 
     // ---- layout ----
 
-    internal override void OnAttached() => Sync();
+    /// <summary>An object that already stands somewhere under a parent element keeps its place.</summary>
+    internal override void OnAttached()
+    {
+        var p = parentRect;
+        if (p is not null)
+        {
+            var lp = transform.localPosition;
+            _anchoredPosition = new Vector2(lp.X, lp.Y) - AnchorPoint(p);
+        }
+        Sync();
+    }
+
+    /// <summary>The point of the parent's rectangle (in the parent's space) that the anchors and pivot give.</summary>
+    private Vector2 AnchorPoint(RectTransform parent)
+    {
+        var pr = parent.rect;
+        var a = Vector2.Lerp(_anchorMin, _anchorMax, _pivot);
+        return new Vector2(pr.x + pr.width * a.X, pr.y + pr.height * a.Y);
+    }
 
     internal void SetRootSize(Vector2 size)
     {
@@ -214,9 +232,7 @@ public sealed class RectTransform : Component
         }
         else
         {
-            var pr = p.rect;
-            var anchorPoint = Vector2.Lerp(_anchorMin, _anchorMax, _pivot);
-            want2 = new Vector2(pr.x + pr.width * anchorPoint.X, pr.y + pr.height * anchorPoint.Y) + _anchoredPosition;
+            want2 = AnchorPoint(p) + _anchoredPosition;
         }
         var want = new Vector3(want2, lp.Z);
         if (want != lp) t.localPosition = want;

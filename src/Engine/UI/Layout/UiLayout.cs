@@ -24,14 +24,14 @@ internal static class UiLayout
     public static void LayoutCanvas(Canvas canvas)
     {
         canvas.PlaceRoot();
-        foreach (var child in canvas.transform.Children) LayoutTree(child);
+        foreach (var child in canvas.transform.children) LayoutTree(child);
     }
 
     private static void LayoutTree(Transform t)
     {
         var rt = t.gameObject.GetComponent<RectTransform>();
         rt?.Sync();
-        foreach (var c in t.Children) LayoutTree(c);
+        foreach (var c in t.children) LayoutTree(c);
     }
 
     /// <summary>Before a query of world positions: make sure the element's canvas stands where this frame's screen puts it.</summary>
@@ -42,7 +42,9 @@ internal static class UiLayout
             rt.Sync();
             return;
         }
-        var canvas = rt.transform.root.gameObject.GetComponent<Canvas>();
+        Canvas? canvas = null;
+        for (var t = rt.transform; t is not null; t = t.parent)
+            if (t.gameObject.GetComponent<Canvas>() is { } c) canvas = c;
         if (canvas is null)
         {
             rt.Sync();

@@ -19,6 +19,8 @@ public static class ShareSheet
     public static ShareChooser Present(string subject, string text)
     {
         if (Current is { } old) EngineObject.DestroyImmediate(old.gameObject);
+        // Keys go to the chooser's buttons now, not to a text field left focused under it.
+        UiSystem.FocusedField?.DeactivateInputField();
         return ShareChooser.Build(subject ?? "", text ?? "");
     }
 

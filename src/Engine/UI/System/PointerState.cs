@@ -131,7 +131,7 @@ internal sealed class PointerState
         var list = new List<T>();
         for (var t = go.transform; t is not null; t = t.parent)
         {
-            foreach (var c in t.gameObject.Components)
+            foreach (var c in t.gameObject.components)
                 if (c is T h && !c.destroyed && (c is not Behaviour b || b.isActiveAndEnabled)) list.Add(h);
             if (list.Count > 0) break;
         }

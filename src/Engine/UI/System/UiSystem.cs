@@ -31,10 +31,16 @@ internal static partial class UiSystem
             if (!IsAlive(f) || !f.isActiveAndEnabled) FocusedField = null;
             else f.ProcessKeys();
         }
-        foreach (var s in Selectable.AllLive().ToArray()) s.ApplyTint(instant: false);
+        // A copy, since a tint may switch selectables on or off; one list kept for it, not a new array a frame.
+        TintScratch.Clear();
+        TintScratch.AddRange(Selectable.AllLive());
+        foreach (var s in TintScratch) s.ApplyTint(instant: false);
+        TintScratch.Clear();
     }
 
     private static bool IsAlive(EngineObject? o) => EngineObject.IsAlive(o);
+
+    private static readonly List<Selectable> TintScratch = new();
 
     private static Selectable? _hovered;
 
@@ -52,7 +58,7 @@ internal static partial class UiSystem
     {
         for (var t = go.transform; t is not null; t = t.parent)
         {
-            foreach (var c in t.gameObject.Components)
+            foreach (var c in t.gameObject.components)
                 if (c is T found && !c.destroyed && (c is not Behaviour b || b.isActiveAndEnabled)) return found;
         }
         return null;
@@ -99,6 +105,8 @@ internal static partial class UiSystem
 
     public static void Reset()
     {
+        // Answer "over the interface?" from the start, also before the first frame's pointer pass.
+        Input.OverUi = IsOverUi;
         FocusedField = null;
         _pointer = new PointerState();
         _hovered = null;

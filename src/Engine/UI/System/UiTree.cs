@@ -5,9 +5,14 @@ internal static class UiTree
 {
     internal readonly record struct Entry(Graphic graphic, Rect? clip);
 
+    // One list a canvas, refilled on every call: the pointer and the painter walk every canvas each frame,
+    // and a fresh list each time was most of a frame's garbage. Callers read it before the next call for that canvas.
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Canvas, List<Entry>> Lists = new();
+
     public static List<Entry> Collect(Canvas canvas)
     {
-        var list = new List<Entry>();
+        var list = Lists.GetValue(canvas, static _ => new List<Entry>());
+        list.Clear();
         Walk(canvas.transform, null, list);
         return list;
     }
@@ -17,7 +22,7 @@ internal static class UiTree
         var go = t.gameObject;
         if (!go.activeSelf || go.destroyed) return;
         if (CanvasGroup.AlphaOf(t) <= 0f && !CanvasGroup.BlocksRaycasts(t)) return;
-        foreach (var c in go.Components)
+        foreach (var c in go.components)
             if (c is Graphic g && !c.destroyed && g.isActiveAndEnabled) list.Add(new Entry(g, clip));
         if (go.GetComponent<RectMask2D>() is not null)
         {
@@ -28,7 +33,7 @@ internal static class UiTree
                 clip = clip is { } c0 ? Intersect(c0, r) : r;
             }
         }
-        foreach (var child in t.Children) Walk(child, clip, list);
+        foreach (var child in t.children) Walk(child, clip, list);
     }
 
     private static Rect Intersect(Rect a, Rect b)

@@ -32,15 +32,6 @@ public sealed class ScrollRect : Behaviour
 
     public RectTransform Viewport => viewport is not null && IsAlive(viewport) ? viewport : (GetComponent<RectTransform>() ?? gameObject.AddComponent<RectTransform>());
 
-    /// <summary>How far the content can move along each axis (zero when it fits).</summary>
-    private Vector2 Range()
-    {
-        if (content is null) return Vector2.Zero;
-        var c = content.rect;
-        var v = Viewport.rect;
-        return new Vector2(MathF.Max(0f, c.width - v.width), MathF.Max(0f, c.height - v.height));
-    }
-
     /// <summary>0 at the bottom of the content, 1 at its top.</summary>
     public float verticalNormalizedPosition
     {
@@ -151,6 +142,4 @@ public sealed class ScrollRect : Behaviour
 
     /// <summary>The wheel: a notch up shows what lies above.</summary>
     internal void Wheel(Vector2 wheel) => ScrollBy(new Vector2(-wheel.X, -wheel.Y) * scrollSensitivity);
-
-    internal Vector2 ContentRange => Range();
 }

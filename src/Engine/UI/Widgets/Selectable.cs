@@ -94,7 +94,8 @@ public abstract class Selectable : Behaviour
         if (g is null || !IsAlive(g)) return;
         if (transition != Transition.ColorTint) { g.tint = Color.white; return; }
         var want = StateColor();
-        want = new Color(Math.Clamp(want.r, 0f, 1f), Math.Clamp(want.g, 0f, 1f), Math.Clamp(want.b, 0f, 1f), Math.Clamp(want.a, 0f, 1f));
+        // Channels above 1 brighten a graphic that is not white (a highlight of 1.1 lifts a mid-blue); the drawn colour is clamped later.
+        want = new Color(MathF.Max(0f, want.r), MathF.Max(0f, want.g), MathF.Max(0f, want.b), Math.Clamp(want.a, 0f, 1f));
         if (instant || colors.fadeDuration <= 0f) { g.tint = want; return; }
         float k = Math.Clamp(Time.unscaledDeltaTime / colors.fadeDuration, 0f, 1f);
         g.tint = Color.Lerp(g.tint, want, k);

@@ -1,9 +1,9 @@
-namespace Engine.Desktop;
+namespace Engine;
 
 /// <summary>
 /// Mixes voices into interleaved stereo buffers. Each voice keeps its own read position, started where the
-/// voice stands and pulled back to it when the two drift apart (a long frame); volume moves smoothly across a
-/// buffer so that changes do not click.
+/// voice stands and moved up to it when the game's clock has run ahead (a long frame); volume moves smoothly
+/// across a buffer so that changes do not click.
 /// </summary>
 internal sealed class AudioStreamMixer
 {
@@ -23,7 +23,12 @@ internal sealed class AudioStreamMixer
             if (!EngineObject.IsAlive(v.source)) continue;
             float target = v.Audible ? v.source.Loudness(v) : 0f;
             if (!_state.TryGetValue(v, out var s)) s = (v.position, 0f);
-            if (Math.Abs(s.pos - v.position) > MaxDrift) s.pos = v.position;
+            // The stream may run ahead of the frames (it holds a buffer or two); only a stream fallen behind
+            // (a long stall of the game) skips forward to where the voice is. It never jumps back and replays.
+            double len0 = v.clip.length;
+            double behind = v.position - s.pos;
+            if (v.loop && len0 > 0) behind = ((behind % len0) + len0 + len0 / 2) % len0 - len0 / 2;
+            if (behind > MaxDrift) s.pos = v.position;
             if (target <= 0f && s.gain <= 0f) { _state[v] = s; continue; }
             double step = Math.Abs(v.source.pitch) / _rate;
             double len = v.clip.length;

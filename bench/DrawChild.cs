@@ -1,0 +1,102 @@
+using System.Collections;
+using System.Diagnostics;
+using System.Text.Json;
+using Engine;
+using Engine.Desktop;
+using Game;
+using Game.Scripting;
+
+namespace Bench;
+
+/// <summary>
+/// Run in a child process on a (virtual) screen: the gameplay scene in the game's desktop host at
+/// 1280×720 with vsync off, one ball thrown by the game's script commands, and for the three seconds
+/// from just before the impact every frame's wall time, draw calls (shadow pass included) and the
+/// time our code spent building the draw list. Prints one JSON line.
+/// </summary>
+public static class DrawChild
+{
+    public sealed record Figures(double FrameMsMedian, double FrameMsP99, int DrawCalls, int ShadowDrawCalls, double DrawListMs, double DrawListMsP99, int Frames, bool Instancing, double FirstFrameSeconds);
+
+    public static int Run(bool hundred)
+    {
+        GameScenes.RegisterAll();
+        Rng.Seed(0);
+        GlobalGameHandler.Level_number = 6;
+        GlobalGameHandler.hundradPins = hundred;
+        var options = new DesktopOptions { Title = "Bench", Width = 1280, Height = 720, Vsync = false, Resizable = false, ScreenshotKey = false };
+        if (!DesktopHost.TryCreate(options, out var host, out var error) || host is null)
+        {
+            Console.Error.WriteLine($"Bench: no window: {error}");
+            return 1;
+        }
+        using (host)
+        {
+            var input = new ScriptInput();
+            host.InputFilter = input.Apply;
+            SceneManager.LoadSceneNow(GameScenes.Gameplay);
+            host.Step();
+            double firstFrame = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
+            IEnumerator? steps = Script.Parse("aim 0\nthrow touch\n", "bench").Run(input);
+            for (int i = 0; i < 60 * 120 && steps is not null; i++)
+            {
+                if (!steps.MoveNext()) steps = null;
+                host.Step();
+            }
+            var world = PhysicsProbe.LiveWorld();
+            for (int i = 0; i < 60 * 30 && !PhysicsProbe.ImpactImminent(world); i++) host.Step();
+
+            var frameMs = new List<double>();
+            var listMs = new List<double>();
+            var calls = new List<double>();
+            var shadow = new List<double>();
+            double end = Time.timeAsDouble + 3.0;
+            while (Time.timeAsDouble < end && frameMs.Count < 2000)
+            {
+                long t0 = Stopwatch.GetTimestamp();
+                host.Step();
+                frameMs.Add(Stats.Millis(Stopwatch.GetTimestamp() - t0));
+                listMs.Add(RenderStats.DrawListMs);
+                calls.Add(RenderStats.DrawCalls);
+                shadow.Add(RenderStats.ShadowDrawCalls);
+            }
+            var f = new Figures(Stats.Median(frameMs), Stats.P99(frameMs), (int)calls.Max(), (int)shadow.Max(),
+                Stats.Median(listMs), Stats.P99(listMs), frameMs.Count, host.InstancingActive, firstFrame);
+            Console.WriteLine(JsonSerializer.Serialize(f));
+            return 0;
+        }
+    }
+
+    /// <summary>The script's pointer and keys stand in for the device's, as in the game's windowed script runs.</summary>
+    private sealed class ScriptInput : IScriptHost
+    {
+        private System.Numerics.Vector2? _pointer;
+        private bool _button;
+        private readonly HashSet<KeyCode> _pressed = new();
+
+        public int ScreenWidth => Screen.width;
+        public int ScreenHeight => Screen.height;
+        public void PointerDown(float x, float y) => (_pointer, _button) = (new(x, y), true);
+        public void PointerMove(float x, float y) => _pointer = new(x, y);
+        public void PointerUp(float x, float y) => (_pointer, _button) = (new(x, y), false);
+        public void PressKey(KeyCode key) => _pressed.Add(key);
+
+        public InputSnapshot Apply(InputSnapshot device)
+        {
+            if (_pointer is null && _pressed.Count == 0) return device;
+            var pressed = new HashSet<KeyCode>(device.KeysPressed);
+            pressed.UnionWith(_pressed);
+            _pressed.Clear();
+            return new InputSnapshot
+            {
+                PointerPosition = _pointer ?? device.PointerPosition,
+                Button0 = _pointer is null ? device.Button0 : _button,
+                KeysHeld = device.KeysHeld,
+                KeysPressed = pressed,
+                ScreenWidth = device.ScreenWidth,
+                ScreenHeight = device.ScreenHeight,
+                Clipboard = device.Clipboard,
+            };
+        }
+    }
+}

@@ -1,0 +1,65 @@
+using System.Collections;
+using Engine;
+using Game;
+using Game.Scripting;
+
+namespace Bench;
+
+/// <summary>
+/// The real gameplay scene in the headless host the tests use, played by the game's own script
+/// commands: one script step, then one frame, exactly as the headless executable runs a script.
+/// </summary>
+public sealed class GameRig
+{
+    public readonly HeadlessHost Host;
+    private IEnumerator? _steps;
+
+    private GameRig(float frameSeconds) => Host = new HeadlessHost(frameSeconds, 1280, 720);
+
+    public static GameRig Gameplay(int level, bool hundred, float frameSeconds)
+    {
+        Runtime.ResetApplication();
+        GameScenes.RegisterAll();
+        Rng.Seed(0);
+        GlobalGameHandler.Level_number = level;
+        GlobalGameHandler.hundradPins = hundred;
+        var rig = new GameRig(frameSeconds);
+        rig.Host.LoadScene(GameScenes.Gameplay);
+        return rig;
+    }
+
+    public void Play(string script) => _steps = Script.Parse(script, "bench").Run(new HostInput(Host));
+
+    public bool Scripted => _steps is not null;
+
+    public void Frame()
+    {
+        if (_steps is not null && !_steps.MoveNext()) _steps = null;
+        Host.Step();
+    }
+
+    /// <summary>Frames until the script has run out; false when the cap came first.</summary>
+    public bool FinishScript(int maxFrames)
+    {
+        for (int i = 0; i < maxFrames && _steps is not null; i++) Frame();
+        return _steps is null;
+    }
+
+    /// <summary>The result panel (cleared or failed) is up.</summary>
+    public static bool ResultUp()
+    {
+        var c = GamePlayeController.Instance;
+        return c is not null && EngineObject.IsAlive(c)
+            && (c.StageClearPanel is { activeInHierarchy: true } || c.levelfailPanel is { activeInHierarchy: true });
+    }
+
+    private sealed class HostInput(HeadlessHost host) : IScriptHost
+    {
+        public int ScreenWidth => host.ScreenWidth;
+        public int ScreenHeight => host.ScreenHeight;
+        public void PointerDown(float x, float y) => host.PointerDown(x, y);
+        public void PointerMove(float x, float y) => host.PointerMove(x, y);
+        public void PointerUp(float x, float y) => host.PointerUp(x, y);
+        public void PressKey(KeyCode key) => host.PressKey(key);
+    }
+}

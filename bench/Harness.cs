@@ -1,0 +1,167 @@
+using System.Globalization;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace Bench;
+
+/// <summary>
+/// Measures everything in one run and prints one table, or with --json one JSON object. --quick runs a
+/// tiny workload (one throw each, a short level, no child processes: their keys are null), which is
+/// what the smoke test uses.
+/// </summary>
+public static class Harness
+{
+    public static readonly string[] Keys =
+    {
+        "physicsRatio10", "physicsRatio100", "stepP99Micros10", "stepP99Micros100", "bytesPerFrame", "headlessSpeedup",
+        "frameMsMedian", "frameMsP99", "drawCalls", "drawCalls100", "drawListMs", "startupSeconds", "peakMemoryMB",
+    };
+
+    public static int Main(string[] args)
+    {
+        if (args.Length == 2 && args[0] == "--draw-child") return DrawChild.Run(args[1] == "hundred");
+        if (args.Length == 1 && args[0] == "--allocations") return ProfileAllocations();
+        if (args.Length == 2 && args[0] == "--steps") return StepsOnly(args[1] == "hundred");
+        bool json = args.Contains("--json");
+        bool quick = args.Contains("--quick");
+        foreach (var a in args)
+            if (a is not ("--json" or "--quick"))
+            {
+                Console.Error.WriteLine($"Bench: unknown option '{a}' (options: --json, --quick; --allocations lists where the bytes of steady play go)");
+                return 2;
+            }
+        var (values, table) = Measure(quick);
+        if (json)
+        {
+            var o = new JsonObject();
+            foreach (var k in Keys) o[k] = values[k] is double d && double.IsFinite(d) ? JsonValue.Create(Math.Round(d, 3)) : null;
+            Console.WriteLine(o.ToJsonString());
+        }
+        else Console.WriteLine(table);
+        return 0;
+    }
+
+    public static (Dictionary<string, double?> values, string table) Measure(bool quick)
+    {
+        var v = Keys.ToDictionary(k => k, _ => (double?)null);
+        var rows = new List<(string what, string figure, string target, bool? met)>();
+        void Log(string s) => Console.Error.WriteLine("bench: " + s);
+
+        Log("physics, ten pins");
+        var ten = StepBench.Run(hundred: false, throws: quick ? 1 : 3, seconds: quick ? 0.5f : 3f);
+        Log("physics, a hundred pins");
+        var hun = StepBench.Run(hundred: true, throws: quick ? 1 : 3, seconds: quick ? 0.5f : 3f);
+        v["physicsRatio10"] = ten.Ratio;
+        v["physicsRatio100"] = hun.Ratio;
+        v["stepP99Micros10"] = ten.P99;
+        v["stepP99Micros100"] = hun.P99;
+        rows.Add(("fixed step, 10 pins (µs, median / p99)", $"{ten.Median:F0} / {ten.P99:F0}", "p99 ≤ 1000", ten.P99 <= 1000));
+        rows.Add(("  of which inside Jitter2's step calls (µs, median)", $"{ten.InnerMedian:F0}", "", null));
+        rows.Add(("raw Jitter2, 10 pins (µs, median / p99)", $"{ten.RawMedian:F0} / {ten.RawP99:F0}  ({ten.Bodies} bodies; awake {ten.ActiveRuntime:F1} in the game, {ten.ActiveRaw:F1} raw)", "", null));
+        rows.Add(("runtime / raw, 10 pins (medians)", $"{ten.Ratio:F2}", "≤ 1.25", ten.Ratio <= 1.25));
+        rows.Add(("fixed step, 100 pins (µs, median / p99)", $"{hun.Median:F0} / {hun.P99:F0}", "p99 ≤ 4000", hun.P99 <= 4000));
+        rows.Add(("  of which inside Jitter2's step calls (µs, median)", $"{hun.InnerMedian:F0}", "", null));
+        rows.Add(("raw Jitter2, 100 pins (µs, median / p99)", $"{hun.RawMedian:F0} / {hun.RawP99:F0}  ({hun.Bodies} bodies; awake {hun.ActiveRuntime:F1} in the game, {hun.ActiveRaw:F1} raw)", "", null));
+        rows.Add(("runtime / raw, 100 pins (medians)", $"{hun.Ratio:F2}", "≤ 1.25", hun.Ratio <= 1.25));
+
+        Log("allocations in steady play");
+        var alloc = PlayBench.Allocations(quick ? 60 : 600);
+        v["bytesPerFrame"] = alloc.BytesPerFrame;
+        rows.Add(($"bytes allocated a frame ({alloc.Frames} frames, all threads / this thread)", $"{alloc.BytesPerFrame:F0} / {alloc.ThreadBytesPerFrame:F0}", "≤ 256", alloc.BytesPerFrame <= 256));
+
+        Log("headless level");
+        var level = quick ? PlayBench.FourFrames("fell all\nfell all\nfell all\n", levelIndex: 0) : PlayBench.FourFrames();
+        v["headlessSpeedup"] = level.Speedup;
+        rows.Add(($"headless level ({level.GameSeconds:F1} game s in {level.WallSeconds:F2} wall s, {level.Frames} frames, panel {level.Panel})", $"{level.Speedup:F1}×", "≥ 40×", level.Speedup >= 40));
+        rows.Add(("generation-2 collections during the level", level.Gen2 == 0 ? "0" : $"{level.Gen2} ({string.Join(", ", level.Gen2Reasons)})", "0", level.Gen2 == 0));
+
+        if (!quick)
+        {
+            double firstFrameHere = double.NaN;
+            foreach (bool hundred in new[] { false, true })
+            {
+                Log(hundred ? "drawing, a hundred pins" : "drawing, ten pins");
+                var f = DrawFigures(hundred);
+                if (f is null)
+                {
+                    rows.Add((hundred ? "drawing, 100 pins" : "drawing, 10 pins", "no window could open", "", false));
+                    continue;
+                }
+                int limit = hundred ? 80 : 60;
+                if (!hundred) firstFrameHere = f.FirstFrameSeconds;
+                if (hundred) v["drawCalls100"] = f.DrawCalls;
+                else
+                {
+                    v["frameMsMedian"] = f.FrameMsMedian;
+                    v["frameMsP99"] = f.FrameMsP99;
+                    v["drawCalls"] = f.DrawCalls;
+                    v["drawListMs"] = f.DrawListMs;
+                }
+                string n = hundred ? "100" : "10";
+                rows.Add(($"frame, {n} pins, pins flying (ms, median / p99; software drawing)", $"{f.FrameMsMedian:F1} / {f.FrameMsP99:F1}  ({f.Frames} frames)", "", null));
+                rows.Add(($"draw calls a frame, {n} pins (shadow pass)", $"{f.DrawCalls} ({f.ShadowDrawCalls}){(f.Instancing ? "" : ", not instanced")}", $"≤ {limit}", f.DrawCalls <= limit));
+                rows.Add(($"draw-list build, {n} pins (ms, median / p99)", $"{f.DrawListMs:F3} / {f.DrawListMsP99:F3}", "≤ 1", f.DrawListMs <= 1));
+            }
+            Log("start-up");
+            var (shotSeconds, pngSeconds) = GameProcessBench.StartupSeconds(3);
+            // The first frame is drawn before its picture is saved: the saving is taken off.
+            double startup = double.IsNaN(pngSeconds) ? shotSeconds : shotSeconds - pngSeconds;
+            v["startupSeconds"] = startup;
+            rows.Add(("start-up to the first drawn frame (s; the game, median of 3)", $"{startup:F2}  ({shotSeconds:F2} to its PNG on disk, {pngSeconds:F2} saving it)", "≤ 1.5", startup <= 1.5));
+            rows.Add(("  process start to the first frame of the gameplay scene, harness window, no PNG (s)", $"{firstFrameHere:F2}", "", null));
+
+            Log("peak memory");
+            var levelScript = PlayBench.FourFrameLevel + "frames 30\nquit\n";
+            double headless = GameProcessBench.PeakMemoryMB(new[] { "--headless", "--scene", "Gameplay", "--level", "6", "--frames", "40000" }, levelScript, screen: false);
+            double window = GameProcessBench.PeakMemoryMB(new[] { "--no-vsync", "--scene", "Gameplay", "--level", "6" }, "aim 0\nthrow touch\nwait 6\nquit\n", screen: true);
+            double peak = Math.Max(headless, window);
+            v["peakMemoryMB"] = peak;
+            rows.Add(("peak resident memory (MB): whole level headless / a ball in a window", $"{headless:F0} / {window:F0}", "≤ 300", peak <= 300));
+        }
+
+        return (v, Table(rows));
+    }
+
+    /// <summary>Where the bytes of steady play go, by type (the runtime's sampled allocation events).</summary>
+    private static int ProfileAllocations()
+    {
+        using var sampler = new AllocationSampler();
+        var a = PlayBench.Allocations(3000, sampler);
+        Console.WriteLine($"{a.BytesPerFrame:F0} bytes a frame");
+        foreach (var (type, bytes) in sampler.Stop().Take(25)) Console.WriteLine($"{bytes / 3000.0,10:F0}  {type}");
+        return 0;
+    }
+
+    /// <summary>Only the fixed-step measure, several throws: a run to record with a sampling profiler.</summary>
+    private static int StepsOnly(bool hundred)
+    {
+        var r = StepBench.Run(hundred, throws: 5);
+        Console.WriteLine($"runtime {r.Median:F0} / {r.P99:F0} µs, inside Jitter2 {r.InnerMedian:F0} µs, raw {r.RawMedian:F0} / {r.RawP99:F0} µs; awake {r.ActiveRuntime:F1} / {r.ActiveRaw:F1}");
+        return 0;
+    }
+
+    private static DrawChild.Figures? DrawFigures(bool hundred)
+    {
+        var home = Children.TempHome();
+        var (exit, stdout, stderr) = Children.Run(Children.Start(Children.BenchDll, new[] { "--draw-child", hundred ? "hundred" : "ten" }, screen: true, home), 300);
+        var line = stdout.Split('\n').LastOrDefault(l => l.StartsWith('{'));
+        if (exit != 0 || line is null)
+        {
+            Console.Error.WriteLine($"bench: the drawing run failed ({exit}): {stderr.Trim()}");
+            return null;
+        }
+        return JsonSerializer.Deserialize<DrawChild.Figures>(line);
+    }
+
+    private static string Table(List<(string what, string figure, string target, bool? met)> rows)
+    {
+        int w1 = rows.Max(r => r.what.Length), w2 = Math.Max(6, rows.Max(r => r.figure.Length)), w3 = Math.Max(6, rows.Max(r => r.target.Length));
+        var sb = new System.Text.StringBuilder();
+        sb.AppendLine(CultureInfo.InvariantCulture, $"Bowling benchmark — {Environment.ProcessorCount} cores, .NET {Environment.Version}");
+        sb.AppendLine($"{"measure".PadRight(w1)} | {"figure".PadRight(w2)} | {"target".PadRight(w3)} | result");
+        sb.AppendLine($"{new string('-', w1)}-|-{new string('-', w2)}-|-{new string('-', w3)}-|-------");
+        foreach (var (what, figure, target, met) in rows)
+            sb.AppendLine($"{what.PadRight(w1)} | {figure.PadRight(w2)} | {target.PadRight(w3)} | {(met is null ? "" : met.Value ? "met" : "MISSED")}");
+        return sb.ToString().TrimEnd();
+    }
+}

@@ -1,0 +1,59 @@
+using System.Numerics;
+using System.Reflection;
+using Engine;
+using Jitter2;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+
+namespace Bench;
+
+/// <summary>
+/// Looks into the runtime's physics from outside: its Jitter2 world (the runtime keeps it to itself)
+/// and whether a shape belongs to a trigger volume.
+/// </summary>
+public static class PhysicsProbe
+{
+    private static readonly Type WorldType = typeof(Rigidbody).Assembly.GetType("Engine.PhysicsWorld", throwOnError: true)!;
+    private static readonly PropertyInfo Worlds = WorldType.GetProperty("Worlds", BindingFlags.NonPublic | BindingFlags.Static)!;
+    private static readonly FieldInfo WorldField = WorldType.GetField("world", BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance)!;
+    private static readonly Type ShapeType = typeof(Rigidbody).Assembly.GetType("Engine.ColliderShape", throwOnError: true)!;
+    private static readonly FieldInfo ShapeCollider = ShapeType.GetField("collider", BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance)!;
+
+    /// <summary>The live world with the most bodies (the gameplay scene's).</summary>
+    public static World LiveWorld()
+    {
+        World? best = null;
+        foreach (var w in (System.Collections.IEnumerable)Worlds.GetValue(null)!)
+        {
+            var jw = (World)WorldField.GetValue(w)!;
+            if (best is null || jw.RigidBodies.Count > best.RigidBodies.Count) best = jw;
+        }
+        return best ?? throw new InvalidOperationException("no physics world is live");
+    }
+
+    public static bool IsTrigger(RigidBodyShape shape) =>
+        ShapeType.IsInstanceOfType(shape) && ShapeCollider.GetValue(shape) is Collider { isTrigger: true };
+
+    /// <summary>The fastest moving body is about to reach another dynamic body (the ball meets the rack).</summary>
+    public static bool ImpactImminent(World world, float reach = 1.2f)
+    {
+        RigidBody? fastest = null;
+        float best = 1f;
+        foreach (var b in world.RigidBodies)
+        {
+            if (b.MotionType != MotionType.Dynamic || !b.IsActive) continue;
+            float v = ((Vector3)b.Velocity).Length();
+            if (v > best) (best, fastest) = (v, b);
+        }
+        if (fastest is null) return false;
+        Vector3 at = fastest.Position;
+        foreach (var b in world.RigidBodies)
+        {
+            if (ReferenceEquals(b, fastest) || b.MotionType != MotionType.Dynamic) continue;
+            if (Vector3.DistanceSquared(b.Position, at) < reach * reach) return true;
+        }
+        return false;
+    }
+
+    public static int DynamicBodies(World world) => world.RigidBodies.Count(b => b.MotionType == MotionType.Dynamic);
+}

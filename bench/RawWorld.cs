@@ -1,0 +1,101 @@
+using System.Numerics;
+using Jitter2;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+
+namespace Bench;
+
+/// <summary>
+/// The reference: a bare Jitter2 world holding copies of the runtime's bodies and shapes as they are
+/// at one instant (poses, velocities, mass, inertia, friction, sleep), with the runtime's step
+/// settings, stepped the way the runtime steps it (a fixed step cut into parts for the fastest
+/// continuous body) and nothing else around it. Trigger volumes are kept in the tree and kept out
+/// of the contacts, as the runtime does.
+/// </summary>
+public sealed class RawWorld : IBroadPhaseFilter
+{
+    // The runtime's rule for cutting a step: no continuous body travels further than this between two contact searches.
+    private const float MaxTravelPerPart = 0.05f;
+    private const int MaxParts = 16;
+
+    public readonly World World;
+    private readonly HashSet<RigidBodyShape> _triggers = new(ReferenceEqualityComparer.Instance);
+    private readonly List<RigidBody> _continuous = new();
+
+    private RawWorld(World source)
+    {
+        World = new World
+        {
+            SubstepCount = source.SubstepCount,
+            SolverIterations = source.SolverIterations,
+            Gravity = source.Gravity,
+            AllowDeactivation = source.AllowDeactivation,
+            BroadPhaseFilter = this,
+        };
+        foreach (var b in source.RigidBodies)
+        {
+            if (ReferenceEquals(b, source.NullBody)) continue;
+            Copy(b);
+        }
+    }
+
+    public static RawWorld CopyOf(World source) => new(source);
+
+    public int Bodies => World.RigidBodies.Count;
+
+    private void Copy(RigidBody b)
+    {
+        var c = World.CreateRigidBody();
+        foreach (var s in b.Shapes)
+        {
+            var copy = CopyShape(s);
+            if (PhysicsProbe.IsTrigger(s)) _triggers.Add(copy);
+            c.AddShape(copy, MassInertiaUpdateMode.Preserve);
+        }
+        c.MotionType = b.MotionType;
+        c.Damping = b.Damping;
+        c.Friction = b.Friction;
+        c.Restitution = b.Restitution;
+        c.AffectedByGravity = b.AffectedByGravity;
+        c.EnableCcd = b.EnableCcd;
+        c.AllowedMotion = b.AllowedMotion;
+        if (b.MotionType == MotionType.Dynamic) c.SetMassInertia(b.InverseInertia, 1f / b.Mass, true);
+        c.Position = b.Position;
+        c.Orientation = b.Orientation;
+        if (b.MotionType != MotionType.Static)
+        {
+            c.Velocity = b.Velocity;
+            c.AngularVelocity = b.AngularVelocity;
+            c.SetActivationState(b.IsActive);
+        }
+        if (b.EnableCcd && b.MotionType == MotionType.Dynamic) _continuous.Add(c);
+    }
+
+    private static RigidBodyShape CopyShape(RigidBodyShape s) => s switch
+    {
+        TransformedShape t => new TransformedShape(CopyShape(t.OriginalShape), t.Translation, t.Transformation),
+        BoxShape box => new BoxShape(box.Size),
+        SphereShape sphere => new SphereShape(sphere.Radius),
+        CapsuleShape capsule => new CapsuleShape(capsule.Radius, capsule.Length),
+        CylinderShape cylinder => new CylinderShape(cylinder.Radius, cylinder.Height),
+        ConeShape cone => new ConeShape(cone.Radius, cone.Height),
+        PointCloudShape cloud => cloud.Clone(),
+        ConvexHullShape hull => hull.Clone(),
+        TriangleShape tri => new TriangleShape(tri.Mesh, tri.Index),
+        _ => throw new NotSupportedException($"the reference cannot copy a {s.GetType().Name}"),
+    };
+
+    /// <summary>One fixed step of <paramref name="dt"/> seconds.</summary>
+    public void Step(float dt)
+    {
+        float fastest = 0f;
+        foreach (var b in _continuous)
+            if (b.IsActive) fastest = MathF.Max(fastest, ((Vector3)b.Velocity).Length());
+        int parts = Math.Clamp((int)MathF.Ceiling(fastest * dt / MaxTravelPerPart), 1, MaxParts);
+        for (int k = 0; k < parts; k++) World.Step(dt / parts, false);
+    }
+
+    public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB) =>
+        !(proxyA is RigidBodyShape a && _triggers.Contains(a)) && !(proxyB is RigidBodyShape b && _triggers.Contains(b));
+}

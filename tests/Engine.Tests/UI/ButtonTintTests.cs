@@ -1,0 +1,36 @@
+namespace Engine.Tests;
+
+[Collection("Runtime")]
+public class ButtonTintTests
+{
+    [Fact]
+    public void StateColoursTintTheTargetWithoutChangingItsColour_AndMayBrightenIt()
+    {
+        Button b = null!;
+        var host = UiScene.Start(() =>
+        {
+            var c = UiFactory.Canvas();
+            b = UiFactory.Button("B", c.transform, new System.Numerics.Vector2(0.5f), System.Numerics.Vector2.Zero, new System.Numerics.Vector2(300, 120), "B");
+            var colours = ColorBlock.defaultColorBlock;
+            colours.highlightedColor = new Color(1.2f, 1.2f, 1.2f);
+            colours.pressedColor = new Color(0.5f, 0.5f, 0.5f);
+            colours.fadeDuration = 0f;
+            b.colors = colours;
+            b.targetGraphic!.color = new Color(0.5f, 0.25f, 1f);
+        });
+        var g = b.targetGraphic!;
+        Assert.Equal(new Color(0.5f, 0.25f, 1f), g.drawColor);
+        host.PointerMove(960, 540);
+        host.Step();
+        Assert.Equal(0.6f, g.drawColor.r, 3);   // brightened by the highlight
+        Assert.Equal(1f, g.drawColor.b, 3);     // and kept within range
+        host.PointerDown(960, 540);
+        host.Step();
+        Assert.Equal(0.25f, g.drawColor.r, 3);
+        b.interactable = false;
+        host.PointerUp(960, 540);
+        host.Step();
+        Assert.Equal(0.5f * 0.784f, g.drawColor.r, 2);
+        Assert.Equal(new Color(0.5f, 0.25f, 1f), g.color);
+    }
+}

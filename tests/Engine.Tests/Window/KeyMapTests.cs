@@ -1,0 +1,30 @@
+using Engine.Desktop;
+
+namespace Engine.Tests.Window;
+
+/// <summary>The device table behind the window's input: every key the game can ask for is fed by exactly one device key or button.</summary>
+public sealed class KeyMapTests
+{
+    [Fact]
+    public void Every_key_code_has_one_device_source()
+    {
+        var fromKeys = KeyMap.Keys.Select(k => k.key).ToList();
+        var fromPad = KeyMap.Pad.Select(p => p.key).ToList();
+        foreach (var code in Enum.GetValues<KeyCode>().Where(k => k != KeyCode.None))
+            Assert.Equal(1, fromKeys.Count(k => k == code) + fromPad.Count(k => k == code));
+        Assert.Equal(KeyMap.Keys.Length, KeyMap.Keys.Select(k => k.device).Distinct().Count());
+    }
+
+    [Theory]
+    [InlineData(KeyCode.Escape, Raylib_cs.KeyboardKey.Escape)]
+    [InlineData(KeyCode.F9, Raylib_cs.KeyboardKey.F9)]
+    [InlineData(KeyCode.F11, Raylib_cs.KeyboardKey.F11)]
+    [InlineData(KeyCode.Z, Raylib_cs.KeyboardKey.Z)]
+    [InlineData(KeyCode.Alpha7, Raylib_cs.KeyboardKey.Seven)]
+    [InlineData(KeyCode.RightArrow, Raylib_cs.KeyboardKey.Right)]
+    public void Device_keys_read_as_the_game_keys_of_the_same_name(KeyCode code, Raylib_cs.KeyboardKey device)
+    {
+        Assert.True(KeyMap.TryMap((int)device, out var mapped));
+        Assert.Equal(code, mapped);
+    }
+}
