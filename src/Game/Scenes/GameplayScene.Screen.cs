@@ -18,18 +18,31 @@ public static partial class GameplayScene
         DressPinIndicators(c);
         DressTray(c);
         DressBanners(c);
-        DressDialogs(c);
+        DressDialogs(c, canvas);
         DressPrompts(c);
         AddTutorial(refs, c, canvas.transform);
-        if (c.objectiveText is { } objective)
-        {
-            var typing = objective.gameObject.AddComponent<TextAnim>();
-            typing.objText = objective;
-            typing.letterPause = 0.03f;
-            refs.objectiveTyping = typing;
-        }
+        if (c.objectiveText is { } objective) refs.objectiveTyping = TypeObjective(objective);
         refs.screenshotKey = canvas.AddComponent<TakeScreenshot>();
         canvas.AddComponent<HudFit>();
+    }
+
+    /// <summary>
+    /// The objective is typed out on a label of its own over the match's objective text, which keeps the
+    /// whole objective (others read it) and is not drawn.
+    /// </summary>
+    private static TextAnim TypeObjective(Text objective)
+    {
+        var rt = objective.GetComponent<RectTransform>()!;
+        var typed = UiKit.Label("ObjectiveTyped", objective.transform, Vector2.Zero, rt.sizeDelta, "", objective.fontSize, objective.color);
+        typed.horizontalOverflow = objective.horizontalOverflow;
+        objective.color = objective.color.WithAlpha(0f);
+        if (objective.GetComponent<Shadow>() is { } shadow) shadow.effectColor = shadow.effectColor.WithAlpha(0f);
+        // The copy runs on the first frame, after the controller has written this level's objective.
+        typed.gameObject.AddComponent<CopyText>().source = objective;
+        var typing = typed.gameObject.AddComponent<TextAnim>();
+        typing.objText = typed;
+        typing.letterPause = 0.03f;
+        return typing;
     }
 
     /// <summary>Every button takes the kit's rounded look; its colour says what kind of button it is.</summary>
@@ -85,8 +98,6 @@ public static partial class GameplayScene
             UiKit.Icon("Trophy", stats.transform, new Vector2(-150f, 40f), 70f, ProceduralSprites.Coin(128), UiTheme.Gold);
         }
         UiKit.OnRealTime(c.player1PAnel);
-        if (c.player1PAnel is { } card && card.GetComponent<Image>() is null)
-            UiKit.StylePanel(card, new Color(0.05f, 0.07f, 0.14f, 0.75f), UiTheme.PanelEdge);
 
         if (c.PlayerNameShow is { } nameBanner)
         {
@@ -154,14 +165,16 @@ public static partial class GameplayScene
     }
 
     /// <summary>The clear, fail and pause panels (and the smaller dialogs): dialog look, coloured titles, reward icons, an entrance.</summary>
-    private static void DressDialogs(GamePlayeController c)
+    private static void DressDialogs(GamePlayeController c, GameObject canvas)
     {
+        var dims = canvas.AddComponent<DialogDim>();
         foreach (var (panel, title) in new[] { (c.StageClearPanel, UiTheme.Gold), (c.levelfailPanel, UiTheme.Warn), (c.StagePausePanel, UiTheme.Text), (c.RateUspanel, UiTheme.Text) })
         {
             if (panel is null) continue;
             UiKit.StylePanel(panel, UiTheme.Dialog, title);
             if (panel.transform.Find("Title")?.GetComponent<Text>() is { } t) UiKit.StyleText(t, title, t.fontSize, bold: true);
             UiKit.RiseIn(panel);
+            dims.Add(panel, UiTheme.Dim);
         }
         if (c.StageClearPanel is { } clear)
         {
@@ -197,7 +210,8 @@ public static partial class GameplayScene
         var root = Child("Tutorial", hud);
         root.AddComponent<RectTransform>().Stretch();
         var tut = root.AddComponent<NewTutorial>();
-        tut.ballPick = Prompt("BallPickPrompt", root.transform, new Vector2(0f, -320f), "Tap a ball to pick it", ArrowDirection.Down);
+        // The pick prompt rides on the tray, so it is never up while there is no tray to pick from.
+        tut.ballPick = Prompt("BallPickPrompt", c.ballTray?.transform ?? root.transform, new Vector2(0f, 115f), "Tap a ball to pick it", ArrowDirection.Down);
         tut.throwBall = Prompt("ThrowPrompt", root.transform, new Vector2(0f, -200f), "Swipe up to throw", ArrowDirection.Up);
         tut.BallSwipe = Prompt("SteerPrompt", root.transform, new Vector2(0f, -200f), "Drag left or right to steer", ArrowDirection.Right);
         tut.throwBall.SetActive(false);
