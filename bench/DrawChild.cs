@@ -37,7 +37,7 @@ public static class DrawChild
             SceneManager.LoadSceneNow(GameScenes.Gameplay);
             host.Step();
             double firstFrame = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
-            IEnumerator? steps = Script.Parse("aim 0\nthrow touch\n", "bench").Run(input);
+            IEnumerator? steps = Script.Parse("frames 5\naim 0\nthrow touch\n", "bench").Run(input);
             for (int i = 0; i < 60 * 120 && steps is not null; i++)
             {
                 if (!steps.MoveNext()) steps = null;

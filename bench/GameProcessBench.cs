@@ -45,6 +45,8 @@ public static class GameProcessBench
     /// <summary>Saving that picture once more, cold as in the game's first frame: decode it, then time the encoder and the write.</summary>
     private static unsafe double PngSeconds(string path)
     {
+        // The library's notes would go to standard output, which holds the table or the JSON object.
+        Raylib_cs.Raylib.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
         var img = Raylib_cs.Raylib.LoadImage(path);
         try
         {

@@ -113,7 +113,7 @@ public static class Harness
             Log("peak memory");
             var levelScript = PlayBench.FourFrameLevel + "frames 30\nquit\n";
             double headless = GameProcessBench.PeakMemoryMB(new[] { "--headless", "--scene", "Gameplay", "--level", "6", "--frames", "40000" }, levelScript, screen: false);
-            double window = GameProcessBench.PeakMemoryMB(new[] { "--no-vsync", "--scene", "Gameplay", "--level", "6" }, "aim 0\nthrow touch\nwait 6\nquit\n", screen: true);
+            double window = GameProcessBench.PeakMemoryMB(new[] { "--no-vsync", "--scene", "Gameplay", "--level", "6" }, "frames 5\naim 0\nthrow touch\nwait 6\nquit\n", screen: true);
             double peak = Math.Max(headless, window);
             v["peakMemoryMB"] = peak;
             rows.Add(("peak resident memory (MB): whole level headless / a ball in a window", $"{headless:F0} / {window:F0}", "≤ 300", peak <= 300));

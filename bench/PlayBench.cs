@@ -17,7 +17,7 @@ public static class PlayBench
     public static Allocation Allocations(int frames, AllocationSampler? sampler = null)
     {
         var rig = GameRig.Gameplay(level: 6, hundred: false, 1f / 60f);
-        rig.Play("aim 0\nthrow touch\naim 0\n");
+        rig.Play("frames 5\naim 0\nthrow touch\naim 0\n");
         if (!rig.FinishScript(60 * 120)) throw new InvalidOperationException("the warm-up ball did not come back");
         rig.Play("frames 45\nthrow touch\n");
         long total0 = GC.GetTotalAllocatedBytes(true);

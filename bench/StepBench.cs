@@ -56,7 +56,8 @@ public static class StepBench
     private static (List<double>, List<double>, List<double>, int, double, double) OneThrow(bool hundred, float seconds)
     {
         var rig = GameRig.Gameplay(level: 6, hundred, Step);
-        rig.Play("aim 0\nthrow touch\n");
+        // A few frames first: a tray pick made before the scene's first frame is undone (and, in main now, not tried again).
+        rig.Play("frames 5\naim 0\nthrow touch\n");
         if (!rig.FinishScript(60 * 60)) throw new InvalidOperationException("the throw did not happen");
         var world = PhysicsProbe.LiveWorld();
         int guard = 0;
