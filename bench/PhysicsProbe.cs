@@ -31,6 +31,14 @@ public static class PhysicsProbe
         return best ?? throw new InvalidOperationException("no physics world is live");
     }
 
+    private static readonly Type BodyType = typeof(Rigidbody).Assembly.GetType("Engine.PhysicsBody", throwOnError: true)!;
+    private static readonly FieldInfo BodyRigidbody = BodyType.GetField("rigidbody", BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance)!;
+
+    /// <summary>A dynamic body whose rigid body asks for continuous collision (the runtime cuts steps and sweeps for these).</summary>
+    public static bool IsContinuous(RigidBody body) =>
+        body.MotionType == MotionType.Dynamic && BodyType.IsInstanceOfType(body.Tag)
+        && BodyRigidbody.GetValue(body.Tag) is Rigidbody { isKinematic: false } rb && rb.collisionDetectionMode != CollisionDetectionMode.Discrete;
+
     public static bool IsTrigger(RigidBodyShape shape) =>
         ShapeType.IsInstanceOfType(shape) && ShapeCollider.GetValue(shape) is Collider { isTrigger: true };
 

@@ -69,7 +69,7 @@ public sealed class RawWorld : IBroadPhaseFilter
             c.AngularVelocity = b.AngularVelocity;
             c.SetActivationState(b.IsActive);
         }
-        if (b.EnableCcd && b.MotionType == MotionType.Dynamic) _continuous.Add(c);
+        if (PhysicsProbe.IsContinuous(b)) _continuous.Add(c);
     }
 
     private static RigidBodyShape CopyShape(RigidBodyShape s) => s switch
@@ -91,7 +91,14 @@ public sealed class RawWorld : IBroadPhaseFilter
     {
         float fastest = 0f;
         foreach (var b in _continuous)
-            if (b.IsActive) fastest = MathF.Max(fastest, ((Vector3)b.Velocity).Length());
+        {
+            if (!b.IsActive) continue;
+            float v = ((Vector3)b.Velocity).Length();
+            fastest = MathF.Max(fastest, v);
+            // Jitter2's own sweep only for a body faster than the cut step covers, as the runtime does.
+            bool sweep = v * dt > MaxParts * MaxTravelPerPart;
+            if (b.EnableCcd != sweep) b.EnableCcd = sweep;
+        }
         int parts = Math.Clamp((int)MathF.Ceiling(fastest * dt / MaxTravelPerPart), 1, MaxParts);
         for (int k = 0; k < parts; k++) World.Step(dt / parts, false);
     }
