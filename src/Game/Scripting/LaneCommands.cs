@@ -68,7 +68,7 @@ internal sealed class LaneCommands : IScriptExtension
             }
             var ball = BallController.Instance;
             var swipe = Swipe.Instance;
-            if (ball is not null && EngineObject.IsAlive(ball) && ball.gameObject.activeInHierarchy && !ball.ballrelease
+            if (ball is not null && EngineObject.IsAlive(ball) && ball.gameObject.activeInHierarchy && ball.IsReady
                 && swipe is not null && swipe.isClick)
                 yield break;
             yield return null;

@@ -106,13 +106,19 @@ public sealed class BallController : Behaviour
     }
 
     /// <summary>
-    /// The throw of an upward swipe: refused while the ball is already thrown or the shot clock has run
+    /// Not thrown yet, and the ball's scorer (when the match plays it) has made it ready: a throw made
+    /// before then would roll into a lane whose pins are not counted.
+    /// </summary>
+    public bool IsReady => !ballrelease && (MatchSeam.Scorer(gameObject) is not { } scorer || MatchSeam.Flag(scorer, "ReadyForThrow"));
+
+    /// <summary>
+    /// The throw of an upward swipe: refused while the ball is not ready or the shot clock has run
     /// out. The keys and the gamepad throw through here too. True when it threw.
     /// </summary>
     public bool TryThrowUp()
     {
         var clock = MatchSeam.ShotClock();
-        if (ballrelease || MatchSeam.Flag(clock, "timeOut")) return false;
+        if (!IsReady || MatchSeam.Flag(clock, "timeOut")) return false;
         var ctl = gpc ?? MatchSeam.Controller();
 
         MatchSeam.Object(ctl, "reactScreen")?.SetActive(false);

@@ -74,6 +74,7 @@ public sealed class Swipe : Behaviour
             return;
         }
 
+        if (!bc.IsReady) return;
         var release = Input.mousePosition;
         float x = release.X, y = release.Y;
         if (MathF.Abs(y) < minSwipeDistY && y >= 0f && isClick) isClick = false;

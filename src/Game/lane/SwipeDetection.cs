@@ -88,7 +88,7 @@ public sealed class SwipeDetection : Behaviour
     {
         var bc = BallController.Instance;
         var clock = MatchSeam.ShotClock();
-        if (bc is null || bc.ballrelease || rigid is null || MatchSeam.Flag(clock, "timeOut")) return;
+        if (bc is null || !bc.IsReady || rigid is null || MatchSeam.Flag(clock, "timeOut")) return;
 
         MatchSeam.Object(gpc, "reactScreen")?.SetActive(false);
         if (clock is not null && !MatchSeam.Flag(clock, "isBuilding") && MatchSeam.Follow(gpc, "Cam1") is { } follow)

@@ -106,8 +106,8 @@ internal sealed class ScriptedThrow(GamePlayeController c, ScriptedThrow.Kind ki
     {
         var ball = c.CurrentBall;
         return ball is not null && EngineObject.IsAlive(ball) && ball.activeInHierarchy
-            && BallCollider.Instance?.gameObject == ball && LaneLinks.BallWaiting
-            && (kind == Kind.Timeout || c.pincounter is null || c.pincounter.activeInHierarchy);
+            && BallCollider.Instance is { } scorer && scorer.gameObject == ball
+            && (kind == Kind.Timeout ? LaneLinks.BallWaiting : ball.GetComponent<BallController>() is { } bc ? bc.IsReady : scorer.ReadyForThrow);
     }
 
     private IEnumerable<GameObject> RackPins() =>

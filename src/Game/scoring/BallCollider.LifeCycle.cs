@@ -102,6 +102,15 @@ public sealed partial class BallCollider
         pincount.chance2_totaOneVsOne = 0;
     }
 
+    /// <summary>
+    /// The ball may be thrown now: it waits on its start line and the pin counter of its lane is on. A new
+    /// ball comes in while the counter is still off after the last evaluation, and pins that fall before it
+    /// comes back on would never be counted. Every throw path, the player's and the scripts', asks here.
+    /// </summary>
+    public bool ReadyForThrow => LaneLinks.IsWaiting(gameObject) && LaneCounter() is not { activeInHierarchy: false };
+
+    private GameObject? LaneCounter() => G.OneVsOne ? gpc?.pincounterOnevsOn : gpc?.pincounter;
+
     /// <summary>The only place a pin counter comes back on after an evaluation switched it off.</summary>
     private IEnumerator wiat()
     {
