@@ -74,6 +74,11 @@ public sealed partial class GamePlayeController
     {
         Show(reactScreen, true);
         if (timescript is not null) timescript.timeOut = false;
+        if (NewTutorial.Instance is { } tut && IsAlive(tut))
+        {
+            PlayerPrefs.SetInt(PrefKeys.ballPick, 1);
+            tut.ballPickTut();
+        }
         DressTrayBall(num);
         StartCoroutine(BallCor());
         if (timescript is not null) timescript.isBuilding = false;
@@ -92,6 +97,7 @@ public sealed partial class GamePlayeController
         Show(respawn_bowling_ball, true);
         CamFollow = true;
         Show(fakeBall, false);
+        if (NewTutorial.Instance is { } tut && IsAlive(tut)) tut.throwBallTut();
     }
 
     private void PinEnabled() => Show(pinsHolder, true);

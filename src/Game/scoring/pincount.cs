@@ -109,6 +109,11 @@ public sealed class pincount : Behaviour
             TransferMainLane();
             if (!marker.activeInHierarchy) yield break;
             if (pinObject is not null) Destroy(pinObject, 3.5f);
+            if (NewTutorial.Instance is { } tut && IsAlive(tut))
+            {
+                PlayerPrefs.SetInt(PrefKeys.BallSwipe, 1);
+                tut.tiltTut();
+            }
             LaneLinks.PinCounted();
         }
     }
