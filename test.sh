@@ -4,8 +4,13 @@
 set -uo pipefail
 cd "$(dirname "$0")"
 ./setup.sh || exit 1
+log=$(mktemp)
 xvfb-run -a -s "-screen 0 1920x1080x24" \
-  dotnet test Bowling.sln -c Release --nologo --logger "console;verbosity=normal"
-status=$?
+  dotnet test Bowling.sln -c Release --nologo --logger "console;verbosity=normal" 2>&1 | tee "$log"
+status=${PIPESTATUS[0]}
+# One plain closing line with the totals of every test assembly.
+sum() { grep -E "^[[:space:]]+$1:[[:space:]]+[0-9]+" "$log" | awk '{s += $2} END {print s + 0}'; }
+echo "tests: $(sum Passed) passed, $(sum Failed) failed, $(sum Skipped) skipped"
+rm -f "$log"
 if [ $status -ne 0 ]; then echo "test.sh: tests failed (exit $status)" >&2; fi
 exit $status
