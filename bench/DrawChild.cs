@@ -32,7 +32,7 @@ public static class DrawChild
         }
         using (host)
         {
-            var input = new ScriptInput();
+            var input = new Bowling.DesktopScriptHost();
             host.InputFilter = input.Apply;
             SceneManager.LoadSceneNow(GameScenes.Gameplay);
             host.Step();
@@ -64,39 +64,6 @@ public static class DrawChild
                 Stats.Median(listMs), Stats.P99(listMs), frameMs.Count, host.InstancingActive, firstFrame);
             Console.WriteLine(JsonSerializer.Serialize(f));
             return 0;
-        }
-    }
-
-    /// <summary>The script's pointer and keys stand in for the device's, as in the game's windowed script runs.</summary>
-    private sealed class ScriptInput : IScriptHost
-    {
-        private System.Numerics.Vector2? _pointer;
-        private bool _button;
-        private readonly HashSet<KeyCode> _pressed = new();
-
-        public int ScreenWidth => Screen.width;
-        public int ScreenHeight => Screen.height;
-        public void PointerDown(float x, float y) => (_pointer, _button) = (new(x, y), true);
-        public void PointerMove(float x, float y) => _pointer = new(x, y);
-        public void PointerUp(float x, float y) => (_pointer, _button) = (new(x, y), false);
-        public void PressKey(KeyCode key) => _pressed.Add(key);
-
-        public InputSnapshot Apply(InputSnapshot device)
-        {
-            if (_pointer is null && _pressed.Count == 0) return device;
-            var pressed = new HashSet<KeyCode>(device.KeysPressed);
-            pressed.UnionWith(_pressed);
-            _pressed.Clear();
-            return new InputSnapshot
-            {
-                PointerPosition = _pointer ?? device.PointerPosition,
-                Button0 = _pointer is null ? device.Button0 : _button,
-                KeysHeld = device.KeysHeld,
-                KeysPressed = pressed,
-                ScreenWidth = device.ScreenWidth,
-                ScreenHeight = device.ScreenHeight,
-                Clipboard = device.Clipboard,
-            };
         }
     }
 }

@@ -58,7 +58,7 @@ internal static class DesktopLaunch
 /// A script's input in the window: once a script has used the pointer, its position and button stand
 /// in for the mouse's; its key presses add to the keyboard's.
 /// </summary>
-internal sealed class DesktopScriptHost : IScriptHost
+public sealed class DesktopScriptHost : IScriptHost
 {
     private System.Numerics.Vector2? _pointer;
     private bool _button;
