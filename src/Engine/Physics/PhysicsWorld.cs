@@ -38,6 +38,7 @@ internal sealed partial class PhysicsWorld : IBroadPhaseFilter, INarrowPhaseFilt
         {
             SubstepCount = Substeps,
             SolverIterations = (8, 4),
+            SolveMode = Jitter2.SolveMode.Deterministic,
             Gravity = Physics.gravity,
             BroadPhaseFilter = this,
         };
