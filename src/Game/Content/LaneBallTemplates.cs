@@ -125,6 +125,8 @@ public static class LaneBallTemplates
             dynamicFriction = LaneTuning.PinFriction,
             staticFriction = LaneTuning.PinFriction,
             bounciness = LaneTuning.PinBounciness,
+            // Only the curtain asks for the smaller bounce too: everywhere else the livelier surface holds.
+            bounceCombine = PhysicMaterialCombine.Minimum,
         };
         pin.AddComponent<PinCollider>();
 

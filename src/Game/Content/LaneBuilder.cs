@@ -30,6 +30,7 @@ public static class LaneBuilder
         var r = root.transform;
         float cx = L.CentreX, hw = L.HalfWidth, ow = L.OuterHalfWidth, top = LaneLayout.TopY;
         float deck0 = L.DeckStartZ, deck1 = L.DeckEndZ, back = L.BackWallZ, pit = L.PitFloorY, gutter = L.GutterFloorY;
+        float maskZ = L.MaskingZ, hoodY = top + LaneTuning.HoodHeight;
 
         // ---- surfaces ----
         // One block from the approach to the end of the deck, so the ball never crosses a seam.
@@ -42,13 +43,19 @@ public static class LaneBuilder
                 new(MathF.Max(inner, outer), top, LaneLayout.FoulZ), Slick);
             Solid($"Gutter{side}", r, new(MathF.Min(inner, outer), gutter - 0.1f, LaneLayout.FoulZ),
                 new(MathF.Max(inner, outer), gutter, deck1), Slick);
-            // Side walls run the lane's length and line the pit; the ball's push stops when it meets one.
-            Solid($"SideWall{side}", r, new(MathF.Min(outer, outer + s * 0.12f), pit - 0.1f, LaneLayout.ApproachStartZ),
-                new(MathF.Max(outer, outer + s * 0.12f), top + 0.55f, back + 0.3f), Kickback, "side");
+            // Side walls run the lane's length; the ball's push stops when it meets one. Beside the deck and
+            // the pit they rise to the masking as kickbacks, so that a flying pin comes back into play.
+            float wall0 = MathF.Min(outer, outer + s * 0.12f), wall1 = MathF.Max(outer, outer + s * 0.12f);
+            Solid($"SideWall{side}", r, new(wall0, pit - 0.1f, LaneLayout.ApproachStartZ), new(wall1, top + 0.55f, maskZ), Kickback, "side");
+            Solid($"Kickback{side}", r, new(wall0, pit - 0.1f, maskZ), new(wall1, hoodY, back + 0.3f), Kickback, "side");
         }
         Solid("PitFloor", r, new(cx - ow, pit - 0.2f, deck1), new(cx + ow, pit, back), Wall);
         Solid("PitFront", r, new(cx - ow, pit, deck1 - 0.05f), new(cx + ow, gutter - 0.1f, deck1), Wall);
-        Solid("BackWall", r, new(cx - ow - 0.12f, pit - 0.2f, back), new(cx + ow + 0.12f, top + 1.6f, back + 0.3f), Wall);
+        // The deck and the pit are boxed in: the masking panel in front, the hood above and the curtain
+        // behind, which takes a flying pin's speed instead of throwing it back up the lane.
+        Solid("Masking", r, new(cx - ow - 0.12f, top + LaneTuning.MaskingBottom, maskZ - 0.05f), new(cx + ow + 0.12f, hoodY, maskZ), Wall);
+        Solid("Hood", r, new(cx - ow - 0.12f, hoodY, maskZ - 0.05f), new(cx + ow + 0.12f, hoodY + 0.1f, back + 0.3f), Wall);
+        Solid("BackWall", r, new(cx - ow - 0.12f, pit - 0.2f, back), new(cx + ow + 0.12f, hoodY, back + 0.3f), Curtain);
 
         // ---- volumes of the rules ----
         float laneStart = LaneLayout.FoulZ;
@@ -77,7 +84,8 @@ public static class LaneBuilder
         Volume("PinDeck", r, new(cx - hw - 0.01f, top - 0.05f, deck0), new(cx + hw + 0.01f, top + 3f, deck1), "Untagged")
             .gameObject.AddComponent<pindestroy>();
         // The pin counter: a fallen pin's head (its count marker) lies below its top; a standing pin's never does.
-        var counter = Volume("PinCounter" + suffix, r, new(cx - ow, pit - 0.3f, deck0 - 0.05f), new(cx + ow, top + 0.12f, back)).gameObject;
+        // It reaches back to the foul line, so that a pin thrown back up the lane is counted where it lands.
+        var counter = Volume("PinCounter" + suffix, r, new(cx - ow, pit - 0.3f, laneStart), new(cx + ow, top + 0.12f, back)).gameObject;
         // The lane tutorial ends, and the two-balls power-up is offered, once the ball has rolled a stretch.
         Volume("TwoBallsOffer", r, new(cx - hw, top, 86f), new(cx + hw, top + 0.5f, 86.2f), "Untagged")
             .gameObject.AddComponent<BallForTwoBalls>();

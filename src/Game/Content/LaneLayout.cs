@@ -64,6 +64,9 @@ public sealed class LaneLayout
 
     public float BackWallZ => DeckEndZ + 1.0f;
 
+    /// <summary>The masking panel's face toward the bowler, a little in front of the deck.</summary>
+    public float MaskingZ => DeckStartZ - 0.3f;
+
     public float PitFloorY => TopY - 0.55f;
 
     public float GutterFloorY => TopY - LaneTuning.GutterDepth;

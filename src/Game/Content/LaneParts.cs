@@ -12,6 +12,13 @@ internal static class LaneParts
     /// <summary>Walls and the pit: a little grip and a dull knock, so pins come to rest against them.</summary>
     public static readonly PhysicMaterial Wall = new("Wall") { dynamicFriction = 0.4f, staticFriction = 0.4f, bounciness = 0.5f };
 
+    /// <summary>
+    /// The curtain behind the pit: heavy cloth that takes a pin's speed rather than throwing it back. It asks
+    /// for the smaller bounce, as pins do, so a pin meets it dead.
+    /// </summary>
+    public static readonly PhysicMaterial Curtain = new("Curtain") { dynamicFriction = 0.8f, staticFriction = 0.8f, bounciness = 0f,
+        bounceCombine = PhysicMaterialCombine.Minimum };
+
     /// <summary>Side walls and kickbacks: no grip (a gutter ball slides along them) and a lively bounce for pins.</summary>
     public static readonly PhysicMaterial Kickback = new("Kickback") { dynamicFriction = 0f, staticFriction = 0f, bounciness = 0.6f };
 

@@ -107,6 +107,12 @@ public static class LaneTuning
     /// <summary>Width of the strip along each lane edge whose volume pushes a ball into the gutter.</summary>
     public const float GutterEntryWidth = 0.07f;
 
+    /// <summary>Height of the masking panel's lower edge above the lane: a standing pin and the ball pass well under it.</summary>
+    public const float MaskingBottom = 0.75f;
+
+    /// <summary>Height of the hood over the deck and the pit (the masking panel's top): nothing flies out over the kickbacks.</summary>
+    public const float HoodHeight = 1.9f;
+
     /// <summary>Centre-to-centre distance of the main lane and the second lane beside it.</summary>
     public const float LanePitch = 2.2f;
 

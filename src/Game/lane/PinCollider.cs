@@ -20,6 +20,37 @@ public sealed class PinCollider : Behaviour
     private IEnumerator RemoveLater()
     {
         yield return new WaitForSeconds(RemoveDelay);
+        CountIfNotYet();
         Destroy(gameObject);
+    }
+
+    /// <summary>
+    /// A pin that left play is down, even if it bounced off a kickback and never laid its head low: its
+    /// count marker goes to the pin counter of its lane before the pin goes, and is counted there once.
+    /// </summary>
+    private void CountIfNotYet()
+    {
+        var marker = FindMarker();
+        if (marker is null || marker.GetComponent<BoxCollider>() is not { enabled: true }) return;
+        pincount? counter = null;
+        var at = transform.position;
+        foreach (var c in FindObjectsOfType<pincount>())
+        {
+            if (c.GetComponent<BoxCollider>() is not { } box) continue;
+            var b = box.bounds;
+            counter ??= c;
+            if (at.X >= b.min.X && at.X <= b.max.X) { counter = c; break; }
+        }
+        counter?.CountFallen(marker);
+    }
+
+    private GameObject? FindMarker()
+    {
+        for (int i = 0; i < transform.childCount; i++)
+        {
+            var child = transform.GetChild(i).gameObject;
+            if (child.CompareTag("pcount")) return child;
+        }
+        return null;
     }
 }

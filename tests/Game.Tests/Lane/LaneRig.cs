@@ -14,6 +14,7 @@ internal sealed class LaneRig
     public GameplayRefs Refs = null!;
     public readonly List<GameObject> Pins = new();
     public MarkerTally Tally = null!;
+    public pincount Counter = null!;
     public GameObject? Ball;
 
     public const float Frame = 0.02f;
@@ -29,6 +30,7 @@ internal sealed class LaneRig
         Host.Step();
         var counter = hundred ? Refs.hundredLane!.transform.Find("PinCounterHundred")!.gameObject : Refs.pincounter!;
         Tally = counter.AddComponent<MarkerTally>();
+        Counter = counter.AddComponent<pincount>();
     }
 
     public LaneLayout Layout => GlobalGameHandler.hundradPins ? LaneLayout.HundredPins : LaneLayout.Main;
@@ -95,7 +97,12 @@ internal sealed class LaneRig
         Host.Step();
     }
 
-    public int Down => Tally.Counted.Count;
+    /// <summary>Pins the lane's counter has counted for this ball.</summary>
+    public int Down => GlobalGameHandler.hundradPins ? GlobalGameHandler.h_Pins : pincount.a;
+
+    /// <summary>A pin that is still in play and has not been counted: its count marker is live.</summary>
+    public static bool Uncounted(GameObject pin) =>
+        EngineObject.IsAlive(pin) && pin.transform.Find("CountMarker")?.GetComponent<BoxCollider>() is { enabled: true };
 
     /// <summary>Pins of the rack that are tipped over or gone.</summary>
     public int Fallen => Pins.Count(p => !EngineObject.IsAlive(p) || Vector3.Dot(p.transform.up, Vector3.UnitY) < 0.7f);

@@ -52,8 +52,7 @@ internal static class ThrowRun
         }
         if (probe.PitAt is null && thrown) Stalls.Add($"aim {aim}: ball at {rig.Ball!.transform.position} v={rig.Body.velocity}; pins " +
             string.Join("; ", rig.Pins.Where(EngineObject.IsAlive).Select(p => $"{p.name} {p.transform.position} up.y={p.transform.up.Y:0.00}")));
-        var counted = rig.Tally.Counted.Select(n => n.Split('#')[0]).ToHashSet();
-        var standing = string.Join(",", rig.Pins.Select(p => p.name).Where(n => !counted.Contains(n)).Select(n => n.Replace("pin", "")));
+        var standing = string.Join(",", rig.Pins.Where(LaneRig.Uncounted).Select(p => p.name.Replace("pin", "")));
         return new ThrowResult(aim, thrown, rig.Down, probe.PitAt, probe.Gutter, standing);
     }
 }
