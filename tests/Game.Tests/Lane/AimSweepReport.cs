@@ -27,10 +27,7 @@ public sealed class AimSweepReport(ITestOutputHelper output)
         }
         var centre = rows.Where(r => MathF.Abs(r.Aim) <= 0.1001f).ToList();
         Assert.True(centre.Average(r => r.PinsDown) >= 7.0, $"centre aims average {centre.Average(r => r.PinsDown):0.0} pins");
-        // Pin action is chaotic: the solver's contact order follows body ids, which depend on what ran
-        // before in the same process, so the sweep's strikes come and go with the test order (the
-        // table reports them). What holds every time is a near-strike in the pocket.
-        Assert.Contains(rows, r => r.PinsDown >= 9);
+        Assert.Contains(rows, r => r.PinsDown == 10);
         Assert.All(rows, r => Assert.NotNull(r.SecondsToPit));
     }
 
