@@ -83,13 +83,18 @@ public static class EnvironmentLooks
                 new(MathF.Max(inner, outer), L.GutterFloorY, L.DeckEndZ), gutterPaint);
             Shape(s < 0 ? "CapL" : "CapR", t, new(MathF.Min(outer, outer + s * 0.12f), L.PitFloorY, LaneLayout.ApproachStartZ),
                 new(MathF.Max(outer, outer + s * 0.12f), top + 0.55f, L.BackWallZ + 0.3f), capPaint);
+            // The kickbacks beside the deck rise to the hood, as the walls pins rebound from do.
+            Shape(s < 0 ? "KickbackL" : "KickbackR", t, new(MathF.Min(outer, outer + s * 0.12f), top + 0.55f, L.MaskingZ),
+                new(MathF.Max(outer, outer + s * 0.12f), top + LaneTuning.HoodHeight, L.BackWallZ + 0.3f), capPaint);
         }
+        Shape("Hood", t, new(cx - ow - 0.12f, top + LaneTuning.HoodHeight, L.MaskingZ - 0.05f),
+            new(cx + ow + 0.12f, top + LaneTuning.HoodHeight + 0.1f, L.BackWallZ + 0.3f), Paint(pal.curtain));
         Shape("PitFloor", t, new(cx - ow, L.PitFloorY - 0.01f, L.DeckEndZ), new(cx + ow, L.PitFloorY, L.BackWallZ), Paint(pal.curtain));
         Shape("PitFace", t, new(cx - ow, L.PitFloorY, L.DeckEndZ - 0.05f), new(cx + ow, top - 0.001f, L.DeckEndZ), Paint(pal.curtain));
-        Shape("Curtain", t, new(cx - ow - 0.12f, L.PitFloorY, L.BackWallZ), new(cx + ow + 0.12f, top + 1.6f, L.BackWallZ + 0.3f), Paint(pal.curtain));
+        Shape("Curtain", t, new(cx - ow - 0.12f, L.PitFloorY, L.BackWallZ), new(cx + ow + 0.12f, top + LaneTuning.HoodHeight, L.BackWallZ + 0.3f), Paint(pal.curtain));
         // The masking panel hides the pinsetter when it is up.
         var masking = Paint(pal.masking, LaneTextures.Wall(egypt));
-        Shape("Masking", t, new(cx - ow - 0.12f, top + 0.75f, L.DeckStartZ - 0.35f), new(cx + ow + 0.12f, top + 1.9f, L.DeckStartZ - 0.3f), masking);
+        Shape("Masking", t, new(cx - ow - 0.12f, top + LaneTuning.MaskingBottom, L.MaskingZ - 0.05f), new(cx + ow + 0.12f, top + LaneTuning.HoodHeight, L.MaskingZ), masking);
         Shape("MaskingStrip", t, new(cx - ow - 0.12f, top + 0.74f, L.DeckStartZ - 0.37f), new(cx + ow + 0.12f, top + 0.78f, L.DeckStartZ - 0.36f), Paint(pal.accent));
     }
 
