@@ -296,9 +296,10 @@ public static partial class GameplayScene
         c.playerwintext = Label("WinnerText", winner.transform, Vector2.Zero, new Vector2(580f, 120f), "Draw", 56);
         winner.SetActive(false);
 
+        // The lane tutorial's two lines; the screen sets them inside the control prompts.
         var prompts = Stretch("Prompts", hud);
-        c.swipeAnim = Label("SwipePrompt", prompts.transform, new Vector2(0f, -250f), new Vector2(700f, 60f), "Drag the ball sideways, then swipe up to throw", 32).gameObject;
-        c.tiltAnim = Label("TiltPrompt", prompts.transform, new Vector2(0f, -320f), new Vector2(700f, 60f), "Drag while it rolls to steer", 32).gameObject;
+        c.swipeAnim = Label("SwipePrompt", prompts.transform, new Vector2(0f, -250f), new Vector2(700f, 60f), "Drag it sideways first to aim", 24).gameObject;
+        c.tiltAnim = Label("TiltPrompt", prompts.transform, new Vector2(0f, -320f), new Vector2(700f, 60f), "Every ball rolls the same: pick a look", 24).gameObject;
     }
 
     private static void BuildBanners(GamePlayeController c, Transform canvas)

@@ -19,7 +19,6 @@ public static partial class GameplayScene
         DressTray(c);
         DressBanners(c);
         DressDialogs(c, canvas);
-        DressPrompts(c);
         AddTutorial(refs, c, canvas.transform);
         if (c.objectiveText is { } objective) refs.objectiveTyping = TypeObjective(objective);
         refs.screenshotKey = canvas.AddComponent<TakeScreenshot>();
@@ -187,33 +186,29 @@ public static partial class GameplayScene
         if (c.LoadingScreen is { } loading) loading.GetComponent<Image>()!.color = new Color(0.03f, 0.04f, 0.09f, 1f);
     }
 
-    /// <summary>The older lane prompts read as pills over the lane and breathe, so the eye finds them.</summary>
-    private static void DressPrompts(GamePlayeController c)
-    {
-        foreach (var (prompt, y) in new[] { (c.swipeAnim, -60f), (c.tiltAnim, -130f) })
-        {
-            if (prompt is null) continue;
-            if (prompt.GetComponent<RectTransform>() is { } rt)
-            {
-                rt.anchoredPosition = new Vector2(0f, y);
-                rt.sizeDelta = new Vector2(1000f, 60f);
-            }
-            if (prompt.GetComponent<Text>() is { } t) UiKit.StyleText(t, UiTheme.Text, 30, bold: true);
-            UiKit.Pulse(prompt, 0.04f, 1.4f);
-        }
-    }
-
-    /// <summary>The three control prompts with their arrows, and the player's avatar and flag beside the score.</summary>
+    /// <summary>
+    /// The three control prompts, one at a time: the pick prompt rides on the tray, the throw prompt is up
+    /// only while a ball waits and the steer prompt only while it rolls. The older lane prompts are second
+    /// lines inside these, so the lane tutorial's own rule (the first games only, until a ball has rolled
+    /// far enough) still shows and hides them without a second prompt on screen: <c>swipeAnim</c> is the
+    /// aiming line of the throw prompt, and <c>tiltAnim</c>, which the lane tutorial shows from the start
+    /// of a game until the first ball comes in, is the line of the pick prompt. Then the player's avatar
+    /// and flag beside the score.
+    /// </summary>
     private static void AddTutorial(GameplayRefs refs, GamePlayeController c, Transform canvas)
     {
         var hud = c.otherPanels?.transform ?? canvas;
         var root = Child("Tutorial", hud);
         root.AddComponent<RectTransform>().Stretch();
         var tut = root.AddComponent<NewTutorial>();
-        // The pick prompt rides on the tray, so it is never up while there is no tray to pick from.
-        tut.ballPick = Prompt("BallPickPrompt", c.ballTray?.transform ?? root.transform, new Vector2(0f, 115f), "Tap a ball to pick it", ArrowDirection.Down);
-        tut.throwBall = Prompt("ThrowPrompt", root.transform, new Vector2(0f, -200f), "Swipe up to throw", ArrowDirection.Up);
-        tut.BallSwipe = Prompt("SteerPrompt", root.transform, new Vector2(0f, -200f), "Drag left or right to steer", ArrowDirection.Right);
+        var stage = root.AddComponent<PromptStage>();
+        stage.tray = c.ballTray;
+        stage.throwSlot = Slot("ThrowSlot", root.transform);
+        stage.steerSlot = Slot("SteerSlot", root.transform);
+
+        tut.ballPick = Prompt("BallPickPrompt", c.ballTray?.transform ?? root.transform, new Vector2(0f, 135f), "Tap a ball to pick it", ArrowDirection.Down, c.tiltAnim);
+        tut.throwBall = Prompt("ThrowPrompt", stage.throwSlot.transform, new Vector2(0f, -200f), "Swipe up to throw", ArrowDirection.Up, c.swipeAnim);
+        tut.BallSwipe = Prompt("SteerPrompt", stage.steerSlot.transform, new Vector2(0f, -200f), "Drag left or right to steer", ArrowDirection.Right, null);
         tut.throwBall.SetActive(false);
         tut.BallSwipe.SetActive(false);
 
@@ -228,15 +223,42 @@ public static partial class GameplayScene
         refs.tutorial = tut;
     }
 
-    private static GameObject Prompt(string name, Transform parent, Vector2 at, string text, ArrowDirection arrow)
+    private static GameObject Slot(string name, Transform parent)
     {
-        var go = BoardLayout.Node(name, parent, at, new Vector2(520f, 70f));
-        UiKit.StylePanel(go, new Color(0.05f, 0.3f, 0.6f, 0.85f), UiTheme.Text);
-        UiKit.Label("Text", go.transform, new Vector2(30f, 0f), new Vector2(440f, 60f), text, 30, bold: true);
-        UiKit.Icon("Arrow", go.transform, new Vector2(-220f, 0f), 50f, ProceduralSprites.Arrow(arrow, 96, Color.white));
-        UiKit.Pulse(go, 0.05f, 1f);
+        var slot = Child(name, parent);
+        slot.AddComponent<RectTransform>().Stretch();
+        return slot;
+    }
+
+    /// <summary>A prompt pill: an arrow, a bold title, and room for an older prompt as its second line.</summary>
+    private static GameObject Prompt(string name, Transform parent, Vector2 at, string text, ArrowDirection arrow, GameObject? secondLine)
+    {
+        var go = BoardLayout.Node(name, parent, at, new Vector2(560f, PromptHeight));
+        UiKit.StylePanel(go, new Color(0.05f, 0.3f, 0.6f, 0.9f), UiTheme.Text);
+        var title = UiKit.Label("Text", go.transform, new Vector2(30f, 0f), new Vector2(460f, 60f), text, 30, bold: true);
+        UiKit.Icon("Arrow", go.transform, new Vector2(-235f, 0f), 50f, ProceduralSprites.Arrow(arrow, 96, Color.white));
+        var pill = go.AddComponent<PromptPill>();
+        pill.title = title.GetComponent<RectTransform>();
+        pill.titleHeight = PromptHeight;
+        pill.detailHeight = PromptLine;
+        if (secondLine is not null)
+        {
+            var detail = BoardLayout.Node("Detail", go.transform, new Vector2(30f, -PromptHeight / 2f + 6f), new Vector2(460f, PromptLine));
+            secondLine.transform.SetParent(detail.transform, false);
+            if (secondLine.GetComponent<RectTransform>() is { } rt)
+            {
+                rt.anchoredPosition = Vector2.Zero;
+                rt.sizeDelta = new Vector2(460f, PromptLine);
+            }
+            if (secondLine.GetComponent<Text>() is { } t) UiKit.StyleText(t, new Color(0.85f, 0.92f, 1f), 22);
+            pill.detail = detail.transform;
+        }
+        UiKit.Pulse(go, 0.04f, 1.2f);
         return go;
     }
+
+    /// <summary>Height of a prompt pill with its title alone, and what a second line adds.</summary>
+    private const float PromptHeight = 70f, PromptLine = 36f;
 
     /// <summary>Flag pictures in the order the profile screen stores them.</summary>
     private static readonly Color[][] FlagBands =
