@@ -18,6 +18,7 @@ public static partial class GameplayScene
         DressPinIndicators(c);
         DressTray(c);
         DressBanners(c);
+        DressScoreCard(c);
         DressDialogs(c, canvas);
         AddTutorial(refs, c, canvas.transform);
         if (c.objectiveText is { } objective) refs.objectiveTyping = TypeObjective(objective);
@@ -78,7 +79,7 @@ public static partial class GameplayScene
         if (c.downBottle is { } down) UiKit.StyleText(down, UiTheme.Good, 40, bold: true);
         if (c.targetBottle is { } target) UiKit.StyleText(target, UiTheme.Gold, 40, bold: true);
         if (c.objectiveText is { } objective) UiKit.StyleText(objective, UiTheme.Text, 24);
-        if (c.bestScore is { } best) UiKit.StyleText(best, UiTheme.Gold, 56, bold: true);
+        if (c.bestScore is { } best) UiKit.StyleText(best, UiTheme.Gold, 44, bold: true);
 
         if (Find(canvas, "TimerText")?.GetComponent<Text>() is { } clock) { clock.fontStyle = FontStyle.Bold; }
         if (Find(canvas, "ShotClock") is { } clockBox)
@@ -94,7 +95,10 @@ public static partial class GameplayScene
         if (c.statsPanel is { } stats)
         {
             UiKit.OnRealTime(stats);
-            UiKit.Icon("Trophy", stats.transform, new Vector2(-150f, 40f), 70f, ProceduralSprites.Coin(128), UiTheme.Gold);
+            if (stats.transform.Find("StatsTitle")?.GetComponent<Text>() is { } title) UiKit.StyleText(title, UiTheme.Gold, 34, bold: true);
+            if (stats.GetComponent<GameStats>() is { } counts)
+                foreach (var value in new[] { counts.strikes, counts.spares })
+                    if (value is not null) UiKit.StyleText(value, UiTheme.Text, 40, bold: true);
         }
         UiKit.OnRealTime(c.player1PAnel);
 
@@ -146,6 +150,36 @@ public static partial class GameplayScene
                 label.sizeDelta = new Vector2(100f, 70f);
             }
         }
+    }
+
+    /// <summary>The score card: a backing round the level's board with a title on its left, the total on its right.</summary>
+    private static void DressScoreCard(GamePlayeController c)
+    {
+        if (c.player1PAnel is not { } cardObject || cardObject.GetComponent<ScoreCard>() is not { } card) return;
+        UiKit.StylePanel(cardObject, UiTheme.Panel, UiTheme.PanelEdge).raycastTarget = false;
+        var fit = cardObject.AddComponent<ScoreCardFit>();
+        fit.card = card;
+        fit.fullBoard = card.totalFrames.LastOrDefault();
+        fit.runningScore = c.PinCountText;
+
+        var title = BoardLayout.Node("CardTitle", cardObject.transform, Vector2.Zero, new Vector2(fit.sideWidth, fit.height));
+        UiKit.Label("Heading", title.transform, new Vector2(0f, 18f), new Vector2(fit.sideWidth - 10f, 40f), "Score card", 26, UiTheme.Gold, bold: true);
+        fit.framesText = UiKit.Label("Frames", title.transform, new Vector2(0f, -22f), new Vector2(fit.sideWidth - 10f, 34f), "", 22, UiTheme.TextSoft);
+        fit.titleBlock = title.GetComponent<RectTransform>();
+
+        var total = BoardLayout.Node("CardTotal", cardObject.transform, Vector2.Zero, new Vector2(fit.sideWidth, fit.height));
+        UiKit.Label("TotalLabel", total.transform, new Vector2(0f, 28f), new Vector2(fit.sideWidth - 10f, 34f), "Total", 22, UiTheme.TextSoft);
+        fit.totalText = UiKit.Label("TotalValue", total.transform, new Vector2(0f, -12f), new Vector2(fit.sideWidth - 10f, 60f), "0", 48, UiTheme.Gold, bold: true);
+        fit.totalBlock = total.GetComponent<RectTransform>();
+
+        var toggles = new List<RectTransform>();
+        foreach (var (button, arrow) in new[] { (card.leftBtn, ArrowDirection.Up), (card.rightBtn, ArrowDirection.Down) })
+        {
+            if (button?.GetComponent<RectTransform>() is not { } rt) continue;
+            UiKit.Icon("Arrow", button.transform, Vector2.Zero, 36f, ProceduralSprites.Arrow(arrow, 96, Color.white));
+            toggles.Add(rt);
+        }
+        fit.toggles = toggles.ToArray();
     }
 
     private static void DressBanners(GamePlayeController c)
