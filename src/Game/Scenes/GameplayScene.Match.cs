@@ -21,7 +21,7 @@ public static partial class GameplayScene
     /// The statistics panel waits off the right edge and slides in when opened; both places are measured
     /// from that edge, so the open panel stays whole in a narrow or portrait window.
     /// </summary>
-    private static readonly Vector2 StatsClosed = new(240f, 60f), StatsOpen = new(-400f, 60f);
+    private static readonly Vector2 StatsClosed = new(240f, -90f), StatsOpen = new(-400f, -90f);
 
     /// <summary>The score card rests under the level bar and slides down to the middle at every evaluation.</summary>
     private static readonly Vector2 CardOut = new(0f, 340f), CardIn = new(0f, 150f);
