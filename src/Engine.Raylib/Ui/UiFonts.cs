@@ -95,7 +95,7 @@ internal static class UiFonts
             if (bold) _boldPath = null; else _regularPath = null;
             return Raylib.GetFontDefault();
         }
-        Raylib.SetTextureFilter(f.Texture, TextureFilter.Bilinear);
+        SampleLikeGlyphs(f.Texture);
         Cache[key] = f;
         Use.AddFirst(key);
         if (Cache.Count > MaxCachedSizes)
@@ -106,6 +106,13 @@ internal static class UiFonts
             Cache.Remove(old);
         }
         return f;
+    }
+
+    /// <summary>How every atlas is sampled (and the canvases' blank texture with it, see <see cref="UiTextures.Blank"/>).</summary>
+    public static void SampleLikeGlyphs(Raylib_cs.Texture2D texture)
+    {
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
     }
 
     /// <summary>
