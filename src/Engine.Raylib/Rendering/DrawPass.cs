@@ -30,7 +30,7 @@ internal sealed unsafe partial class DrawPass : IDisposable
     private ShadowMap? _shadow;
     private bool _programsReady;
     private readonly DrawList _list = new();
-    private readonly Mesh _skySphere = MeshFactory.Sphere(1f, 24, 12);
+    private Mesh _skySphere = null!;
     private readonly Engine.Texture2D _gray = Engine.Texture2D.Solid(new Color(0.5f, 0.5f, 0.5f), "detail neutral");
     private bool _instancingAvailable;
     private bool _instancing;
@@ -50,6 +50,7 @@ internal sealed unsafe partial class DrawPass : IDisposable
         if (_programsReady) return;
         _programsReady = true;
         var settings = _settings;
+        _skySphere = MeshFactory.Sphere(1f, 24, 12);
         _lit = new ShaderProgram(ShaderSources.LitVertex(false), ShaderSources.LitFragment, false);
         _litInstanced = new ShaderProgram(ShaderSources.LitVertex(true), ShaderSources.LitFragment, true);
         _depth = new ShaderProgram(ShaderSources.DepthVertex(false), ShaderSources.DepthFragment, false);
