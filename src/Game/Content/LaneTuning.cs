@@ -8,8 +8,8 @@ namespace Game;
 /// release, and on the touch swipe a constant 350 on top), so the ball's mass alone sets how fast both
 /// throws are, and the lane's length sets how hard the fast throw hits. With a mass of 15.5 and 14 m
 /// from the start line to the head pin, the touch swipe throw reaches the head pin after about 1.05 s
-/// (the pit after 1.2 s) and meets the pins at about 23 m/s; the pointer-release throw rolls at a
-/// steady 1.42 m/s and reaches the pit after 10.7 to 11.5 s, inside the 15 s roll limit. Nothing on
+/// (the pit after 1.1 to 1.3 s) and meets the pins at about 23 m/s; the pointer-release throw rolls at a
+/// steady 1.42 m/s and reaches the pit after 10.7 to 12.2 s, inside the 15 s roll limit. Nothing on
 /// the lane rubs the ball (no friction, no drag): any loss would stop the slow throw long before the
 /// pins. The release thresholds are on the ball template (<see cref="LaneBallTemplates"/>).
 /// </summary>

@@ -121,4 +121,23 @@ public sealed class PinRuleTests
         }
         Assert.Empty(rig.Tally.Counted);
     }
+
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 0)]
+    public void APinRemovedAtARailIsCountedOnceUnlessTheBallWaits(bool ballWaiting, int counted)
+    {
+        var rig = new LaneRig();
+        var L = rig.Layout;
+        var ball = rig.NewBall();
+        LaneLinks.SetBallWaiting(ball, ballWaiting);
+        // Standing upright in the gutter against the kickback: its head never comes down into the counter.
+        var pin = EngineObject.Instantiate(rig.Refs.pin!, new Vector3(L.CentreX - L.OuterHalfWidth + 0.03f, L.GutterFloorY, L.HeadPinZ), Quaternion.Identity);
+        pin.GetComponent<Rigidbody>()!.isKinematic = true;
+        rig.Host.RunSeconds(PinCollider.RemoveDelay + 0.2f);
+        Assert.False(EngineObject.IsAlive(pin), "the pin at the rail was not removed");
+        rig.Host.RunSeconds(1f);
+        Assert.Equal(counted, pincount.a);
+        Assert.Equal(counted, GlobalGameHandler.pcount);
+    }
 }
