@@ -169,8 +169,7 @@ public static partial class GameplayScene
         if (c.bestScore is { } best) UiKit.StyleText(best, UiTheme.Gold, 44, bold: true);
 
         if (Find(canvas, "TimerText")?.GetComponent<Text>() is { } clock) { clock.fontStyle = FontStyle.Bold; }
-        if (Find(canvas, "ShotClock") is { } clockBox)
-            UiKit.Icon("ClockIcon", clockBox.transform, new Vector2(-70f, 10f), 34f, ProceduralSprites.Circle(64), UiTheme.Gold);
+        if (Find(canvas, "ShotClock") is { } clockBox) ClockFace(clockBox.transform, new Vector2(-68f, 10f), 36f);
         if (Find(canvas, "HurryUp") is { } hurry)
         {
             if (hurry.GetComponent<Text>() is { } warn) UiKit.StyleText(warn, UiTheme.Warn, 34, bold: true);
@@ -202,6 +201,43 @@ public static partial class GameplayScene
         }
     }
 
+    /// <summary>A line that shows another label's text behind a fixed start, taken when its panel first comes up.</summary>
+    private static Text CopiedLine(string name, Transform panel, Vector2 at, string prefix, Text? source, Color colour, int size)
+    {
+        var line = UiKit.Label(name, panel, at, new Vector2(420f, 50f), "", size, colour);
+        var copy = line.gameObject.AddComponent<CopyText>();
+        copy.source = source;
+        copy.prefix = prefix;
+        return line;
+    }
+
+    /// <summary>Three pin heads in a triangle: the score's picture beside coins and chips.</summary>
+    private static void PinsIcon(Transform parent, Vector2 at, float size)
+    {
+        var box = BoardLayout.Node("ScoreIcon", parent, at, new Vector2(size, size));
+        box.transform.SetAsFirstSibling();
+        float d = size * 0.42f;
+        foreach (var spot in new[] { new Vector2(0f, -d * 0.55f), new Vector2(-d * 0.55f, d * 0.4f), new Vector2(d * 0.55f, d * 0.4f) })
+        {
+            var dot = UiKit.Icon("Pin", box.transform, spot, d, ProceduralSprites.Circle(64), Color.white);
+            dot.gameObject.AddComponent<Outline>().effectColor = new Color(0.8f, 0.15f, 0.15f, 0.9f);
+        }
+    }
+
+    /// <summary>A small clock face beside the shot clock's seconds (a plain dot there reads as a coin).</summary>
+    private static void ClockFace(Transform parent, Vector2 at, float size)
+    {
+        var face = UiKit.Icon("ClockIcon", parent, at, size, ProceduralSprites.Circle(64), UiTheme.Gold);
+        UiKit.Icon("Dial", face.transform, Vector2.Zero, size - 8f, ProceduralSprites.Circle(64), UiTheme.Panel);
+        foreach (var (name, hand, length) in new[] { ("Minute", new Vector2(0f, 1f), size * 0.34f), ("Hour", new Vector2(1f, 0f), size * 0.26f) })
+        {
+            var go = BoardLayout.Node(name + "Hand", face.transform, hand * length / 2f, hand * length + new Vector2(hand.Y, hand.X) * 3f);
+            var img = go.AddComponent<Image>();
+            img.color = UiTheme.Gold;
+            img.raycastTarget = false;
+        }
+    }
+
     /// <summary>The pin indicators: round dots in the rack's shape, under a small heading.</summary>
     private static void DressPinIndicators(GamePlayeController c)
     {
@@ -223,8 +259,12 @@ public static partial class GameplayScene
     {
         if (c.ballTray is not { } tray) return;
         UiKit.StylePanel(tray, UiTheme.Panel, UiTheme.PanelEdge);
+        var buttons = tray.GetComponentsInChildren<Button>(true);
+        // Each tray ball is the look its picture shows: a swirl in its colour goes onto the ball when picked.
+        if (c._mainTex.Length == 0)
+            c._mainTex = buttons.Select((_, k) => TrayBallTexture(UiTheme.Balls[k % UiTheme.Balls.Length], k)).ToArray();
         int i = 0;
-        foreach (var b in tray.GetComponentsInChildren<Button>(true))
+        foreach (var b in buttons)
         {
             var colour = UiTheme.Balls[i++ % UiTheme.Balls.Length];
             UiKit.StyleButton(b, new Color(0.16f, 0.2f, 0.34f));
@@ -269,6 +309,9 @@ public static partial class GameplayScene
         fit.toggles = toggles.ToArray();
     }
 
+    private static Texture2D TrayBallTexture(Color colour, int seed) =>
+        ProceduralTextures.Swirl(128, colour, Color.Lerp(colour, Color.white, 0.55f), arms: 3, twist: 3f, seed: 21 + seed);
+
     private static void DressBanners(GamePlayeController c)
     {
         foreach (var (banner, colour) in new[] { (c.StrikeImg, UiTheme.Strike), (c.SpareImg, UiTheme.Spare), (c.OpenImg, UiTheme.Open), (c.SplitImg, UiTheme.Split) })
@@ -300,9 +343,20 @@ public static partial class GameplayScene
         {
             UiKit.Icon("CoinIcon", clear.transform, new Vector2(-330f, 20f), 54f, ProceduralSprites.Coin(128));
             UiKit.Icon("ChipIcon", clear.transform, new Vector2(-330f, -50f), 54f, ProceduralSprites.Chip(128));
-            UiKit.Icon("ScoreIcon", clear.transform, new Vector2(-330f, 90f), 54f, ProceduralSprites.Circle(64), UiTheme.Good);
+            PinsIcon(clear.transform, new Vector2(-330f, 90f), 54f);
             foreach (var value in new[] { c.lvlScore, c.lvlCoin, c.lvlChips })
                 if (value is not null) UiKit.StyleText(value, UiTheme.Gold, 48, bold: true);
+        }
+        // Which level the panel speaks of, and on the fail panel how far the score fell short.
+        foreach (var panel in new[] { c.StageClearPanel, c.levelfailPanel })
+            if (panel?.transform.Find("Title") is { } title)
+                CopiedLine("LevelLine", panel.transform, title.GetComponent<RectTransform>()!.anchoredPosition - new Vector2(0f, 70f), "Level ", c.levelNumber, UiTheme.TextSoft, 32);
+        if (c.levelfailPanel is { } fail)
+        {
+            if (fail.transform.Find("Hint")?.GetComponent<RectTransform>() is { } hint) hint.anchoredPosition -= new Vector2(0f, 10f);
+            var score = CopiedLine("ScoreLine", fail.transform, new Vector2(-110f, -30f), "Score ", c.PinCountText, UiTheme.Text, 40);
+            var target = CopiedLine("TargetLine", fail.transform, new Vector2(110f, -30f), "Target ", c.targetBottle, UiTheme.Gold, 40);
+            score.fontStyle = target.fontStyle = FontStyle.Bold;
         }
         if (c.LoadingScreen is { } loading) loading.GetComponent<Image>()!.color = new Color(0.03f, 0.04f, 0.09f, 1f);
     }
