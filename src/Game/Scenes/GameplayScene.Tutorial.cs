@@ -35,10 +35,10 @@ public static partial class GameplayScene
         tut.profileImages = Enumerable.Range(0, 8).Select(i => ProceduralSprites.Avatar(i)).ToArray();
         tut.countryFlags = FlagBands.Select(b => ProceduralSprites.Flag(b)).ToArray();
         var profile = Find(canvas, "PinsScore") is { } score ? score.transform : hud;
-        var avatar = UiKit.Icon("ProfileImg", profile, new Vector2(190f, 15f), 80f, tut.profileImages[0]);
+        var avatar = UiKit.Icon("ProfileImg", profile, new Vector2(130f, 15f), 80f, tut.profileImages[0]);
         avatar.gameObject.AddComponent<Outline>().effectColor = UiTheme.PanelEdge;
         tut.profileImg = avatar;
-        var flag = UiKit.Icon("CountryFlag", profile, new Vector2(190f, -45f), 44f, tut.countryFlags[0]);
+        var flag = UiKit.Icon("CountryFlag", profile, new Vector2(130f, -45f), 44f, tut.countryFlags[0]);
         tut.countryFlag = flag;
         refs.tutorial = tut;
     }
