@@ -331,7 +331,8 @@ public static partial class GameplayScene
     {
         GameObject Banner(string name, string text, Color colour)
         {
-            var b = Panel(name, canvas, new Vector2(0f, 60f), new Vector2(700f, 180f));
+            // Under the score card's place in the middle, so a banner and the card sliding in both read.
+            var b = Panel(name, canvas, new Vector2(0f, -30f), new Vector2(700f, 180f));
             b.GetComponent<Image>()!.color = colour;
             Label("Text", b.transform, Vector2.Zero, new Vector2(680f, 160f), text, 110);
             b.SetActive(false);
