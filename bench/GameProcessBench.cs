@@ -13,6 +13,13 @@ public static class GameProcessBench
     /// <summary>Median seconds from the process start until the first frame's picture is on disk, and the seconds of saving that picture (read back, encoded, written), measured here on the same picture.</summary>
     public static (double seconds, double pngSeconds) StartupSeconds(int runs)
     {
+        var (seconds, png, _) = StartupRuns(runs);
+        return (seconds, png);
+    }
+
+    /// <summary>As <see cref="StartupSeconds"/>, with every run's seconds in the order they ran.</summary>
+    public static (double seconds, double pngSeconds, List<double> each) StartupRuns(int runs)
+    {
         var times = new List<double>();
         double png = double.NaN;
         for (int i = 0; i < runs; i++)
@@ -39,7 +46,7 @@ public static class GameProcessBench
             if (double.IsNaN(png) && File.Exists(shot)) png = PngSeconds(shot);
             TryDelete(home);
         }
-        return (times.Count == 0 ? double.NaN : Stats.Median(times), png);
+        return (times.Count == 0 ? double.NaN : Stats.Median(times), png, times);
     }
 
     /// <summary>Saving that picture once more, cold as in the game's first frame: decode it, then time the encoder and the write.</summary>

@@ -22,12 +22,13 @@ public static class Harness
         if (args.Length == 2 && args[0] == "--draw-child") return DrawChild.Run(args[1] == "hundred");
         if (args.Length == 1 && args[0] == "--allocations") return ProfileAllocations();
         if (args.Length == 2 && args[0] == "--steps") return StepsOnly(args[1] == "hundred");
+        if (args.Length == 2 && args[0] == "--startup" && int.TryParse(args[1], out int startups) && startups > 0) return StartupOnly(startups);
         bool json = args.Contains("--json");
         bool quick = args.Contains("--quick");
         foreach (var a in args)
             if (a is not ("--json" or "--quick"))
             {
-                Console.Error.WriteLine($"Bench: unknown option '{a}' (options: --json, --quick; --allocations lists where the bytes of steady play go)");
+                Console.Error.WriteLine($"Bench: unknown option '{a}' (options: --json, --quick; --allocations lists where the bytes of steady play go; --startup N times only the start-up, N runs)");
                 return 2;
             }
         var (values, table) = Measure(quick);
@@ -137,6 +138,14 @@ public static class Harness
     {
         var r = StepBench.Run(hundred, throws: 5);
         Console.WriteLine($"runtime {r.Median:F0} / {r.P99:F0} µs, inside Jitter2 {r.InnerMedian:F0} µs, raw {r.RawMedian:F0} / {r.RawP99:F0} µs; awake {r.ActiveRuntime:F1} / {r.ActiveRaw:F1}");
+        return 0;
+    }
+
+    /// <summary>Only the start-up measure, N runs with every run's figure: a quick look after a change to the start-up path.</summary>
+    private static int StartupOnly(int runs)
+    {
+        var (seconds, png, each) = GameProcessBench.StartupRuns(runs);
+        Console.WriteLine($"start-up {seconds - png:F3} s (median {seconds:F3} s to the PNG, {png:F3} s saving it); runs: {string.Join(" ", each.Select(t => t.ToString("F3", CultureInfo.InvariantCulture)))}");
         return 0;
     }
 

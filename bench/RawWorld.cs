@@ -31,6 +31,7 @@ public sealed class RawWorld : IBroadPhaseFilter
         {
             SubstepCount = Substeps,
             SolverIterations = source.SolverIterations,
+            SolveMode = source.SolveMode,
             Gravity = source.Gravity,
             AllowDeactivation = source.AllowDeactivation,
             BroadPhaseFilter = this,

@@ -53,6 +53,7 @@ public sealed partial class DesktopHost : IFrameOutput, IDisposable
             error = "A window is already open in this process";
             return false;
         }
+        UiFonts.BeginLookup();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = (ConfigFlags)0;
         if (options.Resizable) flags |= ConfigFlags.ResizableWindow;

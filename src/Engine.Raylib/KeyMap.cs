@@ -7,9 +7,24 @@ internal static class KeyMap
 {
     public static readonly (KeyCode key, KeyboardKey device)[] Keys = Build();
 
-    private static readonly Dictionary<int, KeyCode> ByDevice = Keys.ToDictionary(k => (int)k.device, k => k.key);
+    // Indexed by raylib's key number (all below 400): a plain array, read on the first frame without a
+    // dictionary of its own to compile.
+    private static readonly KeyCode[] ByDevice = Index();
 
-    public static bool TryMap(int device, out KeyCode key) => ByDevice.TryGetValue(device, out key);
+    public static bool TryMap(int device, out KeyCode key)
+    {
+        key = (uint)device < (uint)ByDevice.Length ? ByDevice[device] : KeyCode.None;
+        return key != KeyCode.None;
+    }
+
+    private static KeyCode[] Index()
+    {
+        int size = 0;
+        foreach (var (_, device) in Keys) size = Math.Max(size, (int)device + 1);
+        var byDevice = new KeyCode[size];
+        foreach (var (key, device) in Keys) byDevice[(int)device] = key;
+        return byDevice;
+    }
 
     private static (KeyCode, KeyboardKey)[] Build()
     {

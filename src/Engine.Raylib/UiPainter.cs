@@ -14,6 +14,7 @@ internal static class UiPainter
         _ready = true;
         _ = UiFonts.RegularPath;
         UiSystem.TextMeasurer = new RaylibTextMeasurer();
+        _ = UiTextures.Blank;
     }
 
     /// <summary>The canvases of the live scenes, after the 3D cameras have drawn.</summary>

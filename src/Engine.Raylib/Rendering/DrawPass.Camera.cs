@@ -36,8 +36,11 @@ internal sealed unsafe partial class DrawPass
         _frameShadowParams = _shadowReady && light is not null
             ? new Vector4(Math.Clamp(light.shadowStrength, 0f, 1f), 1f / _shadow!.Size, _shadow.DepthBias, 1f)
             : Vector4.Zero;
-        SetFrameUniforms(_lit, cam, light);
-        SetFrameUniforms(_litInstanced, cam, light);
+        if (_programsReady)
+        {
+            SetFrameUniforms(_lit, cam, light);
+            SetFrameUniforms(_litInstanced, cam, light);
+        }
 
         // Camera space is mirrored against GL's, so the faces that wind clockwise on screen are the front ones.
         Rlgl.EnableDepthTest();

@@ -26,20 +26,31 @@ internal sealed unsafe partial class DrawPass : IDisposable
     private const int CullFront = 0, CullBack = 1;
 
     private readonly DrawSettings _settings;
-    private readonly ShaderProgram _lit, _litInstanced, _depth, _depthInstanced, _sky;
-    private readonly ShadowMap? _shadow;
+    private ShaderProgram _lit = null!, _litInstanced = null!, _depth = null!, _depthInstanced = null!, _sky = null!;
+    private ShadowMap? _shadow;
+    private bool _programsReady;
     private readonly DrawList _list = new();
-    private readonly Mesh _skySphere = MeshFactory.Sphere(1f, 24, 12);
+    private Mesh _skySphere = null!;
     private readonly Engine.Texture2D _gray = Engine.Texture2D.Solid(new Color(0.5f, 0.5f, 0.5f), "detail neutral");
-    private readonly bool _instancingAvailable;
+    private bool _instancingAvailable;
     private bool _instancing;
     private bool _shadowReady;
     private long _frame;
     private int _draws, _shadowDraws, _instances, _triangles;
 
-    public DrawPass(DrawSettings settings)
+    public DrawPass(DrawSettings settings) => _settings = settings;
+
+    /// <summary>
+    /// Compiles the shaders and makes the shadow map, once: on the first frame that has meshes or a sky to draw,
+    /// or else on the second frame. Compiling them costs some 50 ms that an opening picture of plain colours and
+    /// texts does not need before it shows; the opening stands still long enough to make them right after.
+    /// </summary>
+    private void EnsurePrograms()
     {
-        _settings = settings;
+        if (_programsReady) return;
+        _programsReady = true;
+        var settings = _settings;
+        _skySphere = MeshFactory.Sphere(1f, 24, 12);
         _lit = new ShaderProgram(ShaderSources.LitVertex(false), ShaderSources.LitFragment, false);
         _litInstanced = new ShaderProgram(ShaderSources.LitVertex(true), ShaderSources.LitFragment, true);
         _depth = new ShaderProgram(ShaderSources.DepthVertex(false), ShaderSources.DepthFragment, false);
@@ -62,7 +73,22 @@ internal sealed unsafe partial class DrawPass : IDisposable
         }
     }
 
-    public bool InstancingActive => _instancingAvailable && _settings.Instancing;
+    public bool InstancingActive
+    {
+        get
+        {
+            EnsurePrograms();
+            return _instancingAvailable && _settings.Instancing;
+        }
+    }
+
+    private bool NeedsPrograms(List<Camera> cameras, int firstCamera)
+    {
+        if (_frame >= 2 || _list.Opaque.Count > 0 || _list.Transparent.Count > 0) return true;
+        for (int i = firstCamera; i < cameras.Count; i++)
+            if (cameras[i].isActiveAndEnabled && cameras[i].clearFlags == CameraClearFlags.Skybox) return true;
+        return false;
+    }
 
     public void Render(int screenWidth, int screenHeight)
     {
@@ -71,11 +97,12 @@ internal sealed unsafe partial class DrawPass : IDisposable
         _frame++;
         GpuTextures.Frame = _frame;
         _draws = _shadowDraws = _instances = _triangles = 0;
-        _instancing = InstancingActive;
 
         _list.Build();
         var cameras = Camera.SortedEnabled();
         int firstCamera = FirstVisibleCamera(cameras);
+        if (NeedsPrograms(cameras, firstCamera)) EnsurePrograms();
+        _instancing = _programsReady && _instancingAvailable && _settings.Instancing;
         // Shadows are fitted to the camera that paints the background, the view the player sees most of.
         var shadowCamera = firstCamera < cameras.Count && cameras[firstCamera].isActiveAndEnabled ? cameras[firstCamera] : Camera.main;
         var light = Light.mainDirectional;
@@ -261,6 +288,7 @@ internal sealed unsafe partial class DrawPass : IDisposable
 
     public void Dispose()
     {
+        if (!_programsReady) return;
         _lit.Dispose();
         _litInstanced.Dispose();
         _depth.Dispose();

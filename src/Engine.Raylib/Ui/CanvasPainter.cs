@@ -38,7 +38,7 @@ internal static class CanvasPainter
 
     private static UiDraw.Quad QuadOf(RectTransform rt)
     {
-        rt.GetWorldCorners(Corners);
+        rt.PlacedWorldCorners(Corners); // laid out just before painting
         return new UiDraw.Quad(Corners[0], Corners[1], Corners[2], Corners[3]);
     }
 
@@ -168,7 +168,7 @@ internal static class CanvasPainter
         var (p0, ax, ay) = CaretPoint(t, q, layout, w, h, a);
         var (p1, _, _) = CaretPoint(t, q, layout, w, h, b);
         var sel = new UiDraw.Quad(p0 - ay * layout.lineHeight, p0, p1, p1 - ay * layout.lineHeight);
-        UiDraw.Part(sel, 0f, 0f, 1f, 1f, new Rect(0f, 0f, 1f, 1f), Rlgl.GetTextureIdDefault(), new Color(0.3f, 0.55f, 1f, 0.45f));
+        UiDraw.Part(sel, 0f, 0f, 1f, 1f, new Rect(0f, 0f, 1f, 1f), UiTextures.Blank, new Color(0.3f, 0.55f, 1f, 0.45f));
     }
 
     /// <summary>A thin bar at the caret, blinking on real time.</summary>
@@ -178,7 +178,7 @@ internal static class CanvasPainter
         var (p, ax, ay) = CaretPoint(t, q, layout, w, h, f.caretPosition);
         float width = MathF.Max(2f, layout.pixelSize / 14f);
         var bar = new UiDraw.Quad(p - ay * layout.lineHeight, p, p + ax * width, p + ax * width - ay * layout.lineHeight);
-        UiDraw.Part(bar, 0f, 0f, 1f, 1f, new Rect(0f, 0f, 1f, 1f), Rlgl.GetTextureIdDefault(), c.WithAlpha(1f));
+        UiDraw.Part(bar, 0f, 0f, 1f, 1f, new Rect(0f, 0f, 1f, 1f), UiTextures.Blank, c.WithAlpha(1f));
     }
 
     /// <summary>Draws the laid-out lines inside the quad, aligned, turned with the element; offset is in screen pixels (y up).</summary>

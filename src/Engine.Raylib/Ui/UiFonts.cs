@@ -14,6 +14,7 @@ internal static class UiFonts
 
     private static string? _regularPath, _boldPath;
     private static bool _looked;
+    private static Task<(string? regular, string? bold)>? _lookup;
     private static readonly Dictionary<(bool bold, int size), Font> Cache = new();
     private static readonly LinkedList<(bool, int)> Use = new();
     private static int[]? _codepoints;
@@ -34,12 +35,27 @@ internal static class UiFonts
 
     public static string? RegularPath { get { Look(); return _regularPath; } }
 
+    /// <summary>
+    /// Starts asking fontconfig on other threads (two helper processes, some 25 ms each), so that the answer is
+    /// there by the time the first text is drawn. The window opens meanwhile.
+    /// </summary>
+    public static void BeginLookup()
+    {
+        if (_looked || _lookup is not null) return;
+        var regular = Task.Run(() => Match("sans-serif"));
+        var bold = Task.Run(() => Match("sans-serif:bold"));
+        _lookup = Task.WhenAll(regular, bold).ContinueWith(_ => (regular.Result, bold.Result), TaskScheduler.Default);
+    }
+
     private static void Look()
     {
         if (_looked) return;
         _looked = true;
-        _regularPath = Match("sans-serif");
-        _boldPath = Match("sans-serif:bold") ?? _regularPath;
+        BeginLookup();
+        var (regular, bold) = _lookup!.GetAwaiter().GetResult();
+        _lookup = null;
+        _regularPath = regular;
+        _boldPath = bold ?? _regularPath;
         if (_regularPath is null) Debug.LogWarning("No TrueType font found through fontconfig; texts use the built-in font");
         else Debug.Log($"User-interface font: {_regularPath}");
     }
@@ -95,7 +111,7 @@ internal static class UiFonts
             if (bold) _boldPath = null; else _regularPath = null;
             return Raylib.GetFontDefault();
         }
-        Raylib.SetTextureFilter(f.Texture, TextureFilter.Bilinear);
+        SampleLikeGlyphs(f.Texture);
         Cache[key] = f;
         Use.AddFirst(key);
         if (Cache.Count > MaxCachedSizes)
@@ -106,6 +122,13 @@ internal static class UiFonts
             Cache.Remove(old);
         }
         return f;
+    }
+
+    /// <summary>How every atlas is sampled (and the canvases' blank texture with it, see <see cref="UiTextures.Blank"/>).</summary>
+    public static void SampleLikeGlyphs(Raylib_cs.Texture2D texture)
+    {
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
     }
 
     /// <summary>
@@ -125,6 +148,8 @@ internal static class UiFonts
 
     public static void Shutdown()
     {
+        _lookup?.Wait();
+        _lookup = null;
         foreach (var f in Cache.Values) Raylib.UnloadFont(f);
         Cache.Clear();
         Use.Clear();

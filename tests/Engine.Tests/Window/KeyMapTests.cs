@@ -27,4 +27,16 @@ public sealed class KeyMapTests
         Assert.True(KeyMap.TryMap((int)device, out var mapped));
         Assert.Equal(code, mapped);
     }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-1)]
+    [InlineData((int)Raylib_cs.KeyboardKey.CapsLock)]
+    [InlineData((int)Raylib_cs.KeyboardKey.Menu)]
+    [InlineData(100_000)]
+    public void Device_keys_the_game_does_not_read_map_to_nothing(int device)
+    {
+        Assert.False(KeyMap.TryMap(device, out var mapped));
+        Assert.Equal(KeyCode.None, mapped);
+    }
 }

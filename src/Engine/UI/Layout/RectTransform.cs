@@ -131,6 +131,12 @@ public sealed class RectTransform : Component
     {
         if (corners is null || corners.Length < 4) throw new ArgumentException("four corners are needed", nameof(corners));
         UiLayout.EnsureCanvasPlaced(this);
+        PlacedWorldCorners(corners);
+    }
+
+    /// <summary>The corners where the last layout left them: for the painter and the pointer, which lay out first.</summary>
+    internal void PlacedWorldCorners(Vector3[] corners)
+    {
         var r = rect;
         var m = transform.localToWorldMatrix;
         corners[0] = Vector3.Transform(new Vector3(r.xMin, r.yMin, 0f), m);
@@ -164,6 +170,12 @@ public sealed class RectTransform : Component
     public bool ContainsScreenPoint(Vector2 screen)
     {
         UiLayout.EnsureCanvasPlaced(this);
+        return PlacedContains(screen);
+    }
+
+    /// <summary>The same test against where the last layout left the element.</summary>
+    internal bool PlacedContains(Vector2 screen)
+    {
         if (!Matrix4x4.Invert(transform.localToWorldMatrix, out var inv)) return false;
         var local = Vector3.Transform(new Vector3(screen, 0f), inv);
         var r = rect;

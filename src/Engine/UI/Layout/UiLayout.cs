@@ -42,8 +42,8 @@ internal static class UiLayout
     {
         if (_placedFrame == Time.frameCount && _placedW == Screen.width && _placedH == Screen.height)
         {
-            if (rt.gameObject.activeInHierarchy) rt.Sync();
-            else SyncFromTop(rt.transform);
+            // Game code may have resized or moved something above the element since the layout.
+            SyncFromTop(rt.transform);
             return;
         }
         Canvas? canvas = null;

@@ -93,7 +93,7 @@ internal static partial class UiSystem
                 var g = graphics[i].graphic;
                 if (!g.raycastTarget || !graphics[i].blocksRaycasts) continue;
                 if (graphics[i].clip is { } clip && !clip.Contains(screen)) continue;
-                if (g.rectTransform.ContainsScreenPoint(screen)) return g;
+                if (g.rectTransform.PlacedContains(screen)) return g;
             }
         }
         return null;
