@@ -104,4 +104,20 @@ public class GameplayScreenTests
             Assert.True(apart, $"the score card at {card} covers {name} at {r}");
         }
     }
+
+    [Fact]
+    public void EachTrayBallPutsItsOwnLookOnTheBall()
+    {
+        var host = Play(1920, 1080);
+        var c = GamePlayeController.Instance!;
+        var seen = new List<Texture2D?>();
+        for (int pick = 0; pick < 3; pick++)
+        {
+            c.ChangeMat(pick);
+            host.Step();
+            seen.Add(c.BallMat!.mainTexture);
+        }
+        Assert.Equal(3, seen.Distinct().Count());
+        Assert.Equal(c._mainTex, seen);
+    }
 }
