@@ -184,15 +184,16 @@ public static partial class GameplayScene
 
     private static void BuildScoreDisplays(GamePlayeController c, Transform hud)
     {
-        var box = Panel("PinsScore", hud, new Vector2(-800f, 460f), new Vector2(280f, 130f));
-        Label("PinsLabel", box.transform, new Vector2(0f, 35f), new Vector2(260f, 40f), "Score", 26);
-        c.PinCountText = Label("PinCountText", box.transform, new Vector2(0f, -10f), new Vector2(260f, 60f), "0", 48);
-        c.fillScoreImage = FillBar("ScoreFill", box.transform, new Vector2(0f, -55f), new Vector2(240f, 14f), new Color(0.3f, 0.85f, 0.4f));
+        // The right part of each score box is left for the player's picture.
+        var box = Panel("PinsScore", hud, new Vector2(-740f, 460f), new Vector2(400f, 130f));
+        Label("PinsLabel", box.transform, new Vector2(-60f, 35f), new Vector2(260f, 40f), "Score", 26);
+        c.PinCountText = Label("PinCountText", box.transform, new Vector2(-60f, -10f), new Vector2(260f, 60f), "0", 48);
+        c.fillScoreImage = FillBar("ScoreFill", box.transform, new Vector2(-60f, -55f), new Vector2(240f, 14f), new Color(0.3f, 0.85f, 0.4f));
 
-        var second = Panel("PinsScoreOneVsOne", hud, new Vector2(-800f, 310f), new Vector2(280f, 130f));
-        Label("PinsLabel", second.transform, new Vector2(0f, 35f), new Vector2(260f, 40f), "Player 2", 26);
-        c.PinCountTextOneVsOne = Label("PinCountTextOneVsOne", second.transform, new Vector2(0f, -10f), new Vector2(260f, 60f), "0", 48);
-        c.fillScoreImageOnevsOn = FillBar("ScoreFillOneVsOne", second.transform, new Vector2(0f, -55f), new Vector2(240f, 14f), new Color(0.9f, 0.6f, 0.2f));
+        var second = Panel("PinsScoreOneVsOne", hud, new Vector2(-740f, 310f), new Vector2(400f, 130f));
+        Label("PinsLabel", second.transform, new Vector2(-60f, 35f), new Vector2(260f, 40f), "Player 2", 26);
+        c.PinCountTextOneVsOne = Label("PinCountTextOneVsOne", second.transform, new Vector2(-60f, -10f), new Vector2(260f, 60f), "0", 48);
+        c.fillScoreImageOnevsOn = FillBar("ScoreFillOneVsOne", second.transform, new Vector2(-60f, -55f), new Vector2(240f, 14f), new Color(0.9f, 0.6f, 0.2f));
         // Shown with the second lane in a two-player match.
         second.SetActive(false);
     }
@@ -330,7 +331,8 @@ public static partial class GameplayScene
     {
         GameObject Banner(string name, string text, Color colour)
         {
-            var b = Panel(name, canvas, new Vector2(0f, 60f), new Vector2(700f, 180f));
+            // Under the score card's place in the middle, so a banner and the card sliding in both read.
+            var b = Panel(name, canvas, new Vector2(0f, -30f), new Vector2(700f, 180f));
             b.GetComponent<Image>()!.color = colour;
             Label("Text", b.transform, Vector2.Zero, new Vector2(680f, 160f), text, 110);
             b.SetActive(false);

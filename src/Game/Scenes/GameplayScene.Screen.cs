@@ -28,92 +28,6 @@ public static partial class GameplayScene
     }
 
     /// <summary>
-    /// The small visual extras. Per look: the high-quality extras (the hall floor that alternates between
-    /// visits, the hall's ambient effects) shown only on a device classed as high-end, and a picker of
-    /// those effects. The cut-scenes bring up their skip button. The developer overlay (frame rate and the
-    /// effect picker) waits behind F3.
-    /// </summary>
-    private static void AddVisualExtras(GameplayRefs refs, GamePlayeController c, GameObject canvas)
-    {
-        var overlay = new List<GameObject>();
-        foreach (var look in refs.club)
-        {
-            bool egypt = look.name == "EgyptLook";
-            // The high extras live outside the look: the match switches the look off and on again on its
-            // first frame, which would count one visit of the floor twice.
-            var high = new GameObject(look.name + "HighQuality");
-            high.SetActive(false);
-            Child("GraphicsExtras", look.transform).AddComponent<GraphicsExtras>().Check_High = high;
-            if (look.transform.Find("HallFloor")?.GetComponent<MeshRenderer>()?.sharedMaterial is { mainTexture: { } planks } floorMat)
-            {
-                var floor = high.AddComponent<FloorTexture>();
-                floor.floorMat = floorMat;
-                floor.egypt = egypt;
-                floor.floorTex = new[] { planks, AlternateFloor(egypt) };
-            }
-            var picker = Child("EffectPicker", look.transform);
-            picker.AddComponent<ParticleSelector>().splineParticleSystems = AmbientEffects(high.transform, egypt);
-            overlay.Add(picker);
-        }
-
-        foreach (var cutscene in new[] { c.Cutscene1, c.Cutscene2 })
-            if (cutscene is not null) cutscene.AddComponent<EnableCutscene>().UI = c.skipCts;
-
-        if (c.fillScoreImage is { } fill) fill.gameObject.AddComponent<Fillamount>().fillImage = fill;
-
-        var hud = c.otherPanels?.transform ?? canvas.transform;
-        var fps = UiKit.Label("FpsReadout", hud, new Vector2(-560f, 505f), new Vector2(160f, 36f), "FPS: --", 22, UiTheme.Good, bold: true);
-        fps.alignment = TextAnchor.MiddleLeft;
-        fps.gameObject.AddComponent<fpsshow>().fpsText = fps;
-        overlay.Add(fps.gameObject);
-        canvas.AddComponent<DevOverlay>().parts = overlay.ToArray();
-    }
-
-    /// <summary>The hall floor's second texture: a speckled carpet in the club, sandstone flags in Egypt.</summary>
-    private static Texture2D AlternateFloor(bool egypt) => egypt
-        ? ProceduralTextures.Marble(256, new Color(0.86f, 0.74f, 0.52f), new Color(0.6f, 0.45f, 0.28f), seed: 11)
-        : ProceduralTextures.Noise(256, new Color(0.16f, 0.1f, 0.3f), new Color(0.35f, 0.15f, 0.45f), cells: 32, octaves: 2, seed: 4);
-
-    /// <summary>The hall's ambient effects, the first one on: motes drifting in the light over the lanes.</summary>
-    private static GameObject[] AmbientEffects(Transform parent, bool egypt)
-    {
-        var spots = new Vector3(LaneLayout.MainCentreX, LaneLayout.TopY + 2.2f, 88f);
-        GameObject Effect(string name, Color from, Color to, float rate, float speed, float size, float gravity)
-        {
-            var go = Child(name, parent);
-            go.transform.position = spots;
-            var ps = go.AddComponent<ParticleSystem>();
-            ps.shape = ParticleShape.Sphere;
-            ps.shapeRadius = 5f;
-            ps.rateOverTime = rate;
-            ps.startLifetime = 5f;
-            ps.startLifetimeMax = 9f;
-            ps.startSpeed = speed;
-            ps.startSize = size;
-            ps.startSizeMax = size * 1.8f;
-            ps.startColor = from;
-            ps.endColor = to;
-            ps.gravityModifier = gravity;
-            ps.blend = ParticleBlend.Additive;
-            ps.maxParticles = 200;
-            return go;
-        }
-        var effects = egypt
-            ? new[]
-            {
-                Effect("SandDust", new Color(1f, 0.85f, 0.55f, 0.5f), new Color(1f, 0.8f, 0.5f, 0f), 14f, 0.08f, 0.03f, 0f),
-                Effect("Embers", new Color(1f, 0.55f, 0.15f, 0.9f), new Color(1f, 0.3f, 0.05f, 0f), 8f, 0.25f, 0.025f, -0.02f),
-            }
-            : new[]
-            {
-                Effect("NeonMotes", new Color(0.4f, 0.8f, 1f, 0.6f), new Color(1f, 0.3f, 0.9f, 0f), 14f, 0.08f, 0.03f, 0f),
-                Effect("Glitter", new Color(1f, 1f, 1f, 0.9f), new Color(0.6f, 0.8f, 1f, 0f), 10f, 0.05f, 0.02f, 0.01f),
-            };
-        effects[1].SetActive(false);
-        return effects;
-    }
-
-    /// <summary>
     /// The objective is typed out on a label of its own over the match's objective text, which keeps the
     /// whole objective (others read it) and is not drawn.
     /// </summary>
@@ -169,8 +83,7 @@ public static partial class GameplayScene
         if (c.bestScore is { } best) UiKit.StyleText(best, UiTheme.Gold, 44, bold: true);
 
         if (Find(canvas, "TimerText")?.GetComponent<Text>() is { } clock) { clock.fontStyle = FontStyle.Bold; }
-        if (Find(canvas, "ShotClock") is { } clockBox)
-            UiKit.Icon("ClockIcon", clockBox.transform, new Vector2(-70f, 10f), 34f, ProceduralSprites.Circle(64), UiTheme.Gold);
+        if (Find(canvas, "ShotClock") is { } clockBox) ClockFace(clockBox.transform, new Vector2(-68f, 10f), 36f);
         if (Find(canvas, "HurryUp") is { } hurry)
         {
             if (hurry.GetComponent<Text>() is { } warn) UiKit.StyleText(warn, UiTheme.Warn, 34, bold: true);
@@ -202,6 +115,43 @@ public static partial class GameplayScene
         }
     }
 
+    /// <summary>A line that shows another label's text behind a fixed start, taken when its panel first comes up.</summary>
+    private static Text CopiedLine(string name, Transform panel, Vector2 at, string prefix, Text? source, Color colour, int size)
+    {
+        var line = UiKit.Label(name, panel, at, new Vector2(420f, 50f), "", size, colour);
+        var copy = line.gameObject.AddComponent<CopyText>();
+        copy.source = source;
+        copy.prefix = prefix;
+        return line;
+    }
+
+    /// <summary>Three pin heads in a triangle: the score's picture beside coins and chips.</summary>
+    private static void PinsIcon(Transform parent, Vector2 at, float size)
+    {
+        var box = BoardLayout.Node("ScoreIcon", parent, at, new Vector2(size, size));
+        box.transform.SetAsFirstSibling();
+        float d = size * 0.42f;
+        foreach (var spot in new[] { new Vector2(0f, -d * 0.55f), new Vector2(-d * 0.55f, d * 0.4f), new Vector2(d * 0.55f, d * 0.4f) })
+        {
+            var dot = UiKit.Icon("Pin", box.transform, spot, d, ProceduralSprites.Circle(64), Color.white);
+            dot.gameObject.AddComponent<Outline>().effectColor = new Color(0.8f, 0.15f, 0.15f, 0.9f);
+        }
+    }
+
+    /// <summary>A small clock face beside the shot clock's seconds (a plain dot there reads as a coin).</summary>
+    private static void ClockFace(Transform parent, Vector2 at, float size)
+    {
+        var face = UiKit.Icon("ClockIcon", parent, at, size, ProceduralSprites.Circle(64), UiTheme.Gold);
+        UiKit.Icon("Dial", face.transform, Vector2.Zero, size - 8f, ProceduralSprites.Circle(64), UiTheme.Panel);
+        foreach (var (name, hand, length) in new[] { ("Minute", new Vector2(0f, 1f), size * 0.34f), ("Hour", new Vector2(1f, 0f), size * 0.26f) })
+        {
+            var go = BoardLayout.Node(name + "Hand", face.transform, hand * length / 2f, hand * length + new Vector2(hand.Y, hand.X) * 3f);
+            var img = go.AddComponent<Image>();
+            img.color = UiTheme.Gold;
+            img.raycastTarget = false;
+        }
+    }
+
     /// <summary>The pin indicators: round dots in the rack's shape, under a small heading.</summary>
     private static void DressPinIndicators(GamePlayeController c)
     {
@@ -223,8 +173,12 @@ public static partial class GameplayScene
     {
         if (c.ballTray is not { } tray) return;
         UiKit.StylePanel(tray, UiTheme.Panel, UiTheme.PanelEdge);
+        var buttons = tray.GetComponentsInChildren<Button>(true);
+        // Each tray ball is the look its picture shows: a swirl in its colour goes onto the ball when picked.
+        if (c._mainTex.Length == 0)
+            c._mainTex = buttons.Select((_, k) => TrayBallTexture(UiTheme.Balls[k % UiTheme.Balls.Length], k)).ToArray();
         int i = 0;
-        foreach (var b in tray.GetComponentsInChildren<Button>(true))
+        foreach (var b in buttons)
         {
             var colour = UiTheme.Balls[i++ % UiTheme.Balls.Length];
             UiKit.StyleButton(b, new Color(0.16f, 0.2f, 0.34f));
@@ -269,6 +223,9 @@ public static partial class GameplayScene
         fit.toggles = toggles.ToArray();
     }
 
+    private static Texture2D TrayBallTexture(Color colour, int seed) =>
+        ProceduralTextures.Swirl(128, colour, Color.Lerp(colour, Color.white, 0.55f), arms: 3, twist: 3f, seed: 21 + seed);
+
     private static void DressBanners(GamePlayeController c)
     {
         foreach (var (banner, colour) in new[] { (c.StrikeImg, UiTheme.Strike), (c.SpareImg, UiTheme.Spare), (c.OpenImg, UiTheme.Open), (c.SplitImg, UiTheme.Split) })
@@ -300,95 +257,23 @@ public static partial class GameplayScene
         {
             UiKit.Icon("CoinIcon", clear.transform, new Vector2(-330f, 20f), 54f, ProceduralSprites.Coin(128));
             UiKit.Icon("ChipIcon", clear.transform, new Vector2(-330f, -50f), 54f, ProceduralSprites.Chip(128));
-            UiKit.Icon("ScoreIcon", clear.transform, new Vector2(-330f, 90f), 54f, ProceduralSprites.Circle(64), UiTheme.Good);
+            PinsIcon(clear.transform, new Vector2(-330f, 90f), 54f);
             foreach (var value in new[] { c.lvlScore, c.lvlCoin, c.lvlChips })
                 if (value is not null) UiKit.StyleText(value, UiTheme.Gold, 48, bold: true);
         }
+        // Which level the panel speaks of, and on the fail panel how far the score fell short.
+        foreach (var panel in new[] { c.StageClearPanel, c.levelfailPanel })
+            if (panel?.transform.Find("Title") is { } title)
+                CopiedLine("LevelLine", panel.transform, title.GetComponent<RectTransform>()!.anchoredPosition - new Vector2(0f, 70f), "Level ", c.levelNumber, UiTheme.TextSoft, 32);
+        if (c.levelfailPanel is { } fail)
+        {
+            if (fail.transform.Find("Hint")?.GetComponent<RectTransform>() is { } hint) hint.anchoredPosition -= new Vector2(0f, 10f);
+            var score = CopiedLine("ScoreLine", fail.transform, new Vector2(-110f, -30f), "Score ", c.PinCountText, UiTheme.Text, 40);
+            var target = CopiedLine("TargetLine", fail.transform, new Vector2(110f, -30f), "Target ", c.targetBottle, UiTheme.Gold, 40);
+            score.fontStyle = target.fontStyle = FontStyle.Bold;
+        }
         if (c.LoadingScreen is { } loading) loading.GetComponent<Image>()!.color = new Color(0.03f, 0.04f, 0.09f, 1f);
     }
-
-    /// <summary>
-    /// The three control prompts, one at a time: the pick prompt rides on the tray, the throw prompt is up
-    /// only while a ball waits and the steer prompt only while it rolls. The older lane prompts are second
-    /// lines inside these, so the lane tutorial's own rule (the first games only, until a ball has rolled
-    /// far enough) still shows and hides them without a second prompt on screen: <c>swipeAnim</c> is the
-    /// aiming line of the throw prompt, and <c>tiltAnim</c>, which the lane tutorial shows from the start
-    /// of a game until the first ball comes in, is the line of the pick prompt. Then the player's avatar
-    /// and flag beside the score.
-    /// </summary>
-    private static void AddTutorial(GameplayRefs refs, GamePlayeController c, Transform canvas)
-    {
-        var hud = c.otherPanels?.transform ?? canvas;
-        var root = Child("Tutorial", hud);
-        root.AddComponent<RectTransform>().Stretch();
-        var tut = root.AddComponent<NewTutorial>();
-        var stage = root.AddComponent<PromptStage>();
-        stage.tray = c.ballTray;
-        stage.throwSlot = Slot("ThrowSlot", root.transform);
-        stage.steerSlot = Slot("SteerSlot", root.transform);
-
-        tut.ballPick = Prompt("BallPickPrompt", c.ballTray?.transform ?? root.transform, new Vector2(0f, 135f), "Tap a ball to pick it", ArrowDirection.Down, c.tiltAnim);
-        tut.throwBall = Prompt("ThrowPrompt", stage.throwSlot.transform, new Vector2(0f, -200f), "Swipe up to throw", ArrowDirection.Up, c.swipeAnim);
-        tut.BallSwipe = Prompt("SteerPrompt", stage.steerSlot.transform, new Vector2(0f, -200f), "Drag left or right to steer", ArrowDirection.Right, null);
-        tut.throwBall.SetActive(false);
-        tut.BallSwipe.SetActive(false);
-
-        tut.profileImages = Enumerable.Range(0, 8).Select(i => ProceduralSprites.Avatar(i)).ToArray();
-        tut.countryFlags = FlagBands.Select(b => ProceduralSprites.Flag(b)).ToArray();
-        var profile = Find(canvas, "PinsScore") is { } score ? score.transform : hud;
-        var avatar = UiKit.Icon("ProfileImg", profile, new Vector2(190f, 15f), 80f, tut.profileImages[0]);
-        avatar.gameObject.AddComponent<Outline>().effectColor = UiTheme.PanelEdge;
-        tut.profileImg = avatar;
-        var flag = UiKit.Icon("CountryFlag", profile, new Vector2(190f, -45f), 44f, tut.countryFlags[0]);
-        tut.countryFlag = flag;
-        refs.tutorial = tut;
-    }
-
-    private static GameObject Slot(string name, Transform parent)
-    {
-        var slot = Child(name, parent);
-        slot.AddComponent<RectTransform>().Stretch();
-        return slot;
-    }
-
-    /// <summary>A prompt pill: an arrow, a bold title, and room for an older prompt as its second line.</summary>
-    private static GameObject Prompt(string name, Transform parent, Vector2 at, string text, ArrowDirection arrow, GameObject? secondLine)
-    {
-        var go = BoardLayout.Node(name, parent, at, new Vector2(560f, PromptHeight));
-        UiKit.StylePanel(go, new Color(0.05f, 0.3f, 0.6f, 0.9f), UiTheme.Text);
-        var title = UiKit.Label("Text", go.transform, new Vector2(30f, 0f), new Vector2(460f, 60f), text, 30, bold: true);
-        UiKit.Icon("Arrow", go.transform, new Vector2(-235f, 0f), 50f, ProceduralSprites.Arrow(arrow, 96, Color.white));
-        var pill = go.AddComponent<PromptPill>();
-        pill.title = title.GetComponent<RectTransform>();
-        pill.titleHeight = PromptHeight;
-        pill.detailHeight = PromptLine;
-        if (secondLine is not null)
-        {
-            var detail = BoardLayout.Node("Detail", go.transform, new Vector2(30f, -PromptHeight / 2f + 6f), new Vector2(460f, PromptLine));
-            secondLine.transform.SetParent(detail.transform, false);
-            if (secondLine.GetComponent<RectTransform>() is { } rt)
-            {
-                rt.anchoredPosition = Vector2.Zero;
-                rt.sizeDelta = new Vector2(460f, PromptLine);
-            }
-            if (secondLine.GetComponent<Text>() is { } t) UiKit.StyleText(t, new Color(0.85f, 0.92f, 1f), 22);
-            pill.detail = detail.transform;
-        }
-        UiKit.Pulse(go, 0.04f, 1.2f);
-        return go;
-    }
-
-    /// <summary>Height of a prompt pill with its title alone, and what a second line adds.</summary>
-    private const float PromptHeight = 70f, PromptLine = 36f;
-
-    /// <summary>Flag pictures in the order the profile screen stores them.</summary>
-    private static readonly Color[][] FlagBands =
-    {
-        new[] { new Color(0.1f, 0.3f, 0.8f), Color.white, new Color(0.85f, 0.1f, 0.15f) },
-        new[] { Color.black, new Color(0.85f, 0.1f, 0.15f), new Color(1f, 0.8f, 0.1f) },
-        new[] { new Color(0.1f, 0.6f, 0.3f), Color.white, new Color(1f, 0.5f, 0.1f) },
-        new[] { new Color(0.85f, 0.1f, 0.15f), Color.white, new Color(0.85f, 0.1f, 0.15f) },
-    };
 
     private static bool InBoard(Transform t)
     {

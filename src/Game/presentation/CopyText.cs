@@ -7,8 +7,11 @@ public sealed class CopyText : Behaviour
 {
     public Text? source;
 
+    /// <summary>Put before the copied text ("Level " before a number).</summary>
+    public string prefix = "";
+
     protected override void Start()
     {
-        if (source is not null && GetComponent<Text>() is { } mine) mine.text = source.text;
+        if (source is not null && GetComponent<Text>() is { } mine) mine.text = prefix + source.text;
     }
 }

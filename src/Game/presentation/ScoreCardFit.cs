@@ -27,6 +27,15 @@ public sealed class ScoreCardFit : Behaviour
     /// <summary>Width of the title block and of the total block, and the card's height.</summary>
     public float sideWidth = 170f, height = 130f;
 
+    /// <summary>
+    /// Room kept free at each side of the screen (reference units) for the columns along the edges; a
+    /// card wider than what is left, as in a portrait window, is drawn smaller instead of over them.
+    /// </summary>
+    public float edgeColumns = 240f;
+
+    private Canvas? _canvas;
+    private float _width;
+
     private GameObject? _shown;
     private Text[] _totals = Array.Empty<Text>(), _fullTotals = Array.Empty<Text>();
 
@@ -34,6 +43,7 @@ public sealed class ScoreCardFit : Behaviour
     {
         var board = card is null ? null : Array.Find(card.totalFrames, b => b is { activeSelf: true });
         if (board is not null && board != _shown) Fit(board);
+        FitWindow();
         if (totalText is not null && runningScore is not null && totalText.text != runningScore.text) totalText.text = runningScore.text;
         if (board == fullBoard) return;
         for (int i = 0; i < _totals.Length && i < _fullTotals.Length; i++)
@@ -49,10 +59,21 @@ public sealed class ScoreCardFit : Behaviour
         if (titleBlock is not null) titleBlock.anchoredPosition = new Vector2(-side, 0f);
         if (totalBlock is not null) totalBlock.anchoredPosition = new Vector2(side, 0f);
         foreach (var t in toggles) t.anchoredPosition = new Vector2(w / 2f + sideWidth + 45f, 0f);
+        // The card with its toggle, centred: what has to fit between the edge columns.
+        _width = w + 2f * (sideWidth + 80f);
 
         _totals = Totals(board);
         _fullTotals = fullBoard is null ? Array.Empty<Text>() : Totals(fullBoard);
         if (framesText is not null) framesText.text = _totals.Length == 1 ? "1 frame" : $"{_totals.Length} frames";
+    }
+
+    private void FitWindow()
+    {
+        _canvas ??= GetComponentInParent<Canvas>();
+        if (_canvas is null || _width <= 0f) return;
+        float room = Screen.width / MathF.Max(_canvas.scaleFactor, 1e-4f) - 2f * edgeColumns;
+        float scale = Math.Clamp(room / _width, 0.5f, 1f);
+        if (MathF.Abs(transform.localScale.X - scale) > 1e-3f) transform.localScale = new Vector3(scale, scale, 1f);
     }
 
     /// <summary>A board's total boxes, in frame order.</summary>

@@ -7,7 +7,7 @@ public static class UiTheme
 {
     public static readonly Color Panel = new(0.07f, 0.09f, 0.17f, 0.86f);
     public static readonly Color PanelEdge = new(0.35f, 0.75f, 1f, 0.9f);
-    public static readonly Color Dialog = new(0.09f, 0.11f, 0.22f, 0.97f);
+    public static readonly Color Dialog = new(0.09f, 0.11f, 0.22f, 1f);
     public static readonly Color Dim = new(0f, 0f, 0f, 0.55f);
     public static readonly Color Button = new(0.18f, 0.5f, 0.95f);
     public static readonly Color ButtonGo = new(0.2f, 0.72f, 0.35f);

@@ -7,10 +7,11 @@ namespace Game.Tests.Presentation;
 [Collection("Runtime")]
 public class GameplayScreenTests
 {
-    private static HeadlessHost Play(int width, int height)
+    private static HeadlessHost Play(int width, int height, int level = 0)
     {
         Runtime.ResetApplication();
         Debug.EchoToConsole = false;
+        GlobalGameHandler.Level_number = level;
         GameScenes.RegisterAll();
         var host = new HeadlessHost(screenWidth: width, screenHeight: height);
         host.LoadScene("Gameplay");
@@ -76,7 +77,7 @@ public class GameplayScreenTests
     [InlineData(720, 1280)]
     public void TheOpenStatisticsPanelTheCardInAndEveryDialogFitTheWindow(int width, int height)
     {
-        var host = Play(width, height);
+        var host = Play(width, height, level: 6); // the widest card: four frames
         host.Step(2);
         Assert.True(host.Click("Stats"));
         var c = GamePlayeController.Instance!;
@@ -94,5 +95,29 @@ public class GameplayScreenTests
             var r = panel.GetComponent<RectTransform>()!.GetScreenRect();
             Assert.True(r.xMin >= -1 && r.yMin >= -1 && r.xMax <= width + 1 && r.yMax <= height + 1, $"{panel.name} at {r} is outside {width}x{height}");
         }
+        // the card in the middle keeps clear of the columns along the edges
+        var card = c.player1PAnel!.GetComponent<RectTransform>()!.GetScreenRect();
+        foreach (var name in new[] { "PinsDisplay", "NoGutterButton", "StatsPanel" })
+        {
+            var r = GameObject.Find(name)!.GetComponent<RectTransform>()!.GetScreenRect();
+            bool apart = card.xMax <= r.xMin + 1 || r.xMax <= card.xMin + 1 || card.yMax <= r.yMin + 1 || r.yMax <= card.yMin + 1;
+            Assert.True(apart, $"the score card at {card} covers {name} at {r}");
+        }
+    }
+
+    [Fact]
+    public void EachTrayBallPutsItsOwnLookOnTheBall()
+    {
+        var host = Play(1920, 1080);
+        var c = GamePlayeController.Instance!;
+        var seen = new List<Texture2D?>();
+        for (int pick = 0; pick < 3; pick++)
+        {
+            c.ChangeMat(pick);
+            host.Step();
+            seen.Add(c.BallMat!.mainTexture);
+        }
+        Assert.Equal(3, seen.Distinct().Count());
+        Assert.Equal(c._mainTex, seen);
     }
 }

@@ -26,8 +26,9 @@ public class TutorialFlowTests
         Assert.False(tut.BallSwipe.activeSelf);
         Runtime.ResetApplication();
     }
+
     /// <summary>The control prompts a player can see now (a prompt counts as seen when it is on inside a shown screen).</summary>
-    private static string[] Shown(LaneScript game)
+    private static string[] Shown()
     {
         var tut = NewTutorial.Instance!;
         return new[] { tut.ballPick!, tut.throwBall!, tut.BallSwipe! }.Where(p => p.activeInHierarchy).Select(p => p.name).ToArray();
@@ -52,7 +53,7 @@ public class TutorialFlowTests
         var phases = new List<string[]>();
         void Look()
         {
-            var shown = Shown(game);
+            var shown = Shown();
             AssertOldLinesInside(game, shown);
             phases.Add(shown);
         }
