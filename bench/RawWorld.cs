@@ -18,6 +18,8 @@ public sealed class RawWorld : IBroadPhaseFilter
     // The runtime's rule for cutting a step: no continuous body travels further than this between two contact searches.
     private const float MaxTravelPerPart = 0.05f;
     private const int MaxParts = 16;
+    // The runtime's substeps for a whole step, shared out among the parts of a cut step.
+    private const int Substeps = 4;
 
     public readonly World World;
     private readonly HashSet<RigidBodyShape> _triggers = new(ReferenceEqualityComparer.Instance);
@@ -27,8 +29,9 @@ public sealed class RawWorld : IBroadPhaseFilter
     {
         World = new World
         {
-            SubstepCount = source.SubstepCount,
+            SubstepCount = Substeps,
             SolverIterations = source.SolverIterations,
+            SolveMode = source.SolveMode,
             Gravity = source.Gravity,
             AllowDeactivation = source.AllowDeactivation,
             BroadPhaseFilter = this,
@@ -100,6 +103,9 @@ public sealed class RawWorld : IBroadPhaseFilter
             if (b.EnableCcd != sweep) b.EnableCcd = sweep;
         }
         int parts = Math.Clamp((int)MathF.Ceiling(fastest * dt / MaxTravelPerPart), 1, MaxParts);
+        // The parts share the substeps out, never fewer than the world's own count in all.
+        int substeps = Math.Max(1, (Substeps + parts - 1) / parts);
+        if (World.SubstepCount != substeps) World.SubstepCount = substeps;
         for (int k = 0; k < parts; k++) World.Step(dt / parts, false);
     }
 

@@ -38,7 +38,7 @@ internal static class CanvasPainter
 
     private static UiDraw.Quad QuadOf(RectTransform rt)
     {
-        rt.GetWorldCorners(Corners);
+        rt.PlacedWorldCorners(Corners); // laid out just before painting
         return new UiDraw.Quad(Corners[0], Corners[1], Corners[2], Corners[3]);
     }
 

@@ -127,15 +127,20 @@ public sealed class Transform : Component
                 _localPosition = newParent.InverseTransformPoint(wp);
             }
         }
+        HierarchyVersion++;
         MarkDirty();
         Runtime.Current.OnParentChanged(go, oldScene);
     }
+
+    /// <summary>Goes up on every change of any parent, so that caches of what lies above an object can tell they are stale.</summary>
+    internal static int HierarchyVersion { get; private set; }
 
     /// <summary>Links under a parent keeping local values, with no scene bookkeeping (the cloner places the tree itself).</summary>
     internal void LinkUnder(Transform newParent)
     {
         _parent = newParent;
         newParent.children.Add(this);
+        HierarchyVersion++;
         MarkDirty();
     }
 

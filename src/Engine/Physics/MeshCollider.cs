@@ -39,6 +39,7 @@ public sealed class MeshCollider : Collider
     {
         _vertices = vertices ?? Array.Empty<Vector3>();
         _triangles = triangles ?? Array.Empty<int>();
+        _hull = null;
         Changed();
     }
 
@@ -65,12 +66,20 @@ public sealed class MeshCollider : Collider
     /// <summary>The mesh's own centre of its bounds; the shapes are built about the object's origin.</summary>
     internal override bool ShapesInObjectFrame => true;
 
+    // The last hull built, shared by copies of this collider: building one measures its volume and inertia,
+    // which is far too slow to repeat each time a rack of pins is set up or a pin's collider changes.
+    private (Vector3[] vertices, Vector3 scale, Vector3 center, PointCloudShape shape)? _hull;
+
     internal override RigidBodyShape CreateShape(Vector3 scale)
     {
         if (_vertices.Length == 0) return new SphereShape(PhysicsWorld.MinExtent);
+        if (_hull is { } h && ReferenceEquals(h.vertices, _vertices) && h.scale == scale && h.center == center)
+            return h.shape.Clone();
         var points = new JVector[_vertices.Length];
         for (int i = 0; i < points.Length; i++) points[i] = (JVector)(_vertices[i] * scale + center);
-        return new PointCloudShape(points);
+        var shape = new PointCloudShape(points);
+        _hull = (_vertices, scale, center, shape);
+        return shape.Clone();
     }
 
     internal override RigidBodyShape[] CreateShapes(Vector3 scale, bool forMovingBody)

@@ -28,6 +28,8 @@ internal sealed partial class PhysicsWorld
         // passes through it. The step is cut into parts short enough for the fastest continuous body.
         int parts = StepParts(dt);
         float partDt = dt / parts;
+        int substeps = SubstepsPerPart(parts);
+        if (world.SubstepCount != substeps) world.SubstepCount = substeps;
         for (int i = 0; i < _bodies.Count; i++) BeforeStep(_bodies[i], dt, partDt);
         if (_dirtyBodies.Count > 0) Sync();
         for (int k = 0; k < parts; k++) world.Step(partDt, false);
@@ -36,6 +38,14 @@ internal sealed partial class PhysicsWorld
         UpdateContacts();
         stepping = false;
     }
+
+    /// <summary>
+    /// Substeps for each part of a cut step. The substeps are there for the solver (short solver steps keep tall
+    /// pins standing still); a step cut into parts already has short ones, so the parts share the substeps out
+    /// instead of each doing all of them: the solver never runs fewer than <see cref="Substeps"/> times a step,
+    /// and a fast ball no longer multiplies the solver's work by the number of parts.
+    /// </summary>
+    internal static int SubstepsPerPart(int parts) => Math.Max(1, (Substeps + parts - 1) / parts);
 
     /// <summary>Longest way a continuous-collision body may travel between two contact searches.</summary>
     internal const float MaxTravelPerPart = 0.05f;
@@ -157,13 +167,13 @@ internal sealed partial class PhysicsWorld
         // Jitter2, which works them out at the end of a step for the next one and so lags a step behind a change.
         // The first part of the step carries the whole push; gravity is per part (Jitter2 keeps it up in the
         // later parts itself).
-        Vector3 gravityChange = rb.useGravity ? Physics.gravity * (partDt / Substeps) : Vector3.Zero;
+        Vector3 gravityChange = rb.useGravity ? Physics.gravity * (partDt / world.SubstepCount) : Vector3.Zero;
         Vector3 pushChange = Vector3.Zero;
         Vector3 angularChange = Vector3.Zero;
         if (rb.HasPending)
         {
-            pushChange = rb.PendingAcceleration * (dt / Substeps);
-            angularChange = (b.ApplyInverseInertia(rb.PendingTorque) + rb.PendingAngularAcceleration) * (dt / Substeps);
+            pushChange = rb.PendingAcceleration * (dt / world.SubstepCount);
+            angularChange = (b.ApplyInverseInertia(rb.PendingTorque) + rb.PendingAngularAcceleration) * (dt / world.SubstepCount);
             rb.ClearPending();
             b.Wake();
         }

@@ -38,6 +38,9 @@ internal sealed partial class PhysicsWorld : IBroadPhaseFilter, INarrowPhaseFilt
         {
             SubstepCount = Substeps,
             SolverIterations = (8, 4),
+            // The regular solver's order changes from one process to the next, and a rack is chaotic enough
+            // that the same throw then knocks down other pins.
+            SolveMode = Jitter2.SolveMode.Deterministic,
             Gravity = Physics.gravity,
             BroadPhaseFilter = this,
         };

@@ -48,7 +48,11 @@ public static class PinModel
     /// <summary>The pin models a pinsetter carries (one mesh per pin, drawn without physics).</summary>
     public static Mesh Carried => _carried ??= Named(MeshFactory.Lathe(Profile(), 16, capEnds: true), "CarriedPin");
 
-    /// <summary>Points whose convex hull is the physics shape: 12 around at each of 8 heights, the neck left out.</summary>
+    /// <summary>
+    /// Points whose convex hull is the physics shape: 8 around at each of 6 heights and the crown, the neck left
+    /// out. Every contact test walks all the points, so a rack of a hundred pins costs in proportion to them; 49
+    /// points keep the pin's outline within a few millimetres.
+    /// </summary>
     public static Vector3[] HullPoints => _hull ??= BuildHull();
 
     private static Mesh BuildStripes()
@@ -82,9 +86,9 @@ public static class PinModel
 
     private static Vector3[] BuildHull()
     {
-        float[] heights = { 0f, 1.5f, 3.375f, 4.5f, 5.875f, 7.25f, 12.5f, 13.5f, 14.75f };
+        float[] heights = { 0f, 1.5f, 4.5f, 7.25f, 12.5f, 14.75f };
         var points = new List<Vector3>();
-        const int around = 12;
+        const int around = 8;
         foreach (var h in heights)
         {
             float r = Radius(h);

@@ -17,8 +17,11 @@ public static partial class GameplayScene
         new(-45f, 30f), new(-15f, 30f), new(15f, 30f), new(45f, 30f),
     };
 
-    /// <summary>The statistics panel waits off the right edge and slides in when opened.</summary>
-    private static readonly Vector2 StatsClosed = new(1200f, 60f), StatsOpen = new(560f, 60f);
+    /// <summary>
+    /// The statistics panel waits off the right edge and slides in when opened; both places are measured
+    /// from that edge, so the open panel stays whole in a narrow or portrait window.
+    /// </summary>
+    private static readonly Vector2 StatsClosed = new(240f, -90f), StatsOpen = new(-400f, -90f);
 
     /// <summary>The score card rests under the level bar and slides down to the middle at every evaluation.</summary>
     private static readonly Vector2 CardOut = new(0f, 340f), CardIn = new(0f, 150f);
@@ -91,11 +94,7 @@ public static partial class GameplayScene
 
         c.pause = ButtonNode("Pause", hud.transform, new Vector2(880f, 480f), new Vector2(120f, 70f), "II", c.OnlevelPause).gameObject;
         c.statsOpen = ButtonNode("Stats", hud.transform, new Vector2(740f, 480f), new Vector2(120f, 70f), "Stats", c.onStatsOpen).gameObject;
-        c.statsPanel = Panel("StatsPanel", hud.transform, StatsClosed, new Vector2(400f, 300f));
-        c.statsPanel.AddComponent<Animator>().runtimeAnimatorController =
-            Slide("Stats", StatsClosed, StatsOpen, ("isstats", true), ("isstats", false));
-        Label("Best", c.statsPanel.transform, new Vector2(0f, 100f), new Vector2(360f, 50f), "Best score", 30);
-        c.bestScore = Label("BestScore", c.statsPanel.transform, new Vector2(0f, 40f), new Vector2(360f, 60f), "0", 44);
+        BuildStatsPanel(c, hud.transform);
 
         c.reactScreen = Stretch("ThrowArea", ui.transform);
         c.reactScreen.SetActive(false);
@@ -103,6 +102,29 @@ public static partial class GameplayScene
 
         BuildBanners(c, canvas);
         BuildResultPanels(c, canvas);
+    }
+
+    /// <summary>The statistics panel: the best score ever and this game's strikes and spares, on the right edge.</summary>
+    private static void BuildStatsPanel(GamePlayeController c, Transform hud)
+    {
+        var stats = Panel("StatsPanel", hud, StatsClosed, new Vector2(420f, 330f));
+        var rt = stats.GetComponent<RectTransform>()!;
+        rt.anchorMin = rt.anchorMax = new Vector2(1f, 0.5f);
+        stats.AddComponent<Animator>().runtimeAnimatorController =
+            Slide("Stats", StatsClosed, StatsOpen, ("isstats", true), ("isstats", false));
+        Label("StatsTitle", stats.transform, new Vector2(0f, 120f), new Vector2(380f, 50f), "Statistics", 34);
+        Text Row(string name, string label, float y)
+        {
+            Label(name + "Label", stats.transform, new Vector2(-70f, y), new Vector2(240f, 50f), label, 28).alignment = TextAnchor.MiddleLeft;
+            var value = Label(name, stats.transform, new Vector2(120f, y), new Vector2(130f, 60f), "0", 40);
+            value.alignment = TextAnchor.MiddleRight;
+            return value;
+        }
+        c.bestScore = Row("BestScore", "Best score", 50f);
+        var counts = stats.AddComponent<GameStats>();
+        counts.strikes = Row("Strikes", "Strikes", -20f);
+        counts.spares = Row("Spares", "Spares", -90f);
+        c.statsPanel = stats;
     }
 
     private static void BuildEnvironment(GamePlayeController c)
@@ -253,8 +275,10 @@ public static partial class GameplayScene
         var card = cardObject.AddComponent<ScoreCard>();
         var boards = Enumerable.Range(1, 4).Select(k => BoardLayout.Build($"Board{k}", cardObject.transform, k, thirdBallInLast: k == 4)).ToArray();
         card.totalFrames = boards.Select(b => b.Root).ToArray();
-        card.leftBtn = ButtonNode("CardIn", cardObject.transform, new Vector2(-420f, 0f), new Vector2(60f, 60f), "<", card.lefttoright).gameObject;
-        card.rightBtn = ButtonNode("CardOut", cardObject.transform, new Vector2(420f, 0f), new Vector2(60f, 60f), ">", card.righttoleft).gameObject;
+        // Sliding in shows leftBtn and sliding out shows rightBtn, so each is the way back from where the card is.
+        card.leftBtn = ButtonNode("CardHide", cardObject.transform, new Vector2(420f, 0f), new Vector2(60f, 60f), "", card.righttoleft).gameObject;
+        card.rightBtn = ButtonNode("CardShow", cardObject.transform, new Vector2(420f, 0f), new Vector2(60f, 60f), "", card.lefttoright).gameObject;
+        card.leftBtn.SetActive(false);
 
         var b1 = boards[0].BallBoxes;
         var b2 = boards[1].BallBoxes;
@@ -296,9 +320,10 @@ public static partial class GameplayScene
         c.playerwintext = Label("WinnerText", winner.transform, Vector2.Zero, new Vector2(580f, 120f), "Draw", 56);
         winner.SetActive(false);
 
+        // The lane tutorial's two lines; the screen sets them inside the control prompts.
         var prompts = Stretch("Prompts", hud);
-        c.swipeAnim = Label("SwipePrompt", prompts.transform, new Vector2(0f, -250f), new Vector2(700f, 60f), "Drag the ball sideways, then swipe up to throw", 32).gameObject;
-        c.tiltAnim = Label("TiltPrompt", prompts.transform, new Vector2(0f, -320f), new Vector2(700f, 60f), "Drag while it rolls to steer", 32).gameObject;
+        c.swipeAnim = Label("SwipePrompt", prompts.transform, new Vector2(0f, -250f), new Vector2(700f, 60f), "Drag it sideways first to aim", 24).gameObject;
+        c.tiltAnim = Label("TiltPrompt", prompts.transform, new Vector2(0f, -320f), new Vector2(700f, 60f), "Every ball rolls the same: pick a look", 24).gameObject;
     }
 
     private static void BuildBanners(GamePlayeController c, Transform canvas)

@@ -18,12 +18,99 @@ public static partial class GameplayScene
         DressPinIndicators(c);
         DressTray(c);
         DressBanners(c);
+        DressScoreCard(c);
         DressDialogs(c, canvas);
-        DressPrompts(c);
         AddTutorial(refs, c, canvas.transform);
         if (c.objectiveText is { } objective) refs.objectiveTyping = TypeObjective(objective);
         refs.screenshotKey = canvas.AddComponent<TakeScreenshot>();
+        AddVisualExtras(refs, c, canvas);
         canvas.AddComponent<HudFit>();
+    }
+
+    /// <summary>
+    /// The small visual extras. Per look: the high-quality extras (the hall floor that alternates between
+    /// visits, the hall's ambient effects) shown only on a device classed as high-end, and a picker of
+    /// those effects. The cut-scenes bring up their skip button. The developer overlay (frame rate and the
+    /// effect picker) waits behind F3.
+    /// </summary>
+    private static void AddVisualExtras(GameplayRefs refs, GamePlayeController c, GameObject canvas)
+    {
+        var overlay = new List<GameObject>();
+        foreach (var look in refs.club)
+        {
+            bool egypt = look.name == "EgyptLook";
+            // The high extras live outside the look: the match switches the look off and on again on its
+            // first frame, which would count one visit of the floor twice.
+            var high = new GameObject(look.name + "HighQuality");
+            high.SetActive(false);
+            Child("GraphicsExtras", look.transform).AddComponent<GraphicsExtras>().Check_High = high;
+            if (look.transform.Find("HallFloor")?.GetComponent<MeshRenderer>()?.sharedMaterial is { mainTexture: { } planks } floorMat)
+            {
+                var floor = high.AddComponent<FloorTexture>();
+                floor.floorMat = floorMat;
+                floor.egypt = egypt;
+                floor.floorTex = new[] { planks, AlternateFloor(egypt) };
+            }
+            var picker = Child("EffectPicker", look.transform);
+            picker.AddComponent<ParticleSelector>().splineParticleSystems = AmbientEffects(high.transform, egypt);
+            overlay.Add(picker);
+        }
+
+        foreach (var cutscene in new[] { c.Cutscene1, c.Cutscene2 })
+            if (cutscene is not null) cutscene.AddComponent<EnableCutscene>().UI = c.skipCts;
+
+        if (c.fillScoreImage is { } fill) fill.gameObject.AddComponent<Fillamount>().fillImage = fill;
+
+        var hud = c.otherPanels?.transform ?? canvas.transform;
+        var fps = UiKit.Label("FpsReadout", hud, new Vector2(-560f, 505f), new Vector2(160f, 36f), "FPS: --", 22, UiTheme.Good, bold: true);
+        fps.alignment = TextAnchor.MiddleLeft;
+        fps.gameObject.AddComponent<fpsshow>().fpsText = fps;
+        overlay.Add(fps.gameObject);
+        canvas.AddComponent<DevOverlay>().parts = overlay.ToArray();
+    }
+
+    /// <summary>The hall floor's second texture: a speckled carpet in the club, sandstone flags in Egypt.</summary>
+    private static Texture2D AlternateFloor(bool egypt) => egypt
+        ? ProceduralTextures.Marble(256, new Color(0.86f, 0.74f, 0.52f), new Color(0.6f, 0.45f, 0.28f), seed: 11)
+        : ProceduralTextures.Noise(256, new Color(0.16f, 0.1f, 0.3f), new Color(0.35f, 0.15f, 0.45f), cells: 32, octaves: 2, seed: 4);
+
+    /// <summary>The hall's ambient effects, the first one on: motes drifting in the light over the lanes.</summary>
+    private static GameObject[] AmbientEffects(Transform parent, bool egypt)
+    {
+        var spots = new Vector3(LaneLayout.MainCentreX, LaneLayout.TopY + 2.2f, 88f);
+        GameObject Effect(string name, Color from, Color to, float rate, float speed, float size, float gravity)
+        {
+            var go = Child(name, parent);
+            go.transform.position = spots;
+            var ps = go.AddComponent<ParticleSystem>();
+            ps.shape = ParticleShape.Sphere;
+            ps.shapeRadius = 5f;
+            ps.rateOverTime = rate;
+            ps.startLifetime = 5f;
+            ps.startLifetimeMax = 9f;
+            ps.startSpeed = speed;
+            ps.startSize = size;
+            ps.startSizeMax = size * 1.8f;
+            ps.startColor = from;
+            ps.endColor = to;
+            ps.gravityModifier = gravity;
+            ps.blend = ParticleBlend.Additive;
+            ps.maxParticles = 200;
+            return go;
+        }
+        var effects = egypt
+            ? new[]
+            {
+                Effect("SandDust", new Color(1f, 0.85f, 0.55f, 0.5f), new Color(1f, 0.8f, 0.5f, 0f), 14f, 0.08f, 0.03f, 0f),
+                Effect("Embers", new Color(1f, 0.55f, 0.15f, 0.9f), new Color(1f, 0.3f, 0.05f, 0f), 8f, 0.25f, 0.025f, -0.02f),
+            }
+            : new[]
+            {
+                Effect("NeonMotes", new Color(0.4f, 0.8f, 1f, 0.6f), new Color(1f, 0.3f, 0.9f, 0f), 14f, 0.08f, 0.03f, 0f),
+                Effect("Glitter", new Color(1f, 1f, 1f, 0.9f), new Color(0.6f, 0.8f, 1f, 0f), 10f, 0.05f, 0.02f, 0.01f),
+            };
+        effects[1].SetActive(false);
+        return effects;
     }
 
     /// <summary>
@@ -79,7 +166,7 @@ public static partial class GameplayScene
         if (c.downBottle is { } down) UiKit.StyleText(down, UiTheme.Good, 40, bold: true);
         if (c.targetBottle is { } target) UiKit.StyleText(target, UiTheme.Gold, 40, bold: true);
         if (c.objectiveText is { } objective) UiKit.StyleText(objective, UiTheme.Text, 24);
-        if (c.bestScore is { } best) UiKit.StyleText(best, UiTheme.Gold, 56, bold: true);
+        if (c.bestScore is { } best) UiKit.StyleText(best, UiTheme.Gold, 44, bold: true);
 
         if (Find(canvas, "TimerText")?.GetComponent<Text>() is { } clock) { clock.fontStyle = FontStyle.Bold; }
         if (Find(canvas, "ShotClock") is { } clockBox)
@@ -95,7 +182,10 @@ public static partial class GameplayScene
         if (c.statsPanel is { } stats)
         {
             UiKit.OnRealTime(stats);
-            UiKit.Icon("Trophy", stats.transform, new Vector2(-150f, 40f), 70f, ProceduralSprites.Coin(128), UiTheme.Gold);
+            if (stats.transform.Find("StatsTitle")?.GetComponent<Text>() is { } title) UiKit.StyleText(title, UiTheme.Gold, 34, bold: true);
+            if (stats.GetComponent<GameStats>() is { } counts)
+                foreach (var value in new[] { counts.strikes, counts.spares })
+                    if (value is not null) UiKit.StyleText(value, UiTheme.Text, 40, bold: true);
         }
         UiKit.OnRealTime(c.player1PAnel);
 
@@ -149,6 +239,36 @@ public static partial class GameplayScene
         }
     }
 
+    /// <summary>The score card: a backing round the level's board with a title on its left, the total on its right.</summary>
+    private static void DressScoreCard(GamePlayeController c)
+    {
+        if (c.player1PAnel is not { } cardObject || cardObject.GetComponent<ScoreCard>() is not { } card) return;
+        UiKit.StylePanel(cardObject, UiTheme.Panel, UiTheme.PanelEdge).raycastTarget = false;
+        var fit = cardObject.AddComponent<ScoreCardFit>();
+        fit.card = card;
+        fit.fullBoard = card.totalFrames.LastOrDefault();
+        fit.runningScore = c.PinCountText;
+
+        var title = BoardLayout.Node("CardTitle", cardObject.transform, Vector2.Zero, new Vector2(fit.sideWidth, fit.height));
+        UiKit.Label("Heading", title.transform, new Vector2(0f, 18f), new Vector2(fit.sideWidth - 10f, 40f), "Score card", 26, UiTheme.Gold, bold: true);
+        fit.framesText = UiKit.Label("Frames", title.transform, new Vector2(0f, -22f), new Vector2(fit.sideWidth - 10f, 34f), "", 22, UiTheme.TextSoft);
+        fit.titleBlock = title.GetComponent<RectTransform>();
+
+        var total = BoardLayout.Node("CardTotal", cardObject.transform, Vector2.Zero, new Vector2(fit.sideWidth, fit.height));
+        UiKit.Label("TotalLabel", total.transform, new Vector2(0f, 28f), new Vector2(fit.sideWidth - 10f, 34f), "Total", 22, UiTheme.TextSoft);
+        fit.totalText = UiKit.Label("TotalValue", total.transform, new Vector2(0f, -12f), new Vector2(fit.sideWidth - 10f, 60f), "0", 48, UiTheme.Gold, bold: true);
+        fit.totalBlock = total.GetComponent<RectTransform>();
+
+        var toggles = new List<RectTransform>();
+        foreach (var (button, arrow) in new[] { (card.leftBtn, ArrowDirection.Up), (card.rightBtn, ArrowDirection.Down) })
+        {
+            if (button?.GetComponent<RectTransform>() is not { } rt) continue;
+            UiKit.Icon("Arrow", button.transform, Vector2.Zero, 36f, ProceduralSprites.Arrow(arrow, 96, Color.white));
+            toggles.Add(rt);
+        }
+        fit.toggles = toggles.ToArray();
+    }
+
     private static void DressBanners(GamePlayeController c)
     {
         foreach (var (banner, colour) in new[] { (c.StrikeImg, UiTheme.Strike), (c.SpareImg, UiTheme.Spare), (c.OpenImg, UiTheme.Open), (c.SplitImg, UiTheme.Split) })
@@ -187,33 +307,29 @@ public static partial class GameplayScene
         if (c.LoadingScreen is { } loading) loading.GetComponent<Image>()!.color = new Color(0.03f, 0.04f, 0.09f, 1f);
     }
 
-    /// <summary>The older lane prompts read as pills over the lane and breathe, so the eye finds them.</summary>
-    private static void DressPrompts(GamePlayeController c)
-    {
-        foreach (var (prompt, y) in new[] { (c.swipeAnim, -60f), (c.tiltAnim, -130f) })
-        {
-            if (prompt is null) continue;
-            if (prompt.GetComponent<RectTransform>() is { } rt)
-            {
-                rt.anchoredPosition = new Vector2(0f, y);
-                rt.sizeDelta = new Vector2(1000f, 60f);
-            }
-            if (prompt.GetComponent<Text>() is { } t) UiKit.StyleText(t, UiTheme.Text, 30, bold: true);
-            UiKit.Pulse(prompt, 0.04f, 1.4f);
-        }
-    }
-
-    /// <summary>The three control prompts with their arrows, and the player's avatar and flag beside the score.</summary>
+    /// <summary>
+    /// The three control prompts, one at a time: the pick prompt rides on the tray, the throw prompt is up
+    /// only while a ball waits and the steer prompt only while it rolls. The older lane prompts are second
+    /// lines inside these, so the lane tutorial's own rule (the first games only, until a ball has rolled
+    /// far enough) still shows and hides them without a second prompt on screen: <c>swipeAnim</c> is the
+    /// aiming line of the throw prompt, and <c>tiltAnim</c>, which the lane tutorial shows from the start
+    /// of a game until the first ball comes in, is the line of the pick prompt. Then the player's avatar
+    /// and flag beside the score.
+    /// </summary>
     private static void AddTutorial(GameplayRefs refs, GamePlayeController c, Transform canvas)
     {
         var hud = c.otherPanels?.transform ?? canvas;
         var root = Child("Tutorial", hud);
         root.AddComponent<RectTransform>().Stretch();
         var tut = root.AddComponent<NewTutorial>();
-        // The pick prompt rides on the tray, so it is never up while there is no tray to pick from.
-        tut.ballPick = Prompt("BallPickPrompt", c.ballTray?.transform ?? root.transform, new Vector2(0f, 115f), "Tap a ball to pick it", ArrowDirection.Down);
-        tut.throwBall = Prompt("ThrowPrompt", root.transform, new Vector2(0f, -200f), "Swipe up to throw", ArrowDirection.Up);
-        tut.BallSwipe = Prompt("SteerPrompt", root.transform, new Vector2(0f, -200f), "Drag left or right to steer", ArrowDirection.Right);
+        var stage = root.AddComponent<PromptStage>();
+        stage.tray = c.ballTray;
+        stage.throwSlot = Slot("ThrowSlot", root.transform);
+        stage.steerSlot = Slot("SteerSlot", root.transform);
+
+        tut.ballPick = Prompt("BallPickPrompt", c.ballTray?.transform ?? root.transform, new Vector2(0f, 135f), "Tap a ball to pick it", ArrowDirection.Down, c.tiltAnim);
+        tut.throwBall = Prompt("ThrowPrompt", stage.throwSlot.transform, new Vector2(0f, -200f), "Swipe up to throw", ArrowDirection.Up, c.swipeAnim);
+        tut.BallSwipe = Prompt("SteerPrompt", stage.steerSlot.transform, new Vector2(0f, -200f), "Drag left or right to steer", ArrowDirection.Right, null);
         tut.throwBall.SetActive(false);
         tut.BallSwipe.SetActive(false);
 
@@ -228,15 +344,42 @@ public static partial class GameplayScene
         refs.tutorial = tut;
     }
 
-    private static GameObject Prompt(string name, Transform parent, Vector2 at, string text, ArrowDirection arrow)
+    private static GameObject Slot(string name, Transform parent)
     {
-        var go = BoardLayout.Node(name, parent, at, new Vector2(520f, 70f));
-        UiKit.StylePanel(go, new Color(0.05f, 0.3f, 0.6f, 0.85f), UiTheme.Text);
-        UiKit.Label("Text", go.transform, new Vector2(30f, 0f), new Vector2(440f, 60f), text, 30, bold: true);
-        UiKit.Icon("Arrow", go.transform, new Vector2(-220f, 0f), 50f, ProceduralSprites.Arrow(arrow, 96, Color.white));
-        UiKit.Pulse(go, 0.05f, 1f);
+        var slot = Child(name, parent);
+        slot.AddComponent<RectTransform>().Stretch();
+        return slot;
+    }
+
+    /// <summary>A prompt pill: an arrow, a bold title, and room for an older prompt as its second line.</summary>
+    private static GameObject Prompt(string name, Transform parent, Vector2 at, string text, ArrowDirection arrow, GameObject? secondLine)
+    {
+        var go = BoardLayout.Node(name, parent, at, new Vector2(560f, PromptHeight));
+        UiKit.StylePanel(go, new Color(0.05f, 0.3f, 0.6f, 0.9f), UiTheme.Text);
+        var title = UiKit.Label("Text", go.transform, new Vector2(30f, 0f), new Vector2(460f, 60f), text, 30, bold: true);
+        UiKit.Icon("Arrow", go.transform, new Vector2(-235f, 0f), 50f, ProceduralSprites.Arrow(arrow, 96, Color.white));
+        var pill = go.AddComponent<PromptPill>();
+        pill.title = title.GetComponent<RectTransform>();
+        pill.titleHeight = PromptHeight;
+        pill.detailHeight = PromptLine;
+        if (secondLine is not null)
+        {
+            var detail = BoardLayout.Node("Detail", go.transform, new Vector2(30f, -PromptHeight / 2f + 6f), new Vector2(460f, PromptLine));
+            secondLine.transform.SetParent(detail.transform, false);
+            if (secondLine.GetComponent<RectTransform>() is { } rt)
+            {
+                rt.anchoredPosition = Vector2.Zero;
+                rt.sizeDelta = new Vector2(460f, PromptLine);
+            }
+            if (secondLine.GetComponent<Text>() is { } t) UiKit.StyleText(t, new Color(0.85f, 0.92f, 1f), 22);
+            pill.detail = detail.transform;
+        }
+        UiKit.Pulse(go, 0.04f, 1.2f);
         return go;
     }
+
+    /// <summary>Height of a prompt pill with its title alone, and what a second line adds.</summary>
+    private const float PromptHeight = 70f, PromptLine = 36f;
 
     /// <summary>Flag pictures in the order the profile screen stores them.</summary>
     private static readonly Color[][] FlagBands =

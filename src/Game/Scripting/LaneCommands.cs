@@ -73,7 +73,10 @@ internal sealed class LaneCommands : IScriptExtension
                 yield break;
             yield return null;
         }
-        throw new ScriptError("no ball became ready to throw");
+        string panel = MatchCommands.PanelUp(GamePlayeController.Instance);
+        throw new ScriptError(panel is "clear" or "fail"
+            ? $"no ball to throw: the game is over (the {panel} panel is up)"
+            : "no ball became ready to throw");
     }
 
     private static IEnumerator Aim(float laneWidths)

@@ -14,7 +14,9 @@ public sealed class ParticleSelector : Behaviour
     protected override void OnGUI()
     {
         var list = splineParticleSystems;
-        _scroll = GUI.BeginScrollView(new Rect(10f, 10f, Width + 20f, Math.Min(400f, Row * list.Length + 10f)), _scroll,
+        float height = Math.Min(400f, Row * list.Length + 10f);
+        // The bottom-left corner is the one the gameplay screen leaves free.
+        _scroll = GUI.BeginScrollView(new Rect(10f, Screen.height - height - 10f, Width + 20f, height), _scroll,
             new Rect(0f, 0f, Width, Row * list.Length));
         for (int i = 0; i < list.Length; i++)
         {

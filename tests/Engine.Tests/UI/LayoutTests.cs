@@ -49,6 +49,40 @@ public class LayoutTests
     }
 
     [Fact]
+    public void AnElementsRectangleFollowsEveryChangeAboveIt()
+    {
+        RectTransform outer = null!, other = null!, inner = null!, leaf = null!;
+        var host = UiScene.Start(() =>
+        {
+            var c = UiFactory.Canvas();
+            outer = UiFactory.Element("Outer", c.transform, new Vector2(0f, 0f), new Vector2(200, 100), new Vector2(400, 200));
+            outer.pivot = Vector2.Zero;
+            other = UiFactory.Element("Other", c.transform, new Vector2(0f, 0f), new Vector2(1000, 500), new Vector2(600, 300));
+            other.pivot = Vector2.Zero;
+            inner = UiFactory.Fill("Inner", outer.transform, inset: 10f);
+            leaf = UiFactory.Fill("Leaf", inner.transform);
+        });
+        AssertRect(new Rect(210, 110, 380, 180), leaf.GetScreenRect());
+
+        outer.sizeDelta = new Vector2(500, 300); // two levels up
+        AssertRect(new Rect(210, 110, 480, 280), leaf.GetScreenRect());
+
+        inner.transform.SetParent(other.transform, worldPositionStays: false); // a new parent two levels up
+        AssertRect(new Rect(1010, 510, 580, 280), leaf.GetScreenRect());
+
+        other.gameObject.SetActive(false); // switched off: the layout passes it by, a query still finds it right
+        other.sizeDelta = new Vector2(300, 200);
+        host.Step();
+        AssertRect(new Rect(1010, 510, 280, 180), leaf.GetScreenRect());
+
+        other.gameObject.SetActive(true);
+        host.ScreenWidth = 960; // half the reference: everything at half scale
+        host.ScreenHeight = 540;
+        host.Step();
+        AssertRect(new Rect(505, 255, 140, 90), leaf.GetScreenRect());
+    }
+
+    [Fact]
     public void RotationAndScaleTurnAndGrowTheElementAboutItsPivot()
     {
         RectTransform e = null!;

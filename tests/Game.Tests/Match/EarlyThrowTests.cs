@@ -12,11 +12,14 @@ namespace Game.Tests.Match;
 [Collection("Runtime")]
 public class EarlyThrowTests
 {
-    /// <summary>Plays a frame of two balls, picks the next ball and stops on the frame it comes in (counter off).</summary>
+    /// <summary>
+    /// Plays a frame of two gutter balls (so that the first level, cleared by five pins, goes on whatever the
+    /// pins would do), picks the next ball and stops on the frame it comes in (counter off).
+    /// </summary>
     private static (LaneScript s, BallController ball) NewBallAfterFrameEnd()
     {
         var s = LaneScript.Start(level: 0);
-        s.Play("throw touch", "throw touch");
+        s.Play("aim 0.5", "throw touch", "aim 0.5", "throw touch");
         var before = BallController.Instance;
         Assert.True(s.Host.RunUntil(() => s.C.ballTray is { activeInHierarchy: true }), "no tray after the frame");
         s.C.ChangeMat(0);

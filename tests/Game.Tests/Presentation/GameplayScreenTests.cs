@@ -1,5 +1,6 @@
 using Engine;
 using Game;
+using Game.Tests.Match;
 
 namespace Game.Tests.Presentation;
 
@@ -43,6 +44,55 @@ public class GameplayScreenTests
         {
             var r = GameObject.Find(name)!.GetComponent<RectTransform>()!.GetScreenRect();
             Assert.True(r.xMin >= -1 && r.yMin >= -1 && r.xMax <= width + 1 && r.yMax <= height + 1, $"{name} at {r} is outside {width}x{height}");
+        }
+    }
+
+    [Fact]
+    public void AShortBoardShowsItsFrameTotalsAndTheCardTheRunningTotal()
+    {
+        var game = LaneScript.Start(level: 2); // a two-frame board
+        game.Play("fell 1 2 3", "fell 4", "fell 5 6");
+        game.Host.Step(3);
+        var c = game.C;
+        Assert.Equal("4", c.p_total[0].text);
+        Assert.Equal(game.Cells(c.p_total).Take(2), game.Cells(c.p1_total));
+        var card = c.player1PAnel!;
+        Assert.Equal(c.PinCountText!.text, card.transform.Find("CardTotal/TotalValue")!.GetComponent<Text>()!.text);
+        Assert.Equal("2 frames", card.transform.Find("CardTitle/Frames")!.GetComponent<Text>()!.text);
+
+        // the backing is as wide as the board shown with its two side blocks, and nothing sticks out of it but the toggle
+        var cardRect = card.GetComponent<RectTransform>()!.GetScreenRect();
+        foreach (var part in new[] { "Board2", "CardTitle", "CardTotal" })
+        {
+            var r = card.transform.Find(part)!.GetComponent<RectTransform>()!.GetScreenRect();
+            Assert.True(r.xMin >= cardRect.xMin - 1 && r.xMax <= cardRect.xMax + 1, $"{part} at {r} sticks out of the card at {cardRect}");
+        }
+        Runtime.ResetApplication();
+    }
+
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1280, 720)]
+    [InlineData(720, 1280)]
+    public void TheOpenStatisticsPanelTheCardInAndEveryDialogFitTheWindow(int width, int height)
+    {
+        var host = Play(width, height);
+        host.Step(2);
+        Assert.True(host.Click("Stats"));
+        var c = GamePlayeController.Instance!;
+        c.player1PAnel!.GetComponent<ScoreCard>()!.lefttoright();
+        host.RunRealSeconds(1f);
+        var shown = new List<GameObject> { c.statsPanel!, c.player1PAnel! };
+        foreach (var dialog in new[] { c.StageClearPanel!, c.levelfailPanel!, c.StagePausePanel!, c.RateUspanel! })
+        {
+            dialog.SetActive(true);
+            shown.Add(dialog);
+        }
+        host.RunRealSeconds(1f);
+        foreach (var panel in shown)
+        {
+            var r = panel.GetComponent<RectTransform>()!.GetScreenRect();
+            Assert.True(r.xMin >= -1 && r.yMin >= -1 && r.xMax <= width + 1 && r.yMax <= height + 1, $"{panel.name} at {r} is outside {width}x{height}");
         }
     }
 }

@@ -26,8 +26,8 @@ public sealed class RectTransform : Component
     private bool _isRoot;
     private Vector2 _rootSize;
 
-    public Vector2 anchorMin { get => _anchorMin; set { _anchorMin = value; Sync(); } }
-    public Vector2 anchorMax { get => _anchorMax; set { _anchorMax = value; Sync(); } }
+    public Vector2 anchorMin { get => _anchorMin; set { _anchorMin = value; SizesChanged(); Sync(); } }
+    public Vector2 anchorMax { get => _anchorMax; set { _anchorMax = value; SizesChanged(); Sync(); } }
     public Vector2 pivot { get => _pivot; set { _pivot = value; Sync(); } }
 
     /// <summary>The pivot's offset from the point the anchors give it in the parent.</summary>
@@ -38,7 +38,7 @@ public sealed class RectTransform : Component
     }
 
     /// <summary>The size beyond the anchors' span (the plain size when both anchors meet).</summary>
-    public Vector2 sizeDelta { get => _sizeDelta; set { _sizeDelta = value; Sync(); } }
+    public Vector2 sizeDelta { get => _sizeDelta; set { _sizeDelta = value; SizesChanged(); Sync(); } }
 
     public Vector3 anchoredPosition3D
     {
@@ -59,6 +59,7 @@ public sealed class RectTransform : Component
         {
             var d = value - offsetMin;
             _sizeDelta -= d;
+            SizesChanged();
             anchoredPosition += d * (Vector2.One - _pivot);
         }
     }
@@ -71,6 +72,7 @@ public sealed class RectTransform : Component
         {
             var d = value - offsetMax;
             _sizeDelta += d;
+            SizesChanged();
             anchoredPosition += d * _pivot;
         }
     }
@@ -93,7 +95,14 @@ public sealed class RectTransform : Component
 
     public Quaternion localRotation { get => transform.localRotation; set => transform.localRotation = value; }
 
-    public RectTransform? parentRect => transform.parent?.gameObject.GetComponent<RectTransform>();
+    public RectTransform? parentRect
+    {
+        get
+        {
+            Refresh();
+            return _cachedParentRect;
+        }
+    }
 
     /// <summary>Sets the size along one axis, keeping the anchors.</summary>
     public void SetSizeWithCurrentAnchors(Axis axis, float size)
@@ -112,6 +121,7 @@ public sealed class RectTransform : Component
         _anchorMin = Vector2.Zero;
         _anchorMax = Vector2.One;
         _sizeDelta = Vector2.Zero;
+        SizesChanged();
         _anchoredPosition = Vector2.Zero;
         Sync();
     }
@@ -121,6 +131,12 @@ public sealed class RectTransform : Component
     {
         if (corners is null || corners.Length < 4) throw new ArgumentException("four corners are needed", nameof(corners));
         UiLayout.EnsureCanvasPlaced(this);
+        PlacedWorldCorners(corners);
+    }
+
+    /// <summary>The corners where the last layout left them: for the painter and the pointer, which lay out first.</summary>
+    internal void PlacedWorldCorners(Vector3[] corners)
+    {
         var r = rect;
         var m = transform.localToWorldMatrix;
         corners[0] = Vector3.Transform(new Vector3(r.xMin, r.yMin, 0f), m);
@@ -154,6 +170,12 @@ public sealed class RectTransform : Component
     public bool ContainsScreenPoint(Vector2 screen)
     {
         UiLayout.EnsureCanvasPlaced(this);
+        return PlacedContains(screen);
+    }
+
+    /// <summary>The same test against where the last layout left the element.</summary>
+    internal bool PlacedContains(Vector2 screen)
+    {
         if (!Matrix4x4.Invert(transform.localToWorldMatrix, out var inv)) return false;
         var local = Vector3.Transform(new Vector3(screen, 0f), inv);
         var r = rect;
@@ -174,6 +196,7 @@ public sealed class RectTransform : Component
     /// <summary>An object that already stands somewhere under a parent element keeps its place.</summary>
     internal override void OnAttached()
     {
+        SizesChanged();
         var p = parentRect;
         if (p is not null)
         {
@@ -191,10 +214,51 @@ public sealed class RectTransform : Component
         return new Vector2(pr.x + pr.width * a.X, pr.y + pr.height * a.Y);
     }
 
+    internal override void OnDetached() => SizesChanged();
+
+    internal override void OnCloned(Component original)
+    {
+        _cachedSizesVersion = _cachedHierarchyVersion = -1;
+        SizesChanged();
+    }
+
     internal void SetRootSize(Vector2 size)
     {
+        if (_isRoot && _rootSize == size) return;
         _isRoot = true;
         _rootSize = size;
+        SizesChanged();
+    }
+
+    // An element's size depends on every element above it, and the layout, the painter and the pointer ask for
+    // it many times a frame. It is kept until any element's size rule or any parent anywhere changes.
+    private static int _sizesVersion;
+    private int _cachedSizesVersion = -1, _cachedHierarchyVersion = -1;
+    private Vector2 _cachedSize;
+    private RectTransform? _cachedParentRect;
+
+    private static void SizesChanged() => _sizesVersion++;
+
+    static RectTransform() => Runtime.OnApplicationReset(() => _sizesVersion++);
+
+    private bool CacheValid => _cachedSizesVersion == _sizesVersion && _cachedHierarchyVersion == Transform.HierarchyVersion;
+
+    private static int _screenW, _screenH;
+
+    private void Refresh()
+    {
+        if (Screen.width != _screenW || Screen.height != _screenH)
+        {
+            _screenW = Screen.width;
+            _screenH = Screen.height;
+            SizesChanged();
+        }
+        if (CacheValid) return;
+        _cachedParentRect = transform.parent?.gameObject.GetComponent<RectTransform>();
+        _cachedSize = _isRoot ? _rootSize
+            : (_cachedParentRect is null ? new Vector2(Screen.width, Screen.height) : _cachedParentRect.Size()) * (_anchorMax - _anchorMin) + _sizeDelta;
+        _cachedSizesVersion = _sizesVersion;
+        _cachedHierarchyVersion = Transform.HierarchyVersion;
     }
 
     private Vector2 ParentSize()
@@ -205,9 +269,8 @@ public sealed class RectTransform : Component
 
     private Vector2 Size()
     {
-        if (_isRoot) return _rootSize;
-        var ps = ParentSize();
-        return ps * (_anchorMax - _anchorMin) + _sizeDelta;
+        Refresh();
+        return _cachedSize;
     }
 
     /// <summary>

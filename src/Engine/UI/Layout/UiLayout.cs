@@ -27,8 +27,11 @@ internal static class UiLayout
         foreach (var child in canvas.transform.children) LayoutTree(child);
     }
 
+    // A switched-off subtree is neither drawn nor hit, so it is placed when it is next on (the painter lays
+    // out again just before it draws) or when something asks where one of its elements is.
     private static void LayoutTree(Transform t)
     {
+        if (!t.gameObject.activeSelf) return;
         var rt = t.gameObject.GetComponent<RectTransform>();
         rt?.Sync();
         foreach (var c in t.children) LayoutTree(c);
@@ -39,7 +42,8 @@ internal static class UiLayout
     {
         if (_placedFrame == Time.frameCount && _placedW == Screen.width && _placedH == Screen.height)
         {
-            rt.Sync();
+            // Game code may have resized or moved something above the element since the layout.
+            SyncFromTop(rt.transform);
             return;
         }
         Canvas? canvas = null;
@@ -47,10 +51,19 @@ internal static class UiLayout
             if (t.gameObject.GetComponent<Canvas>() is { } c) canvas = c;
         if (canvas is null)
         {
-            rt.Sync();
+            SyncFromTop(rt.transform);
             return;
         }
         LayoutCanvas(canvas);
+        // The element may sit in a switched-off subtree, which the layout passes by.
+        SyncFromTop(rt.transform);
+    }
+
+    /// <summary>Places an element and the elements above it, outermost first.</summary>
+    private static void SyncFromTop(Transform t)
+    {
+        if (t.parent is { } p) SyncFromTop(p);
+        t.gameObject.GetComponent<RectTransform>()?.Sync();
     }
 
     public static void Reset() => _placedFrame = -1;

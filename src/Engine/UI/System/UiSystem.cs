@@ -91,9 +91,9 @@ internal static partial class UiSystem
             for (int i = graphics.Count - 1; i >= 0; i--)
             {
                 var g = graphics[i].graphic;
-                if (!g.raycastTarget || !CanvasGroup.BlocksRaycasts(g.transform)) continue;
+                if (!g.raycastTarget || !graphics[i].blocksRaycasts) continue;
                 if (graphics[i].clip is { } clip && !clip.Contains(screen)) continue;
-                if (g.rectTransform.ContainsScreenPoint(screen)) return g;
+                if (g.rectTransform.PlacedContains(screen)) return g;
             }
         }
         return null;

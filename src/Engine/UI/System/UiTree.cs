@@ -1,9 +1,12 @@
 namespace Engine;
 
-/// <summary>The drawn elements of a canvas in drawing order (parents before children, siblings in order), with their clip rectangles.</summary>
+/// <summary>
+/// The drawn elements of a canvas in drawing order (parents before children, siblings in order), with their clip
+/// rectangles and whether the canvas groups above them let the pointer hit them.
+/// </summary>
 internal static class UiTree
 {
-    internal readonly record struct Entry(Graphic graphic, Rect? clip);
+    internal readonly record struct Entry(Graphic graphic, Rect? clip, bool blocksRaycasts);
 
     // One list a canvas, refilled on every call: the pointer and the painter walk every canvas each frame,
     // and a fresh list each time was most of a frame's garbage. Callers read it before the next call for that canvas.
@@ -13,17 +16,24 @@ internal static class UiTree
     {
         var list = Lists.GetValue(canvas, static _ => new List<Entry>());
         list.Clear();
-        Walk(canvas.transform, null, list);
+        Walk(canvas.transform, null, CanvasGroup.AlphaOf(canvas.transform.parent), CanvasGroup.BlocksRaycasts(canvas.transform.parent), list);
         return list;
     }
 
-    private static void Walk(Transform t, Rect? clip, List<Entry> list)
+    // The groups' fade and pointer blocking are carried down the walk: asking each element for them walks up
+    // to the root every time, which made the walk grow with the square of the tree's depth.
+    private static void Walk(Transform t, Rect? clip, float alpha, bool blocks, List<Entry> list)
     {
         var go = t.gameObject;
         if (!go.activeSelf || go.destroyed) return;
-        if (CanvasGroup.AlphaOf(t) <= 0f && !CanvasGroup.BlocksRaycasts(t)) return;
+        if (go.GetComponent<CanvasGroup>() is { } group)
+        {
+            alpha = group.ignoreParentGroups ? group.alpha : alpha * group.alpha;
+            blocks = group.ignoreParentGroups ? group.blocksRaycasts : blocks && group.blocksRaycasts;
+        }
+        if (alpha <= 0f && !blocks) return;
         foreach (var c in go.components)
-            if (c is Graphic g && !c.destroyed && g.isActiveAndEnabled) list.Add(new Entry(g, clip));
+            if (c is Graphic g && !c.destroyed && g.isActiveAndEnabled) list.Add(new Entry(g, clip, blocks));
         if (go.GetComponent<RectMask2D>() is not null)
         {
             var rt = go.GetComponent<RectTransform>();
@@ -33,7 +43,7 @@ internal static class UiTree
                 clip = clip is { } c0 ? Intersect(c0, r) : r;
             }
         }
-        foreach (var child in t.children) Walk(child, clip, list);
+        foreach (var child in t.children) Walk(child, clip, alpha, blocks, list);
     }
 
     private static Rect Intersect(Rect a, Rect b)

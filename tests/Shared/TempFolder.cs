@@ -1,6 +1,6 @@
-namespace Game.Tests;
+namespace Bowling.Testing;
 
-/// <summary>A fresh folder under the system's temporary folder, removed at the end of the test.</summary>
+/// <summary>A fresh folder under the system's temporary folder, removed at the end of the test (shared by both test projects).</summary>
 public sealed class TempFolder : IDisposable
 {
     public TempFolder() => Path = Directory.CreateTempSubdirectory("bowling-test-").FullName;
