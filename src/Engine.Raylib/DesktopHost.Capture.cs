@@ -33,19 +33,31 @@ public sealed partial class DesktopHost
     /// <summary>Hands the next finished picture (RGBA, rows from the top) to <paramref name="onPixels"/> (tests read it).</summary>
     public void GrabNextFrame(Action<byte[], int, int> onPixels) => _grabs.Add(onPixels);
 
-    private unsafe void FulfilGrabs()
+    private void FulfilGrabs()
     {
         if (_grabs.Count == 0) return;
+        try
+        {
+            var (pixels, width, height) = ReadScreen();
+            foreach (var g in _grabs) g(pixels, width, height);
+        }
+        finally
+        {
+            _grabs.Clear();
+        }
+    }
+
+    /// <summary>The picture drawn so far into the back buffer (RGBA, rows from the top).</summary>
+    internal static unsafe (byte[] rgba, int width, int height) ReadScreen()
+    {
         var img = Raylib.LoadImageFromScreen();
         try
         {
-            var pixels = new ReadOnlySpan<byte>(img.Data, img.Width * img.Height * 4).ToArray();
-            foreach (var g in _grabs) g(pixels, img.Width, img.Height);
+            return (new ReadOnlySpan<byte>(img.Data, img.Width * img.Height * 4).ToArray(), img.Width, img.Height);
         }
         finally
         {
             Raylib.UnloadImage(img);
-            _grabs.Clear();
         }
     }
 }
