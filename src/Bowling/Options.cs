@@ -24,9 +24,9 @@ public sealed class Options
 
     private delegate void Apply(Options o, string? value);
 
-    private sealed record Spec(bool TakesValue, Apply Set);
+    private sealed record OptionRule(bool TakesValue, Apply Set);
 
-    private static readonly Dictionary<string, Spec> Table = new(StringComparer.Ordinal)
+    private static readonly Dictionary<string, OptionRule> Table = new(StringComparer.Ordinal)
     {
         ["--help"] = new(false, (o, _) => o.Help = true),
         ["-h"] = new(false, (o, _) => o.Help = true),
@@ -59,19 +59,19 @@ public sealed class Options
                 name = arg[..eq];
                 value = arg[(eq + 1)..];
             }
-            if (!Table.TryGetValue(name, out var spec))
+            if (!Table.TryGetValue(name, out var rule))
                 throw new UsageError(arg.StartsWith('-') ? $"unknown option '{name}'" : $"unexpected argument '{arg}'");
             if (!seen.Add(name == "-h" ? "--help" : name)) throw new UsageError($"option '{name}' is given twice");
-            if (spec.TakesValue && value is null)
+            if (rule.TakesValue && value is null)
             {
                 // "--frames --headless" lacks its number; it does not mean a file named "--headless".
                 if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
                     throw new UsageError($"option '{name}' needs a value");
                 value = args[++i];
             }
-            else if (!spec.TakesValue && value is not null)
+            else if (!rule.TakesValue && value is not null)
                 throw new UsageError($"option '{name}' takes no value");
-            spec.Set(o, value);
+            rule.Set(o, value);
         }
         return o;
     }
