@@ -157,8 +157,17 @@ public sealed class RectTransform : Component
     /// <summary>The element's bounds on screen in pixels from the lower-left corner of the window.</summary>
     public Rect GetScreenRect()
     {
-        var c = new Vector3[4];
-        GetWorldCorners(c);
+        UiLayout.EnsureCanvasPlaced(this);
+        return PlacedScreenRect();
+    }
+
+    private static readonly Vector3[] ScratchCorners = new Vector3[4];
+
+    /// <summary>The bounds where the last layout left the element (the walks that lay out first use this).</summary>
+    internal Rect PlacedScreenRect()
+    {
+        var c = ScratchCorners;
+        PlacedWorldCorners(c);
         float x0 = MathF.Min(MathF.Min(c[0].X, c[1].X), MathF.Min(c[2].X, c[3].X));
         float x1 = MathF.Max(MathF.Max(c[0].X, c[1].X), MathF.Max(c[2].X, c[3].X));
         float y0 = MathF.Min(MathF.Min(c[0].Y, c[1].Y), MathF.Min(c[2].Y, c[3].Y));

@@ -26,22 +26,36 @@ internal static class UiTree
     {
         var go = t.gameObject;
         if (!go.activeSelf || go.destroyed) return;
-        if (go.GetComponent<CanvasGroup>() is { } group)
+        // One look through the components for all this needs: the walk visits every element every frame.
+        CanvasGroup? group = null;
+        RectTransform? rt = null;
+        bool mask = false, drawn = false;
+        var comps = go.components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (c.destroyed) continue;
+            switch (c)
+            {
+                case Graphic: drawn = true; break;
+                case CanvasGroup cg: group ??= cg; break;
+                case RectMask2D: mask = true; break;
+                case RectTransform r: rt ??= r; break;
+            }
+        }
+        if (group is not null)
         {
             alpha = group.ignoreParentGroups ? group.alpha : alpha * group.alpha;
             blocks = group.ignoreParentGroups ? group.blocksRaycasts : blocks && group.blocksRaycasts;
         }
         if (alpha <= 0f && !blocks) return;
-        foreach (var c in go.components)
-            if (c is Graphic g && !c.destroyed && g.isActiveAndEnabled) list.Add(new Entry(g, clip, blocks));
-        if (go.GetComponent<RectMask2D>() is not null)
+        if (drawn)
+            for (int i = 0; i < comps.Count; i++)
+                if (comps[i] is Graphic g && !g.destroyed && g.isActiveAndEnabled) list.Add(new Entry(g, clip, blocks));
+        if (mask && rt is not null)
         {
-            var rt = go.GetComponent<RectTransform>();
-            if (rt is not null)
-            {
-                var r = rt.GetScreenRect();
-                clip = clip is { } c0 ? Intersect(c0, r) : r;
-            }
+            var r = rt.PlacedScreenRect();
+            clip = clip is { } c0 ? Intersect(c0, r) : r;
         }
         foreach (var child in t.children) Walk(child, clip, alpha, blocks, list);
     }
