@@ -51,7 +51,10 @@ internal sealed partial class PhysicsWorld
                         if (_overlapsBefore.Contains(pair)) _overlaps.Add(pair);
                         continue;
                     }
-                    if ((exactBox && Contains(box, os.WorldBoundingBox)) || Overlap(ts, os)) _overlaps.Add(pair);
+                    // The tree answers with its enlarged boxes: the exact boxes rule most candidates out before a shape test.
+                    var otherBox = os.WorldBoundingBox;
+                    if (!Intersects(box, otherBox)) continue;
+                    if ((exactBox && Contains(box, otherBox)) || Overlap(ts, os)) _overlaps.Add(pair);
                 }
             }
         }
@@ -74,6 +77,9 @@ internal sealed partial class PhysicsWorld
     }
 
     private static bool IsUnturned(JQuaternion q) => MathF.Abs(q.X) < 1e-6f && MathF.Abs(q.Y) < 1e-6f && MathF.Abs(q.Z) < 1e-6f;
+
+    private static bool Intersects(in JBoundingBox a, in JBoundingBox b) =>
+        a.Min.X <= b.Max.X && a.Max.X >= b.Min.X && a.Min.Y <= b.Max.Y && a.Max.Y >= b.Min.Y && a.Min.Z <= b.Max.Z && a.Max.Z >= b.Min.Z;
 
     private static bool Contains(in JBoundingBox outer, in JBoundingBox inner) =>
         inner.Min.X >= outer.Min.X && inner.Min.Y >= outer.Min.Y && inner.Min.Z >= outer.Min.Z &&
