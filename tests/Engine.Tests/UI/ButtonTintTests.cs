@@ -33,4 +33,31 @@ public class ButtonTintTests
         Assert.Equal(0.5f * 0.784f, g.drawColor.r, 2);
         Assert.Equal(new Color(0.5f, 0.25f, 1f), g.color);
     }
+
+    [Fact]
+    public void AButtonThatComesUnderAStillPointerLightsUpSoonAndOneThatLeavesGoesDark()
+    {
+        Button b = null!;
+        var host = UiScene.Start(() =>
+        {
+            var c = UiFactory.Canvas();
+            b = UiFactory.Button("B", c.transform, new System.Numerics.Vector2(0.5f), new System.Numerics.Vector2(600, 0), new System.Numerics.Vector2(300, 120), "B");
+            var colours = ColorBlock.defaultColorBlock;
+            colours.highlightedColor = new Color(0.5f, 0.5f, 0.5f);
+            colours.fadeDuration = 0f;
+            b.colors = colours;
+        });
+        var g = b.targetGraphic!;
+        host.PointerMove(960, 540);
+        host.Step(3);
+        Assert.Equal(1f, g.drawColor.r, 3);
+
+        b.GetComponent<RectTransform>()!.anchoredPosition = System.Numerics.Vector2.Zero; // now under the pointer
+        host.Step(10); // a sixth of a second
+        Assert.Equal(0.5f, g.drawColor.r, 3);
+
+        b.GetComponent<RectTransform>()!.anchoredPosition = new System.Numerics.Vector2(600, 0); // and away again
+        host.Step(10); // a sixth of a second
+        Assert.Equal(1f, g.drawColor.r, 3);
+    }
 }

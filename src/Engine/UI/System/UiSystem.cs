@@ -23,7 +23,7 @@ internal static partial class UiSystem
         Input.OverUi = IsOverUi;
         UiLayout.LayoutAll();
         var pos = new Vector2(Input.mousePosition.X, Input.mousePosition.Y);
-        var hit = Raycast(pos);
+        var hit = PointerHit(pos);
         UpdateHover(hit);
         _pointer.Process(pos, hit);
         if (FocusedField is { } f)
@@ -39,6 +39,31 @@ internal static partial class UiSystem
     }
 
     private static bool IsAlive(EngineObject? o) => EngineObject.IsAlive(o);
+
+    /// <summary>A pointer that neither moves nor presses looks again this often (frames) for what came under it.</summary>
+    internal const int StillPointerRecheckFrames = 6;
+
+    private static Vector2 _hitPos = new(float.NaN);
+    private static GameObject? _hit;
+    private static int _hitAge;
+
+    /// <summary>
+    /// The element under the pointer. A still pointer without a press, release or wheel only needs it for the hover
+    /// tint, so the answer of an earlier frame stands for a few frames: the search through every element is most
+    /// of the interface's work in a frame.
+    /// </summary>
+    private static GameObject? PointerHit(Vector2 pos)
+    {
+        bool activity = Input.GetMouseButton(0) || Input.GetMouseButtonDown(0) || Input.GetMouseButtonUp(0)
+            || Input.mouseScrollDelta != Vector2.Zero;
+        if (activity || pos != _hitPos || ++_hitAge >= StillPointerRecheckFrames || (_hit is not null && (!IsAlive(_hit) || !_hit.activeInHierarchy)))
+        {
+            _hit = Raycast(pos);
+            _hitPos = pos;
+            _hitAge = 0;
+        }
+        return _hit;
+    }
 
     private static readonly List<Selectable> TintScratch = new();
 
@@ -110,6 +135,9 @@ internal static partial class UiSystem
         FocusedField = null;
         _pointer = new PointerState();
         _hovered = null;
+        _hit = null;
+        _hitPos = new Vector2(float.NaN);
+        _hitAge = 0;
         ImmediateGui.Reset();
         UiLayout.Reset();
     }
