@@ -46,7 +46,10 @@ internal sealed partial class PhysicsWorld
         }
 
         foreach (var p in _touchingBefore)
-            if (!_touching.Contains(p)) QueueContactEnd(p);
+            if (!_touching.Contains(p)) _changed.Add(p);
+        _changed.Sort(ByIds);
+        foreach (var p in _changed) QueueContactEnd(p);
+        _changed.Clear();
     }
 
     private static bool Touches(ref ContactData cd)

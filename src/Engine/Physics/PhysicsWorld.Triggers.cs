@@ -25,10 +25,16 @@ internal sealed partial class PhysicsWorld
             return;
         }
 
+        CollectMovedBoxes();
         for (int t = 0; t < _triggers.Count; t++)
         {
             var trigger = _triggers[t];
             var shapes = trigger.shapes;
+            if (IsQuiet(trigger))
+            {
+                trigger.quietStep = stepIndex;
+                continue;
+            }
             for (int s = 0; s < shapes.Length; s++)
             {
                 var ts = (ColliderShape)shapes[s];
@@ -59,8 +65,57 @@ internal sealed partial class PhysicsWorld
             }
         }
 
+        CarryQuietPairs();
         SweepFastBodies();
         ReportTriggerChanges();
+    }
+
+    // A volume that did not move, with nothing that moved anywhere near it, keeps the overlaps it had: most
+    // volumes of a lane are quiet in most steps, and asking the tree for each of them was most of this pass.
+    private readonly List<Jitter2.LinearMath.JBoundingBox> _movedBoxes = new();
+
+    private void CollectMovedBoxes()
+    {
+        _movedBoxes.Clear();
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            var b = _bodies[i];
+            if (!b.MovedThisStep) continue;
+            foreach (var shape in b.jb.Shapes)
+                if (shape is ColliderShape cs) _movedBoxes.Add(cs.WorldBoundingBox);
+        }
+    }
+
+    private bool IsQuiet(Collider trigger)
+    {
+        var shapes = trigger.shapes;
+        for (int s = 0; s < shapes.Length; s++)
+        {
+            var ts = (ColliderShape)shapes[s];
+            if (((PhysicsBody)ts.RigidBody.Tag!).MovedThisStep) return false;
+            var box = ts.WorldBoundingBox;
+            for (int m = 0; m < _movedBoxes.Count; m++)
+                if (Intersects(box, _movedBoxes[m])) return false;
+        }
+        return true;
+    }
+
+    /// <summary>The overlaps of the last step that a quiet volume keeps: those with a collider that did not move either.</summary>
+    private void CarryQuietPairs()
+    {
+        foreach (var pair in _overlapsBefore)
+        {
+            Collider trigger, other;
+            if (pair.a.isTrigger && pair.a.quietStep == stepIndex) (trigger, other) = (pair.a, pair.b);
+            else if (pair.b.isTrigger && pair.b.quietStep == stepIndex) (trigger, other) = (pair.b, pair.a);
+            else continue;
+            if (!trigger.live || trigger.shapes.Length == 0 || other.shapes.Length == 0) continue;
+            var ts = (ColliderShape)trigger.shapes[0];
+            var os = (ColliderShape)other.shapes[0];
+            if (((PhysicsBody)os.RigidBody.Tag!).MovedThisStep) continue;
+            // Two volumes meet under the lower id: carried the way the query would have found them.
+            if (Eligible(trigger, ts, other, os) || (other.isTrigger && Eligible(other, os, trigger, ts))) _overlaps.Add(pair);
+        }
     }
 
     private static bool Eligible(Collider trigger, ColliderShape ts, Collider other, ColliderShape os)
@@ -149,15 +204,29 @@ internal sealed partial class PhysicsWorld
     private void ReportTriggerChanges()
     {
         foreach (var p in _overlaps)
-            if (!_overlapsBefore.Contains(p)) QueueTrigger(p, enter: true);
+            if (!_overlapsBefore.Contains(p)) _changed.Add(p);
+        _changed.Sort(ByIds);
+        foreach (var p in _changed) QueueTrigger(p, enter: true);
+        _changed.Clear();
         foreach (var p in _overlapsBefore)
-            if (!_overlaps.Contains(p)) QueueTrigger(p, enter: false);
+            if (!_overlaps.Contains(p)) _changed.Add(p);
+        _changed.Sort(ByIds);
+        foreach (var p in _changed) QueueTrigger(p, enter: false);
+        _changed.Clear();
         for (int i = 0; i < _passedThrough.Count; i++)
         {
             QueueTrigger(_passedThrough[i], enter: true);
             QueueTrigger(_passedThrough[i], enter: false);
         }
     }
+
+    // Pairs that began or ended in this step, handed out in the order their colliders were made. A set's own
+    // order follows identity hash codes, which differ from one process to the next; events in that order made
+    // the same throw of the hundred-pins rack play out differently in two runs.
+    private readonly List<ColliderPair> _changed = new();
+
+    private static readonly Comparison<ColliderPair> ByIds = static (x, y) =>
+        x.a.physicsId != y.a.physicsId ? x.a.physicsId.CompareTo(y.a.physicsId) : x.b.physicsId.CompareTo(y.b.physicsId);
 
     /// <summary>The trigger pairs standing after the last step (tests look for stale references here).</summary>
     internal IEnumerable<ColliderPair> TriggerPairsForTests() => _overlaps;

@@ -133,6 +133,56 @@ public class TriggerTests
     }
 
     [Fact]
+    public void BodiesEnteringAVolumeInTheSameStepAreReportedInTheOrderTheyWereMade()
+    {
+        var f = new PhysicsFixture();
+        var counter = PhysicsFixture.Volume("Counter", new Vector3(0f, 0f, 5f), new Vector3(14f, 2f, 2f));
+        var order = new List<string>();
+        counter.AddComponent<OrderLog>().Into = order;
+        // Made in an order the tree of boxes has no reason to keep: spread along x, shuffled.
+        var slots = new[] { 17, 3, 22, 9, 0, 14, 6, 20, 11, 1, 19, 8, 23, 4, 15, 12, 2, 21, 7, 16, 10, 5, 18, 13 };
+        for (int i = 0; i < slots.Length; i++)
+        {
+            var ball = PhysicsFixture.Ball(new Vector3(slots[i] * 0.5f - 6f, 0f, 0f), 0.2f);
+            ball.name = $"B{i:00}";
+            var rb = ball.GetComponent<Rigidbody>()!;
+            rb.useGravity = false;
+            rb.velocity = new Vector3(0f, 0f, 5f);
+        }
+        f.Host.RunSeconds(3f);
+        var names = Enumerable.Range(0, slots.Length).Select(i => $"B{i:00}").ToList();
+        Assert.Equal(names.Select(n => "enter " + n).Concat(names.Select(n => "exit " + n)), order);
+    }
+
+    [Fact]
+    public void AStillVolumeKeepsItsSleeperAndSeesAMoverLeaveWhileAnotherBodyMovesElsewhere()
+    {
+        var f = new PhysicsFixture();
+        PhysicsFixture.Floor();
+        var volume = PhysicsFixture.Volume("Deck", new Vector3(0f, 1f, 0f), new Vector3(4f, 2f, 4f));
+        var log = volume.AddComponent<EventLog>();
+        var sleeper = PhysicsFixture.Ball(new Vector3(-1f, 0.5f, 0f));
+        sleeper.name = "Sleeper";
+        var mover = PhysicsFixture.Ball(new Vector3(1f, 0.5f, 0f));
+        mover.name = "Mover";
+        var far = PhysicsFixture.Ball(new Vector3(30f, 0.5f, 0f));
+        far.name = "Far";
+        f.Steps(300);
+        Assert.True(sleeper.GetComponent<Rigidbody>()!.IsSleeping());
+        Assert.True(mover.GetComponent<Rigidbody>()!.IsSleeping());
+
+        // A body rolling far away: the volume is quiet, and keeps both of its sleepers.
+        far.GetComponent<Rigidbody>()!.velocity = new Vector3(2f, 0f, 0f);
+        f.Steps(50);
+        Assert.Equal(new[] { "enter Sleeper:Untagged", "enter Mover:Untagged" }.Order(), log.Lines.Order());
+
+        // One of them is thrown out; the other stays.
+        mover.GetComponent<Rigidbody>()!.velocity = new Vector3(0f, 0f, 20f);
+        f.Steps(50);
+        Assert.Equal(new[] { "enter Sleeper:Untagged", "enter Mover:Untagged", "exit Mover:Untagged" }.Order(), log.Lines.Order());
+    }
+
+    [Fact]
     public void CarriedKinematicBodyReachingAStaticVolumeIsReported()
     {
         var f = new PhysicsFixture();
@@ -182,4 +232,13 @@ public class TriggerTests
         f.Steps(1);
         Assert.Equal(new[] { "enter Ball:Untagged" }, log.Lines);
     }
+}
+
+/// <summary>Writes the names of the volumes its object enters and leaves into a shared list.</summary>
+internal sealed class OrderLog : Behaviour
+{
+    public List<string> Into = new();
+
+    protected internal override void OnTriggerEnter(Collider other) => Into.Add("enter " + other.gameObject.name);
+    protected internal override void OnTriggerExit(Collider other) => Into.Add("exit " + other.gameObject.name);
 }
