@@ -28,7 +28,7 @@ public sealed class GameRig
         return rig;
     }
 
-    public void Play(string script) => _steps = Script.Parse(script, "bench").Run(new HostInput(Host));
+    public void Play(string script) => _steps = Script.Parse(script, "bench").Run(new HeadlessScriptHost(Host));
 
     public bool Scripted => _steps is not null;
 
@@ -51,15 +51,5 @@ public sealed class GameRig
         var c = GamePlayeController.Instance;
         return c is not null && EngineObject.IsAlive(c)
             && (c.StageClearPanel is { activeInHierarchy: true } || c.levelfailPanel is { activeInHierarchy: true });
-    }
-
-    private sealed class HostInput(HeadlessHost host) : IScriptHost
-    {
-        public int ScreenWidth => host.ScreenWidth;
-        public int ScreenHeight => host.ScreenHeight;
-        public void PointerDown(float x, float y) => host.PointerDown(x, y);
-        public void PointerMove(float x, float y) => host.PointerMove(x, y);
-        public void PointerUp(float x, float y) => host.PointerUp(x, y);
-        public void PressKey(KeyCode key) => host.PressKey(key);
     }
 }

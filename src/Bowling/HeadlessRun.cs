@@ -32,14 +32,3 @@ internal static class HeadlessRun
         return host.FramesRun;
     }
 }
-
-/// <summary>A script's view of the headless host.</summary>
-internal sealed class HeadlessScriptHost(HeadlessHost host) : IScriptHost
-{
-    public int ScreenWidth => host.ScreenWidth;
-    public int ScreenHeight => host.ScreenHeight;
-    public void PointerDown(float x, float y) => host.PointerDown(x, y);
-    public void PointerMove(float x, float y) => host.PointerMove(x, y);
-    public void PointerUp(float x, float y) => host.PointerUp(x, y);
-    public void PressKey(KeyCode key) => host.PressKey(key);
-}

@@ -31,7 +31,7 @@ public sealed class LaneScript
         foreach (var line in lines)
         {
             var seen = new HashSet<string>();
-            var steps = Script.Parse(line, "test").Run(new ScriptView(Host));
+            var steps = Script.Parse(line, "test").Run(new HeadlessScriptHost(Host));
             while (steps.MoveNext())
             {
                 Host.Step();
@@ -43,15 +43,4 @@ public sealed class LaneScript
     }
 
     public string[] Cells(Text[] boxes) => boxes.Select(t => t.text).ToArray();
-
-    private sealed class ScriptView(HeadlessHost host) : IScriptHost
-    {
-        public int ScreenWidth => host.ScreenWidth;
-        public int ScreenHeight => host.ScreenHeight;
-        public void PointerDown(float x, float y) => host.PointerDown(x, y);
-        public void PointerMove(float x, float y) => host.PointerMove(x, y);
-        public void PointerUp(float x, float y) => host.PointerUp(x, y);
-        public void PressKey(KeyCode key) => host.PressKey(key);
-        public bool Screenshot(string path) => false;
-    }
 }
