@@ -21,7 +21,7 @@ public static class Harness
     {
         if (args.Length == 2 && args[0] == "--draw-child") return DrawChild.Run(args[1] == "hundred");
         if (args.Length == 1 && args[0] == "--allocations") return ProfileAllocations();
-        if (args.Length == 2 && args[0] == "--steps") return StepsOnly(args[1] == "hundred");
+        if (args.Length is 2 or 3 && args[0] == "--steps") return StepsOnly(args[1] == "hundred", args.Length == 3 ? int.Parse(args[2], CultureInfo.InvariantCulture) : 5);
         if (args.Length == 2 && args[0] == "--startup" && int.TryParse(args[1], out int startups) && startups > 0) return StartupOnly(startups);
         bool json = args.Contains("--json");
         bool quick = args.Contains("--quick");
@@ -134,9 +134,9 @@ public static class Harness
     }
 
     /// <summary>Only the fixed-step measure, several throws: a run to record with a sampling profiler.</summary>
-    private static int StepsOnly(bool hundred)
+    private static int StepsOnly(bool hundred, int throws)
     {
-        var r = StepBench.Run(hundred, throws: 5);
+        var r = StepBench.Run(hundred, throws);
         Console.WriteLine($"runtime {r.Median:F0} / {r.P99:F0} µs, inside Jitter2 {r.InnerMedian:F0} µs, raw {r.RawMedian:F0} / {r.RawP99:F0} µs; awake {r.ActiveRuntime:F1} / {r.ActiveRaw:F1}");
         return 0;
     }

@@ -22,9 +22,6 @@ public abstract class Collider : Component
     internal bool live;
     internal int triggerIndex = -1;
 
-    /// <summary>The last physics step in which this volume was quiet (see the trigger pass).</summary>
-    internal int quietStep = -1;
-
     /// <summary>The object of the rigid body this collider last belonged to; it hears the collider's events, also the last exit.</summary>
     internal GameObject? bodyObject;
     internal int physicsId = Interlocked.Increment(ref _nextId);
@@ -161,7 +158,6 @@ public abstract class Collider : Component
         shapes = Array.Empty<RigidBodyShape>();
         live = false;
         triggerIndex = -1;
-        quietStep = -1;
         physicsId = Interlocked.Increment(ref _nextId);
     }
 }

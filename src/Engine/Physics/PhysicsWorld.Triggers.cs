@@ -25,97 +25,88 @@ internal sealed partial class PhysicsWorld
             return;
         }
 
-        CollectMovedBoxes();
+        CollectMovedShapes();
+        CarryStillPairs();
         for (int t = 0; t < _triggers.Count; t++)
         {
             var trigger = _triggers[t];
             var shapes = trigger.shapes;
-            if (IsQuiet(trigger))
-            {
-                trigger.quietStep = stepIndex;
-                continue;
-            }
             for (int s = 0; s < shapes.Length; s++)
             {
                 var ts = (ColliderShape)shapes[s];
-                var box = ts.WorldBoundingBox;
-                var hostT = (PhysicsBody)ts.RigidBody.Tag!;
-                bool triggerMoved = hostT.MovedThisStep;
-                bool exactBox = ts.unturnedBox && IsUnturned(ts.RigidBody.Orientation);
-                _candidates.Clear();
-                world.DynamicTree.Query(_candidates, in box);
-                for (int k = 0; k < _candidates.Count; k++)
-                {
-                    if (_candidates[k] is not ColliderShape os) continue;
-                    var other = os.collider;
-                    if (!Eligible(trigger, ts, other, os)) continue;
-                    var pair = new ColliderPair(trigger, other);
-                    if (_overlaps.Contains(pair)) continue;
-                    // Neither side moved: the answer of the last step stands (a resting rack costs no shape tests).
-                    if (!triggerMoved && !((PhysicsBody)os.RigidBody.Tag!).MovedThisStep)
-                    {
-                        if (_overlapsBefore.Contains(pair)) _overlaps.Add(pair);
-                        continue;
-                    }
-                    // The tree answers with its enlarged boxes: the exact boxes rule most candidates out before a shape test.
-                    var otherBox = os.WorldBoundingBox;
-                    if (!Intersects(box, otherBox)) continue;
-                    if ((exactBox && Contains(box, otherBox)) || Overlap(ts, os)) _overlaps.Add(pair);
-                }
+                if (((PhysicsBody)ts.RigidBody.Tag!).MovedThisStep) QueryTree(trigger, ts);
+                else MeetMovedShapes(trigger, ts);
             }
         }
 
-        CarryQuietPairs();
         SweepFastBodies();
         ReportTriggerChanges();
     }
 
-    // A volume that did not move, with nothing that moved anywhere near it, keeps the overlaps it had: most
-    // volumes of a lane are quiet in most steps, and asking the tree for each of them was most of this pass.
-    private readonly List<Jitter2.LinearMath.JBoundingBox> _movedBoxes = new();
+    // Most volumes of a lane stand still and most of what is in them rests: a still volume only needs to look
+    // at the shapes that moved in this step, and a pair of two still colliders keeps the answer of the last step.
+    private readonly List<(ColliderShape shape, JBoundingBox box)> _movedShapes = new();
 
-    private void CollectMovedBoxes()
+    private void CollectMovedShapes()
     {
-        _movedBoxes.Clear();
+        _movedShapes.Clear();
         for (int i = 0; i < _bodies.Count; i++)
         {
             var b = _bodies[i];
             if (!b.MovedThisStep) continue;
             foreach (var shape in b.jb.Shapes)
-                if (shape is ColliderShape cs) _movedBoxes.Add(cs.WorldBoundingBox);
+                if (shape is ColliderShape cs) _movedShapes.Add((cs, cs.WorldBoundingBox));
         }
     }
 
-    private bool IsQuiet(Collider trigger)
-    {
-        var shapes = trigger.shapes;
-        for (int s = 0; s < shapes.Length; s++)
-        {
-            var ts = (ColliderShape)shapes[s];
-            if (((PhysicsBody)ts.RigidBody.Tag!).MovedThisStep) return false;
-            var box = ts.WorldBoundingBox;
-            for (int m = 0; m < _movedBoxes.Count; m++)
-                if (Intersects(box, _movedBoxes[m])) return false;
-        }
-        return true;
-    }
-
-    /// <summary>The overlaps of the last step that a quiet volume keeps: those with a collider that did not move either.</summary>
-    private void CarryQuietPairs()
+    /// <summary>The overlaps of the last step between two colliders of which neither moved, while the pair still counts.</summary>
+    private void CarryStillPairs()
     {
         foreach (var pair in _overlapsBefore)
         {
-            Collider trigger, other;
-            if (pair.a.isTrigger && pair.a.quietStep == stepIndex) (trigger, other) = (pair.a, pair.b);
-            else if (pair.b.isTrigger && pair.b.quietStep == stepIndex) (trigger, other) = (pair.b, pair.a);
-            else continue;
-            if (!trigger.live || trigger.shapes.Length == 0 || other.shapes.Length == 0) continue;
-            var ts = (ColliderShape)trigger.shapes[0];
-            var os = (ColliderShape)other.shapes[0];
-            if (((PhysicsBody)os.RigidBody.Tag!).MovedThisStep) continue;
-            // Two volumes meet under the lower id: carried the way the query would have found them.
-            if (Eligible(trigger, ts, other, os) || (other.isTrigger && Eligible(other, os, trigger, ts))) _overlaps.Add(pair);
+            if (Moved(pair.a) || Moved(pair.b)) continue;
+            if (Holds(pair.a, pair.b) || Holds(pair.b, pair.a)) _overlaps.Add(pair);
         }
+    }
+
+    private static bool Moved(Collider c) => c.shapes.Length == 0 || ((PhysicsBody)c.shapes[0].RigidBody.Tag!).MovedThisStep;
+
+    private static bool Holds(Collider trigger, Collider other) =>
+        trigger.isTrigger && trigger.triggerIndex >= 0 && trigger.live
+        && Eligible(trigger, (ColliderShape)trigger.shapes[0], other, (ColliderShape)other.shapes[0]);
+
+    /// <summary>A moved volume asks the tree for everything its box meets.</summary>
+    private void QueryTree(Collider trigger, ColliderShape ts)
+    {
+        var box = ts.WorldBoundingBox;
+        bool exactBox = ts.unturnedBox && IsUnturned(ts.RigidBody.Orientation);
+        _candidates.Clear();
+        world.DynamicTree.Query(_candidates, in box);
+        for (int k = 0; k < _candidates.Count; k++)
+            if (_candidates[k] is ColliderShape os) Meet(trigger, ts, in box, exactBox, os, os.WorldBoundingBox);
+    }
+
+    /// <summary>A still volume tests only the shapes that moved.</summary>
+    private void MeetMovedShapes(Collider trigger, ColliderShape ts)
+    {
+        var box = ts.WorldBoundingBox;
+        bool exactBox = ts.unturnedBox && IsUnturned(ts.RigidBody.Orientation);
+        for (int m = 0; m < _movedShapes.Count; m++)
+        {
+            var (os, otherBox) = _movedShapes[m];
+            if (Intersects(box, otherBox)) Meet(trigger, ts, in box, exactBox, os, otherBox);
+        }
+    }
+
+    private void Meet(Collider trigger, ColliderShape ts, in JBoundingBox box, bool exactBox, ColliderShape os, in JBoundingBox otherBox)
+    {
+        var other = os.collider;
+        if (!Eligible(trigger, ts, other, os)) return;
+        var pair = new ColliderPair(trigger, other);
+        if (_overlaps.Contains(pair)) return;
+        // The tree answers with its enlarged boxes: the exact boxes rule most candidates out before a shape test.
+        if (!Intersects(box, otherBox)) return;
+        if ((exactBox && Contains(box, otherBox)) || Overlap(ts, os)) _overlaps.Add(pair);
     }
 
     private static bool Eligible(Collider trigger, ColliderShape ts, Collider other, ColliderShape os)
