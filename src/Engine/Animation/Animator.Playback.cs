@@ -119,18 +119,24 @@ public sealed partial class Animator
         var go = target.gameObject;
         switch (property)
         {
+            // A pose that stays as it is is not written again: a clip that has come to its end holds still, and
+            // a written pose is news for everything that follows the object (the layout, the physics).
             case AnimatedProperty.LocalPosition:
-                target.localPosition = new Vector3(v.X, v.Y, v.Z);
+                var position = new Vector3(v.X, v.Y, v.Z);
+                if (target.localPosition != position) target.localPosition = position;
                 break;
             case AnimatedProperty.AnchoredPosition:
                 var rt = go.GetComponent<RectTransform>();
-                if (rt is not null) rt.anchoredPosition = new Vector2(v.X, v.Y);
+                var anchored = new Vector2(v.X, v.Y);
+                if (rt is not null && rt.anchoredPosition != anchored) rt.anchoredPosition = anchored;
                 break;
             case AnimatedProperty.LocalScale:
-                target.localScale = new Vector3(v.X, v.Y, v.Z);
+                var scale = new Vector3(v.X, v.Y, v.Z);
+                if (target.localScale != scale) target.localScale = scale;
                 break;
             case AnimatedProperty.LocalEulerAngles:
-                target.localEulerAngles = new Vector3(v.X, v.Y, v.Z);
+                var rotation = Quaternion.Normalize(MathUtil.Euler(new Vector3(v.X, v.Y, v.Z)));
+                if (target.localRotation != rotation) target.localRotation = rotation;
                 break;
             case AnimatedProperty.Color:
                 var g = go.GetComponent<Graphic>();

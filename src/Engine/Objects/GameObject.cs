@@ -64,6 +64,7 @@ public sealed class GameObject : EngineObject
     {
         if (_activeSelf == value || destroyed) return;
         _activeSelf = value;
+        UiLayout.StructureChanged();
         Runtime.Current.OnActiveChanged(this);
     }
 

@@ -24,6 +24,10 @@ public sealed class Transform : Component
     /// <summary>Grows every time this transform's world pose changes (itself or a parent); bodies and renderers compare it.</summary>
     internal uint poseStamp;
 
+    /// <summary>The transform of a user-interface element: where game code puts it is news for the layout.</summary>
+    internal bool uiElement;
+    internal bool uiMoveListed;
+
     public Transform? parent
     {
         get => _parent;
@@ -151,19 +155,19 @@ public sealed class Transform : Component
     public Vector3 localPosition
     {
         get => _localPosition;
-        set { _localPosition = value; MarkDirty(); }
+        set { _localPosition = value; Changed(); }
     }
 
     public Quaternion localRotation
     {
         get => _localRotation;
-        set { _localRotation = Quaternion.Normalize(value); MarkDirty(); }
+        set { _localRotation = Quaternion.Normalize(value); Changed(); }
     }
 
     public Vector3 localScale
     {
         get => _localScale;
-        set { _localScale = value; MarkDirty(); }
+        set { _localScale = value; Changed(); }
     }
 
     public Vector3 localEulerAngles
@@ -180,7 +184,7 @@ public sealed class Transform : Component
         set
         {
             _localPosition = _parent is null ? value : _parent.InverseTransformPoint(value);
-            MarkDirty();
+            Changed();
         }
     }
 
@@ -191,7 +195,7 @@ public sealed class Transform : Component
         {
             var q = Quaternion.Normalize(value);
             _localRotation = _parent is null ? q : Quaternion.Normalize(Quaternion.Inverse(_parent.rotation) * q);
-            MarkDirty();
+            Changed();
         }
     }
 
@@ -252,7 +256,7 @@ public sealed class Transform : Component
             _localPosition = _parent.InverseTransformPoint(worldPosition);
             _localRotation = Quaternion.Normalize(Quaternion.Inverse(_parent.rotation) * q);
         }
-        MarkDirty();
+        Changed();
     }
 
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, localToWorldMatrix);
@@ -315,6 +319,13 @@ public sealed class Transform : Component
     public void LookAt(Transform target) => LookAt(target.position);
 
     // ---- cache ----
+
+    /// <summary>Game code set this transform's pose.</summary>
+    private void Changed()
+    {
+        if (uiElement) UiLayout.Moved(this);
+        MarkDirty();
+    }
 
     private void MarkDirty()
     {

@@ -106,7 +106,24 @@ internal sealed partial class PhysicsWorld
         if (_overlaps.Contains(pair)) return;
         // The tree answers with its enlarged boxes: the exact boxes rule most candidates out before a shape test.
         if (!Intersects(box, otherBox)) return;
-        if ((exactBox && Contains(box, otherBox)) || Overlap(ts, os)) _overlaps.Add(pair);
+        if ((exactBox && (Contains(box, otherBox) || ReachesInto(box, os))) || Overlap(ts, os)) _overlaps.Add(pair);
+    }
+
+    /// <summary>
+    /// Whether the shape's farthest point towards the middle of an upright box lies in the box: proof of an
+    /// overlap at the price of one support point. A pin standing across the top face of a volume is the common
+    /// case, and the full shape test is left for the shapes that really only graze a face.
+    /// </summary>
+    private static bool ReachesInto(in JBoundingBox box, ColliderShape os)
+    {
+        var body = os.RigidBody;
+        JQuaternion q = body.Orientation;
+        JVector towards = (box.Min + box.Max) * 0.5f - body.Position;
+        if (towards.LengthSquared() < 1e-12f) return false;
+        JVector local = JVector.ConjugatedTransform(towards, q);
+        os.SupportMap(in local, out JVector support);
+        JVector p = JVector.Transform(support, q) + body.Position;
+        return p.X >= box.Min.X && p.X <= box.Max.X && p.Y >= box.Min.Y && p.Y <= box.Max.Y && p.Z >= box.Min.Z && p.Z <= box.Max.Z;
     }
 
     private static bool Eligible(Collider trigger, ColliderShape ts, Collider other, ColliderShape os)

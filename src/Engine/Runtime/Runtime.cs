@@ -17,8 +17,7 @@ public sealed partial class Runtime
 
     // Enabled-and-active behaviours in the order they became so. Removed ones are nulled and compacted
     // between phases so that a phase can iterate while hooks enable and disable others.
-    private readonly List<Behaviour?> _live = new(256);
-    private int _liveHoles;
+    private readonly LiveBehaviours _live = new();
     private readonly List<Behaviour> _pendingStart = new();
     private Behaviour?[] _phaseBuffer = new Behaviour?[256];
 
@@ -56,7 +55,7 @@ public sealed partial class Runtime
         foreach (var h in hooks) h();
     }
 
-    public int LiveBehaviourCount => _live.Count - _liveHoles;
+    public int LiveBehaviourCount => _live.Count;
 
     // ---- lifecycle ----
 
@@ -99,12 +98,7 @@ public sealed partial class Runtime
         else
         {
             b.isActiveAndEnabledFlag = false;
-            int i = _live.IndexOf(b);
-            if (i >= 0)
-            {
-                _live[i] = null;
-                _liveHoles++;
-            }
+            _live.Remove(b);
             b.OnDisable();
         }
     }
@@ -259,15 +253,7 @@ public sealed partial class Runtime
         if (detachFromObject) c.owner?.RemoveComponentInternal(c);
     }
 
-    private void RemoveLive(Behaviour b)
-    {
-        int i = _live.IndexOf(b);
-        if (i >= 0)
-        {
-            _live[i] = null;
-            _liveHoles++;
-        }
-    }
+    private void RemoveLive(Behaviour b) => _live.Remove(b);
 
     private void ApplyRemovals()
     {
@@ -309,22 +295,7 @@ public sealed partial class Runtime
         }
     }
 
-    private int SnapshotLive(HookMask mask)
-    {
-        if (_liveHoles > 64 && _iterating == 0)
-        {
-            _live.RemoveAll(static b => b is null);
-            _liveHoles = 0;
-        }
-        int n = 0;
-        if (_phaseBuffer.Length < _live.Count) _phaseBuffer = new Behaviour?[_live.Count * 2];
-        for (int i = 0; i < _live.Count; i++)
-        {
-            var b = _live[i];
-            if (b is not null && (b.hooks & mask) != 0) _phaseBuffer[n++] = b;
-        }
-        return n;
-    }
+    private int SnapshotLive(HookMask mask) => _live.Snapshot(mask, ref _phaseBuffer, compact: _iterating == 0);
 
     private delegate void Hook(Behaviour b);
 

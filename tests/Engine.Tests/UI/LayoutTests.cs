@@ -103,6 +103,47 @@ public class LayoutTests
     }
 
     [Fact]
+    public void TheFramesLayoutPlacesWhatChangedAndKeepsWhatDidNot()
+    {
+        // Read through world positions only, as the painter does: a rectangle query would place the element itself.
+        RectTransform panel = null!, corner = null!, mover = null!;
+        var host = UiScene.Start(() =>
+        {
+            var c = UiFactory.Canvas();
+            panel = UiFactory.Element("Panel", c.transform, new Vector2(0.5f), Vector2.Zero, new Vector2(400, 200));
+            corner = UiFactory.Element("Corner", panel.transform, new Vector2(1f, 1f), Vector2.Zero, new Vector2(20, 20));
+            mover = UiFactory.Element("Mover", c.transform, new Vector2(0f, 0f), new Vector2(100, 100), new Vector2(50, 50));
+        });
+        float cx = 960f, cy = 540f;
+        AssertNear(new Vector2(cx + 200, cy + 100), corner.transform.position);
+
+        // Resized while switched off, then switched on with nothing else changing in that frame.
+        panel.gameObject.SetActive(false);
+        panel.sizeDelta = new Vector2(600, 300);
+        host.Step();
+        panel.gameObject.SetActive(true);
+        host.Step();
+        AssertNear(new Vector2(cx + 300, cy + 150), corner.transform.position);
+
+        // Moved by game code on its own: it stays where it was put, frame after frame, and keeps that offset
+        // when its parent's area changes later.
+        mover.transform.localPosition += new Vector3(30, 0, 0);
+        host.Step();
+        host.Step();
+        AssertNear(new Vector2(130, 100), mover.transform.position);
+        host.ScreenWidth = 960;
+        host.ScreenHeight = 540;
+        host.Step();
+        AssertNear(new Vector2(65, 50), mover.transform.position);
+    }
+
+    private static void AssertNear(Vector2 want, Vector3 got)
+    {
+        Assert.Equal(want.X, got.X, 1);
+        Assert.Equal(want.Y, got.Y, 1);
+    }
+
+    [Fact]
     public void MovingTheTransformMovesTheAnchoredPosition()
     {
         RectTransform e = null!;

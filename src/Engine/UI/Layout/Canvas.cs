@@ -34,9 +34,14 @@ public sealed class Canvas : Behaviour
     protected internal override void OnEnable()
     {
         if (!Live.Contains(this)) Live.Add(this);
+        UiLayout.StructureChanged();
     }
 
-    protected internal override void OnDisable() => Live.Remove(this);
+    protected internal override void OnDisable()
+    {
+        Live.Remove(this);
+        UiLayout.StructureChanged();
+    }
 
     /// <summary>The canvases of the live scenes that are enabled and active, in drawing order (bottom first).</summary>
     internal static List<Canvas> Ordered()

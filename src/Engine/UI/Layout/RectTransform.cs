@@ -205,6 +205,7 @@ public sealed class RectTransform : Component
     /// <summary>An object that already stands somewhere under a parent element keeps its place.</summary>
     internal override void OnAttached()
     {
+        transform.uiElement = true;
         SizesChanged();
         var p = parentRect;
         if (p is not null)
@@ -223,10 +224,15 @@ public sealed class RectTransform : Component
         return new Vector2(pr.x + pr.width * a.X, pr.y + pr.height * a.Y);
     }
 
-    internal override void OnDetached() => SizesChanged();
+    internal override void OnDetached()
+    {
+        transform.uiElement = false;
+        SizesChanged();
+    }
 
     internal override void OnCloned(Component original)
     {
+        transform.uiElement = true;
         _cachedSizesVersion = _cachedHierarchyVersion = -1;
         SizesChanged();
     }
@@ -247,6 +253,8 @@ public sealed class RectTransform : Component
     private RectTransform? _cachedParentRect;
 
     private static void SizesChanged() => _sizesVersion++;
+
+    internal static int SizesVersion => _sizesVersion;
 
     static RectTransform() => Runtime.OnApplicationReset(() => _sizesVersion++);
 

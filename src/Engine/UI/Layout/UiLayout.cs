@@ -6,10 +6,45 @@ internal static class UiLayout
     private static int _placedFrame = -1;
     private static int _placedW, _placedH;
 
+    // What the layout of the elements depends on: the size rules, the parents, which objects are on, and where
+    // game code puts each element. When only the last changed since the last pass (a prompt that slides, a
+    // score card that moves), only the elements that were put somewhere are placed again; anything else
+    // lays out every element. The canvases themselves are placed every time (they follow the window or a camera).
+    private static int _structure;
+    private static (int structure, int sizes, int hierarchy) _laidOut = (-1, -1, -1);
+    private static List<Transform> _moved = new(), _placing = new();
+
+    /// <summary>An object was switched on or off, or a canvas came or went.</summary>
+    internal static void StructureChanged() => _structure++;
+
+    /// <summary>Game code set the pose of an element.</summary>
+    internal static void Moved(Transform t)
+    {
+        if (t.uiMoveListed) return;
+        t.uiMoveListed = true;
+        _moved.Add(t);
+    }
+
+    private static (int, int, int) Inputs => (_structure, RectTransform.SizesVersion, Transform.HierarchyVersion);
+
     /// <summary>Lays out every live canvas, top down, so that children see their parents' final rectangles.</summary>
     public static void LayoutAll()
     {
-        foreach (var canvas in Canvas.Ordered()) LayoutCanvas(canvas);
+        var canvases = Canvas.Ordered();
+        foreach (var canvas in canvases) canvas.PlaceRoot();
+        (_moved, _placing) = (_placing, _moved);
+        foreach (var t in _placing) t.uiMoveListed = false;
+        if (Inputs != _laidOut)
+        {
+            foreach (var canvas in canvases) LayoutElements(canvas);
+            _laidOut = Inputs;
+        }
+        else
+        {
+            foreach (var t in _placing)
+                if (!t.gameObject.destroyed && t.gameObject.activeInHierarchy) t.gameObject.GetComponent<RectTransform>()?.Sync();
+        }
+        _placing.Clear();
         _placedFrame = Time.frameCount;
         _placedW = Screen.width;
         _placedH = Screen.height;
@@ -24,6 +59,11 @@ internal static class UiLayout
     public static void LayoutCanvas(Canvas canvas)
     {
         canvas.PlaceRoot();
+        LayoutElements(canvas);
+    }
+
+    private static void LayoutElements(Canvas canvas)
+    {
         foreach (var child in canvas.transform.children) LayoutTree(child);
     }
 
@@ -66,5 +106,11 @@ internal static class UiLayout
         t.gameObject.GetComponent<RectTransform>()?.Sync();
     }
 
-    public static void Reset() => _placedFrame = -1;
+    public static void Reset()
+    {
+        _placedFrame = -1;
+        _laidOut = (-1, -1, -1);
+        foreach (var t in _moved) t.uiMoveListed = false;
+        _moved.Clear();
+    }
 }
