@@ -39,6 +39,10 @@ public static class PhysicsProbe
         body.MotionType == MotionType.Dynamic && BodyType.IsInstanceOfType(body.Tag)
         && BodyRigidbody.GetValue(body.Tag) is Rigidbody { isKinematic: false } rb && rb.collisionDetectionMode != CollisionDetectionMode.Discrete;
 
+    /// <summary>The material of the collider a shape was made for (null for a shape the runtime did not make).</summary>
+    public static PhysicMaterial? MaterialOf(RigidBodyShape shape) =>
+        ShapeType.IsInstanceOfType(shape) && ShapeCollider.GetValue(shape) is Collider c ? c.sharedMaterial : null;
+
     public static bool IsTrigger(RigidBodyShape shape) =>
         ShapeType.IsInstanceOfType(shape) && ShapeCollider.GetValue(shape) is Collider { isTrigger: true };
 

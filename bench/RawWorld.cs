@@ -3,6 +3,8 @@ using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+using Engine;
 
 namespace Bench;
 
@@ -11,9 +13,10 @@ namespace Bench;
 /// at one instant (poses, velocities, mass, inertia, friction, sleep), with the runtime's step
 /// settings, stepped the way the runtime steps it (a fixed step cut into parts for the fastest
 /// continuous body) and nothing else around it. Trigger volumes are kept in the tree and kept out
-/// of the contacts, as the runtime does.
+/// of the contacts, as the runtime does, and a new contact gets the friction and bounce of the two
+/// colliders' materials combined by the game's rule, so that both worlds play out the same physics.
 /// </summary>
-public sealed class RawWorld : IBroadPhaseFilter
+public sealed class RawWorld : IBroadPhaseFilter, INarrowPhaseFilter
 {
     // The runtime's rule for cutting a step: no continuous body travels further than this between two contact searches.
     private const float MaxTravelPerPart = 0.05f;
@@ -24,6 +27,8 @@ public sealed class RawWorld : IBroadPhaseFilter
     public readonly World World;
     private readonly HashSet<RigidBodyShape> _triggers = new(ReferenceEqualityComparer.Instance);
     private readonly List<RigidBody> _continuous = new();
+    private readonly Dictionary<ulong, PhysicMaterial> _materials = new();
+    private readonly INarrowPhaseFilter? _edgeFilter;
 
     private RawWorld(World source)
     {
@@ -36,6 +41,8 @@ public sealed class RawWorld : IBroadPhaseFilter
             AllowDeactivation = source.AllowDeactivation,
             BroadPhaseFilter = this,
         };
+        _edgeFilter = World.NarrowPhaseFilter;
+        World.NarrowPhaseFilter = this;
         foreach (var b in source.RigidBodies)
         {
             if (ReferenceEquals(b, source.NullBody)) continue;
@@ -54,6 +61,7 @@ public sealed class RawWorld : IBroadPhaseFilter
         {
             var copy = CopyShape(s);
             if (PhysicsProbe.IsTrigger(s)) _triggers.Add(copy);
+            if (PhysicsProbe.MaterialOf(s) is { } material) _materials[copy.ShapeId] = material;
             c.AddShape(copy, MassInertiaUpdateMode.Preserve);
         }
         c.MotionType = b.MotionType;
@@ -108,6 +116,31 @@ public sealed class RawWorld : IBroadPhaseFilter
         if (World.SubstepCount != substeps) World.SubstepCount = substeps;
         for (int k = 0; k < parts; k++) World.Step(dt / parts, false);
     }
+
+    public bool Filter(RigidBodyShape shapeA, RigidBodyShape shapeB, ref JVector pointA, ref JVector pointB, ref JVector normal, ref float penetration)
+    {
+        if (_edgeFilter is not null && !_edgeFilter.Filter(shapeA, shapeB, ref pointA, ref pointB, ref normal, ref penetration)) return false;
+        if (!_materials.TryGetValue(shapeA.ShapeId, out var ma) || !_materials.TryGetValue(shapeB.ShapeId, out var mb)) return true;
+        if (World.GetArbiter(shapeA.ShapeId, shapeB.ShapeId, out _)) return true;
+        World.GetOrCreateArbiter(shapeA.ShapeId, shapeB.ShapeId, shapeA.RigidBody, shapeB.RigidBody, out var arbiter);
+        ref var cd = ref arbiter.Handle.Data;
+        cd.Friction = Combine(Friction(ma), Friction(mb), ma.frictionCombine, mb.frictionCombine);
+        cd.Restitution = Math.Clamp(Combine(ma.bounciness, mb.bounciness, ma.bounceCombine, mb.bounceCombine), 0f, 1f);
+        return true;
+    }
+
+    // The game's material rule: the solver's one friction is the mean of the static and the dynamic one, and
+    // two materials combine by the later rule of the two.
+    private static float Friction(PhysicMaterial m) => MathF.Max(0f, 0.5f * (m.dynamicFriction + m.staticFriction));
+
+    private static float Combine(float a, float b, PhysicMaterialCombine ra, PhysicMaterialCombine rb) =>
+        (PhysicMaterialCombine)Math.Max((int)ra, (int)rb) switch
+        {
+            PhysicMaterialCombine.Minimum => MathF.Min(a, b),
+            PhysicMaterialCombine.Multiply => a * b,
+            PhysicMaterialCombine.Maximum => MathF.Max(a, b),
+            _ => 0.5f * (a + b),
+        };
 
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB) =>
         !(proxyA is RigidBodyShape a && _triggers.Contains(a)) && !(proxyB is RigidBodyShape b && _triggers.Contains(b));

@@ -14,6 +14,9 @@ internal sealed partial class PhysicsWorld
     private HashSet<ColliderPair> _touching = new();
     private HashSet<ColliderPair> _touchingBefore = new();
 
+    // Contacts that ended in this step, handed out in collider order like the trigger changes.
+    private readonly List<ColliderPair> _changed = new();
+
     private void UpdateContacts()
     {
         (_touching, _touchingBefore) = (_touchingBefore, _touching);

@@ -63,6 +63,9 @@ internal sealed partial class PhysicsWorld
             host.colliders.Remove(c);
             RemoveShapesFromBody(c, host);
             if (host.IsStatic && host.colliders.Count == 0) RemoveBody(host);
+            // A volume carries no mass and pushes nothing: the body keeps its shapes, its contacts and its sleep
+            // (a pin whose count marker is switched off as it is counted lies on as it lay).
+            else if (c.isTrigger) host.hasTrigger = host.colliders.Exists(static o => o.isTrigger);
             else host.MarkShapesDirty();
         }
         if (c.triggerIndex >= 0) RemoveTrigger(c);

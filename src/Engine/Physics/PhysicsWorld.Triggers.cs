@@ -9,24 +9,23 @@ internal sealed partial class PhysicsWorld
 {
     // Overlaps of trigger volumes, found by query after each step: Jitter2 reports only pairs it collides
     // itself, which misses kinematic bodies against static volumes and everything while a body sleeps.
-    private HashSet<ColliderPair> _overlaps = new();
-    private HashSet<ColliderPair> _overlapsBefore = new();
+    // The set is kept from step to step and only what moved is looked at again: a pair of two still
+    // colliders stands as it stood.
+    private readonly HashSet<ColliderPair> _overlaps = new();
+    private readonly List<ColliderPair> _entered = new();
+    private readonly List<ColliderPair> _exited = new();
     private readonly List<ColliderPair> _passedThrough = new();
     private readonly List<IDynamicTreeProxy> _candidates = new();
 
     private void UpdateTriggers()
     {
-        (_overlaps, _overlapsBefore) = (_overlapsBefore, _overlaps);
-        _overlaps.Clear();
+        _entered.Clear();
+        _exited.Clear();
         _passedThrough.Clear();
-        if (_triggers.Count == 0)
-        {
-            ReportTriggerChanges();
-            return;
-        }
+        if (_triggers.Count == 0 && _overlaps.Count == 0) return;
 
         CollectMovedShapes();
-        CarryStillPairs();
+        RecheckMovedPairs();
         for (int t = 0; t < _triggers.Count; t++)
         {
             var trigger = _triggers[t];
@@ -43,8 +42,6 @@ internal sealed partial class PhysicsWorld
         ReportTriggerChanges();
     }
 
-    // Most volumes of a lane stand still and most of what is in them rests: a still volume only needs to look
-    // at the shapes that moved in this step, and a pair of two still colliders keeps the answer of the last step.
     private readonly List<(ColliderShape shape, JBoundingBox box)> _movedShapes = new();
 
     private void CollectMovedShapes()
@@ -59,21 +56,46 @@ internal sealed partial class PhysicsWorld
         }
     }
 
-    /// <summary>The overlaps of the last step between two colliders of which neither moved, while the pair still counts.</summary>
-    private void CarryStillPairs()
+    /// <summary>
+    /// A standing pair ends when it no longer counts (a side went, or the layers no longer meet); one with a side
+    /// that moved is tested again.
+    /// </summary>
+    private void RecheckMovedPairs()
     {
-        foreach (var pair in _overlapsBefore)
+        foreach (var pair in _overlaps)
         {
-            if (Moved(pair.a) || Moved(pair.b)) continue;
-            if (Holds(pair.a, pair.b) || Holds(pair.b, pair.a)) _overlaps.Add(pair);
+            bool aIsVolume = Holds(pair.a, pair.b);
+            if (!aIsVolume && !Holds(pair.b, pair.a)) _exited.Add(pair);
+            else if (Moved(pair.a) || Moved(pair.b))
+            {
+                bool still = aIsVolume ? Overlapping(pair.a, pair.b) : Overlapping(pair.b, pair.a);
+                if (!still) _exited.Add(pair);
+            }
         }
+        foreach (var pair in _exited) _overlaps.Remove(pair);
     }
 
     private static bool Moved(Collider c) => c.shapes.Length == 0 || ((PhysicsBody)c.shapes[0].RigidBody.Tag!).MovedThisStep;
 
     private static bool Holds(Collider trigger, Collider other) =>
-        trigger.isTrigger && trigger.triggerIndex >= 0 && trigger.live
+        trigger.isTrigger && trigger.triggerIndex >= 0 && trigger.live && trigger.shapes.Length > 0 && other.shapes.Length > 0
         && Eligible(trigger, (ColliderShape)trigger.shapes[0], other, (ColliderShape)other.shapes[0]);
+
+    private static bool Overlapping(Collider trigger, Collider other)
+    {
+        foreach (var rt in trigger.shapes)
+        {
+            var ts = (ColliderShape)rt;
+            var box = ts.WorldBoundingBox;
+            bool exactBox = ts.unturnedBox && IsUnturned(ts.RigidBody.Orientation);
+            foreach (var ro in other.shapes)
+            {
+                var os = (ColliderShape)ro;
+                if (ShapesOverlap(ts, in box, exactBox, os, os.WorldBoundingBox)) return true;
+            }
+        }
+        return false;
+    }
 
     /// <summary>A moved volume asks the tree for everything its box meets.</summary>
     private void QueryTree(Collider trigger, ColliderShape ts)
@@ -98,15 +120,16 @@ internal sealed partial class PhysicsWorld
         }
     }
 
+    /// <summary>A candidate not yet in the set: a new overlap when its shapes meet.</summary>
     private void Meet(Collider trigger, ColliderShape ts, in JBoundingBox box, bool exactBox, ColliderShape os, in JBoundingBox otherBox)
     {
         var other = os.collider;
         if (!Eligible(trigger, ts, other, os)) return;
         var pair = new ColliderPair(trigger, other);
-        if (_overlaps.Contains(pair)) return;
-        // The tree answers with its enlarged boxes: the exact boxes rule most candidates out before a shape test.
-        if (!Intersects(box, otherBox)) return;
-        if ((exactBox && (Contains(box, otherBox) || ReachesInto(box, os))) || Overlap(ts, os)) _overlaps.Add(pair);
+        if (_overlaps.Contains(pair) || !ShapesOverlap(ts, in box, exactBox, os, otherBox)) return;
+        _overlaps.Add(pair);
+        // A pair that ended in this same step (one of its shapes left, another came in) simply goes on.
+        if (!_exited.Remove(pair)) _entered.Add(pair);
     }
 
     /// <summary>
@@ -124,6 +147,13 @@ internal sealed partial class PhysicsWorld
         os.SupportMap(in local, out JVector support);
         JVector p = JVector.Transform(support, q) + body.Position;
         return p.X >= box.Min.X && p.X <= box.Max.X && p.Y >= box.Min.Y && p.Y <= box.Max.Y && p.Z >= box.Min.Z && p.Z <= box.Max.Z;
+    }
+
+    private static bool ShapesOverlap(ColliderShape ts, in JBoundingBox box, bool exactBox, ColliderShape os, in JBoundingBox otherBox)
+    {
+        // The tree answers with its enlarged boxes: the exact boxes rule most candidates out before a shape test.
+        if (!Intersects(box, otherBox)) return false;
+        return (exactBox && (Contains(box, otherBox) || ReachesInto(box, os))) || Overlap(ts, os);
     }
 
     private static bool Eligible(Collider trigger, ColliderShape ts, Collider other, ColliderShape os)
@@ -190,7 +220,7 @@ internal sealed partial class PhysicsWorld
                         if (tb.Min.X > max.X || tb.Max.X < min.X || tb.Min.Y > max.Y || tb.Max.Y < min.Y || tb.Min.Z > max.Z || tb.Max.Z < min.Z) continue;
                         if (!Eligible(trigger, ts, bs.collider, bs)) continue;
                         var pair = new ColliderPair(trigger, bs.collider);
-                        if (_overlaps.Contains(pair) || _overlapsBefore.Contains(pair) || _passedThrough.Contains(pair)) continue;
+                        if (_overlaps.Contains(pair) || _exited.Contains(pair) || _passedThrough.Contains(pair)) continue;
                         if (SweepHits(ts, bs, b.prevPosition, b.prevOrientation, sweep)) _passedThrough.Add(pair);
                     }
                 }
@@ -211,16 +241,10 @@ internal sealed partial class PhysicsWorld
 
     private void ReportTriggerChanges()
     {
-        foreach (var p in _overlaps)
-            if (!_overlapsBefore.Contains(p)) _changed.Add(p);
-        _changed.Sort(ByIds);
-        foreach (var p in _changed) QueueTrigger(p, enter: true);
-        _changed.Clear();
-        foreach (var p in _overlapsBefore)
-            if (!_overlaps.Contains(p)) _changed.Add(p);
-        _changed.Sort(ByIds);
-        foreach (var p in _changed) QueueTrigger(p, enter: false);
-        _changed.Clear();
+        _entered.Sort(ByIds);
+        foreach (var p in _entered) QueueTrigger(p, enter: true);
+        _exited.Sort(ByIds);
+        foreach (var p in _exited) QueueTrigger(p, enter: false);
         for (int i = 0; i < _passedThrough.Count; i++)
         {
             QueueTrigger(_passedThrough[i], enter: true);
@@ -228,11 +252,9 @@ internal sealed partial class PhysicsWorld
         }
     }
 
-    // Pairs that began or ended in this step, handed out in the order their colliders were made. A set's own
+    // Pairs that began or ended in this step are handed out in the order their colliders were made. A set's own
     // order follows identity hash codes, which differ from one process to the next; events in that order made
     // the same throw of the hundred-pins rack play out differently in two runs.
-    private readonly List<ColliderPair> _changed = new();
-
     private static readonly Comparison<ColliderPair> ByIds = static (x, y) =>
         x.a.physicsId != y.a.physicsId ? x.a.physicsId.CompareTo(y.a.physicsId) : x.b.physicsId.CompareTo(y.b.physicsId);
 
@@ -242,7 +264,8 @@ internal sealed partial class PhysicsWorld
     private void ClearPairs()
     {
         _overlaps.Clear();
-        _overlapsBefore.Clear();
+        _entered.Clear();
+        _exited.Clear();
         _passedThrough.Clear();
         _touching.Clear();
         _touchingBefore.Clear();

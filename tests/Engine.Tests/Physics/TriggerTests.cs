@@ -133,6 +133,30 @@ public class TriggerTests
     }
 
     [Fact]
+    public void SwitchingOffAVolumeOnASleepingBodyEndsItsOverlapAndLeavesTheBodyAsleep()
+    {
+        var f = new PhysicsFixture();
+        PhysicsFixture.Floor();
+        var counter = PhysicsFixture.Volume("Counter", new Vector3(0f, 0.5f, 0f), new Vector3(4f, 2f, 4f));
+        var log = counter.AddComponent<EventLog>();
+        var pin = PhysicsFixture.Ball(new Vector3(0f, 0.5f, 0f));
+        var marker = new GameObject("Marker");
+        marker.transform.SetParent(pin.transform, false);
+        var box = marker.AddComponent<BoxCollider>();
+        box.size = new Vector3(0.1f, 0.1f, 0.1f);
+        box.isTrigger = true;
+        var rb = pin.GetComponent<Rigidbody>()!;
+        f.Steps(200);
+        Assert.True(rb.IsSleeping());
+        Assert.Contains("enter Marker:Untagged", log.Lines);
+
+        box.enabled = false;
+        f.Steps(3);
+        Assert.Equal("exit Marker:Untagged", log.Lines[^1]);
+        Assert.True(rb.IsSleeping());
+    }
+
+    [Fact]
     public void BodiesEnteringAVolumeInTheSameStepAreReportedInTheOrderTheyWereMade()
     {
         var f = new PhysicsFixture();
