@@ -23,6 +23,8 @@ public sealed class RawWorld : IBroadPhaseFilter, INarrowPhaseFilter
     private const int MaxParts = 16;
     // The runtime's substeps for a whole step, shared out among the parts of a cut step.
     private const int Substeps = 4;
+    // Its solver iterations for a whole step's substep, shared out the same way.
+    private const int SolverIterations = 8, RelaxIterations = 4;
 
     public readonly World World;
     private readonly HashSet<RigidBodyShape> _triggers = new(ReferenceEqualityComparer.Instance);
@@ -35,7 +37,7 @@ public sealed class RawWorld : IBroadPhaseFilter, INarrowPhaseFilter
         World = new World
         {
             SubstepCount = Substeps,
-            SolverIterations = source.SolverIterations,
+            SolverIterations = (SolverIterations, RelaxIterations),
             SolveMode = source.SolveMode,
             Gravity = source.Gravity,
             AllowDeactivation = source.AllowDeactivation,
@@ -114,6 +116,9 @@ public sealed class RawWorld : IBroadPhaseFilter, INarrowPhaseFilter
         // The parts share the substeps out, never fewer than the world's own count in all.
         int substeps = Math.Max(1, (Substeps + parts - 1) / parts);
         if (World.SubstepCount != substeps) World.SubstepCount = substeps;
+        int runs = parts * substeps;
+        var iterations = (Math.Max(2, (SolverIterations * Substeps + runs - 1) / runs), Math.Max(1, (RelaxIterations * Substeps + runs - 1) / runs));
+        if (World.SolverIterations != iterations) World.SolverIterations = iterations;
         for (int k = 0; k < parts; k++) World.Step(dt / parts, false);
     }
 

@@ -30,6 +30,8 @@ internal sealed partial class PhysicsWorld
         float partDt = dt / parts;
         int substeps = SubstepsPerPart(parts);
         if (world.SubstepCount != substeps) world.SubstepCount = substeps;
+        var iterations = IterationsPerPart(parts);
+        if (world.SolverIterations != iterations) world.SolverIterations = iterations;
         for (int i = 0; i < _bodies.Count; i++) BeforeStep(_bodies[i], dt, partDt);
         if (_dirtyBodies.Count > 0) Sync();
         for (int k = 0; k < parts; k++) world.Step(partDt, false);
@@ -46,6 +48,17 @@ internal sealed partial class PhysicsWorld
     /// and a fast ball no longer multiplies the solver's work by the number of parts.
     /// </summary>
     internal static int SubstepsPerPart(int parts) => Math.Max(1, (Substeps + parts - 1) / parts);
+
+    /// <summary>
+    /// Solver and relaxation iterations for each substep of a step cut into parts. A step of many short parts
+    /// runs the solver more often than the substeps of a whole step do; the iterations are shared out among
+    /// those runs the same way, so that a fast ball in a rack costs about what a resting rack costs.
+    /// </summary>
+    internal static (int solver, int relax) IterationsPerPart(int parts)
+    {
+        int runs = parts * SubstepsPerPart(parts);
+        return (Math.Max(2, (SolverIterations * Substeps + runs - 1) / runs), Math.Max(1, (RelaxIterations * Substeps + runs - 1) / runs));
+    }
 
     /// <summary>Longest way a continuous-collision body may travel between two contact searches.</summary>
     internal const float MaxTravelPerPart = 0.05f;

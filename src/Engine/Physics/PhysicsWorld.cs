@@ -17,6 +17,9 @@ internal sealed partial class PhysicsWorld : IBroadPhaseFilter, INarrowPhaseFilt
     /// <summary>Substeps per 0.02 s step: tall thin pins standing on a floor need them to rest without creeping.</summary>
     internal const int Substeps = 4;
 
+    /// <summary>Solver and relaxation iterations per substep of a whole step.</summary>
+    internal const int SolverIterations = 8, RelaxIterations = 4;
+
     private static readonly List<PhysicsWorld> All = new();
 
     public readonly Scene scene;
@@ -37,7 +40,7 @@ internal sealed partial class PhysicsWorld : IBroadPhaseFilter, INarrowPhaseFilt
         world = new World
         {
             SubstepCount = Substeps,
-            SolverIterations = (8, 4),
+            SolverIterations = (SolverIterations, RelaxIterations),
             // The regular solver's order changes from one process to the next, and a rack is chaotic enough
             // that the same throw then knocks down other pins.
             SolveMode = Jitter2.SolveMode.Deterministic,
