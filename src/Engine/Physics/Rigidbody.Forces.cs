@@ -29,6 +29,14 @@ public sealed partial class Rigidbody
     internal bool TakeMoveTarget(out Vector3 position, out Quaternion rotation)
     {
         bool any = _moveTarget.HasValue || _rotateTarget.HasValue;
+        if (!any)
+        {
+            // Nothing asked for: the pose is not needed (and asking for it would work out the world pose of
+            // every body in every step).
+            position = default;
+            rotation = Quaternion.Identity;
+            return false;
+        }
         position = _moveTarget ?? transform.position;
         rotation = _rotateTarget ?? transform.rotation;
         _moveTarget = null;
