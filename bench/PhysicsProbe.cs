@@ -39,6 +39,16 @@ public static class PhysicsProbe
         body.MotionType == MotionType.Dynamic && BodyType.IsInstanceOfType(body.Tag)
         && BodyRigidbody.GetValue(body.Tag) is Rigidbody { isKinematic: false } rb && rb.collisionDetectionMode != CollisionDetectionMode.Discrete;
 
+    private static readonly Func<float, float, PhysicMaterialCombine, PhysicMaterialCombine, float> CombineRule =
+        typeof(PhysicMaterial).GetMethod("Combine", BindingFlags.NonPublic | BindingFlags.Static)!
+            .CreateDelegate<Func<float, float, PhysicMaterialCombine, PhysicMaterialCombine, float>>();
+    private static readonly PropertyInfo SolverFrictionOf = typeof(PhysicMaterial).GetProperty("SolverFriction", BindingFlags.NonPublic | BindingFlags.Instance)!;
+
+    /// <summary>The friction and bounce the runtime gives a new contact between two materials (its own rule, not a copy).</summary>
+    public static (float friction, float bounce) ContactValues(PhysicMaterial a, PhysicMaterial b) => (
+        CombineRule((float)SolverFrictionOf.GetValue(a)!, (float)SolverFrictionOf.GetValue(b)!, a.frictionCombine, b.frictionCombine),
+        Math.Clamp(CombineRule(a.bounciness, b.bounciness, a.bounceCombine, b.bounceCombine), 0f, 1f));
+
     /// <summary>The material of the collider a shape was made for (null for a shape the runtime did not make).</summary>
     public static PhysicMaterial? MaterialOf(RigidBodyShape shape) =>
         ShapeType.IsInstanceOfType(shape) && ShapeCollider.GetValue(shape) is Collider c ? c.sharedMaterial : null;

@@ -129,23 +129,9 @@ public sealed class RawWorld : IBroadPhaseFilter, INarrowPhaseFilter
         if (World.GetArbiter(shapeA.ShapeId, shapeB.ShapeId, out _)) return true;
         World.GetOrCreateArbiter(shapeA.ShapeId, shapeB.ShapeId, shapeA.RigidBody, shapeB.RigidBody, out var arbiter);
         ref var cd = ref arbiter.Handle.Data;
-        cd.Friction = Combine(Friction(ma), Friction(mb), ma.frictionCombine, mb.frictionCombine);
-        cd.Restitution = Math.Clamp(Combine(ma.bounciness, mb.bounciness, ma.bounceCombine, mb.bounceCombine), 0f, 1f);
+        (cd.Friction, cd.Restitution) = PhysicsProbe.ContactValues(ma, mb);
         return true;
     }
-
-    // The game's material rule: the solver's one friction is the mean of the static and the dynamic one, and
-    // two materials combine by the later rule of the two.
-    private static float Friction(PhysicMaterial m) => MathF.Max(0f, 0.5f * (m.dynamicFriction + m.staticFriction));
-
-    private static float Combine(float a, float b, PhysicMaterialCombine ra, PhysicMaterialCombine rb) =>
-        (PhysicMaterialCombine)Math.Max((int)ra, (int)rb) switch
-        {
-            PhysicMaterialCombine.Minimum => MathF.Min(a, b),
-            PhysicMaterialCombine.Multiply => a * b,
-            PhysicMaterialCombine.Maximum => MathF.Max(a, b),
-            _ => 0.5f * (a + b),
-        };
 
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB) =>
         !(proxyA is RigidBodyShape a && _triggers.Contains(a)) && !(proxyB is RigidBodyShape b && _triggers.Contains(b));
