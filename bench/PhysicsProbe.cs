@@ -19,6 +19,21 @@ public static class PhysicsProbe
     private static readonly Type ShapeType = typeof(Rigidbody).Assembly.GetType("Engine.ColliderShape", throwOnError: true)!;
     private static readonly FieldInfo ShapeCollider = ShapeType.GetField("collider", BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance)!;
 
+    // The runtime's rules for stepping, asked of the runtime itself so that the reference cannot drift from them.
+    private static T Constant<T>(string name) => (T)WorldType.GetField(name, BindingFlags.NonPublic | BindingFlags.Static)!.GetRawConstantValue()!;
+
+    /// <summary>No continuous body travels further than this between two contact searches.</summary>
+    public static readonly float MaxTravelPerPart = Constant<float>("MaxTravelPerPart");
+    public static readonly int MaxParts = Constant<int>("MaxParts");
+
+    /// <summary>Substeps for each part of a step cut into <c>parts</c>.</summary>
+    public static readonly Func<int, int> SubstepsPerPart =
+        WorldType.GetMethod("SubstepsPerPart", BindingFlags.NonPublic | BindingFlags.Static)!.CreateDelegate<Func<int, int>>();
+
+    /// <summary>Solver and relaxation iterations for each substep of a step cut into <c>parts</c>.</summary>
+    public static readonly Func<int, (int, int)> IterationsPerPart =
+        WorldType.GetMethod("IterationsPerPart", BindingFlags.NonPublic | BindingFlags.Static)!.CreateDelegate<Func<int, (int, int)>>();
+
     /// <summary>The live world with the most bodies (the gameplay scene's).</summary>
     public static World LiveWorld()
     {

@@ -18,13 +18,8 @@ namespace Bench;
 /// </summary>
 public sealed class RawWorld : IBroadPhaseFilter, INarrowPhaseFilter
 {
-    // The runtime's rule for cutting a step: no continuous body travels further than this between two contact searches.
-    private const float MaxTravelPerPart = 0.05f;
-    private const int MaxParts = 16;
-    // The runtime's substeps for a whole step, shared out among the parts of a cut step.
-    private const int Substeps = 4;
-    // Its solver iterations for a whole step's substep, shared out the same way.
-    private const int SolverIterations = 8, RelaxIterations = 4;
+    private static readonly float MaxTravelPerPart = PhysicsProbe.MaxTravelPerPart;
+    private static readonly int MaxParts = PhysicsProbe.MaxParts;
 
     public readonly World World;
     private readonly HashSet<RigidBodyShape> _triggers = new(ReferenceEqualityComparer.Instance);
@@ -36,8 +31,8 @@ public sealed class RawWorld : IBroadPhaseFilter, INarrowPhaseFilter
     {
         World = new World
         {
-            SubstepCount = Substeps,
-            SolverIterations = (SolverIterations, RelaxIterations),
+            SubstepCount = PhysicsProbe.SubstepsPerPart(1),
+            SolverIterations = PhysicsProbe.IterationsPerPart(1),
             SolveMode = source.SolveMode,
             Gravity = source.Gravity,
             AllowDeactivation = source.AllowDeactivation,
@@ -113,11 +108,10 @@ public sealed class RawWorld : IBroadPhaseFilter, INarrowPhaseFilter
             if (b.EnableCcd != sweep) b.EnableCcd = sweep;
         }
         int parts = Math.Clamp((int)MathF.Ceiling(fastest * dt / MaxTravelPerPart), 1, MaxParts);
-        // The parts share the substeps out, never fewer than the world's own count in all.
-        int substeps = Math.Max(1, (Substeps + parts - 1) / parts);
+        // The parts share the substeps and the solver's iterations out, by the runtime's own rule.
+        int substeps = PhysicsProbe.SubstepsPerPart(parts);
         if (World.SubstepCount != substeps) World.SubstepCount = substeps;
-        int runs = parts * substeps;
-        var iterations = (Math.Max(2, (SolverIterations * Substeps + runs - 1) / runs), Math.Max(1, (RelaxIterations * Substeps + runs - 1) / runs));
+        var iterations = PhysicsProbe.IterationsPerPart(parts);
         if (World.SolverIterations != iterations) World.SolverIterations = iterations;
         for (int k = 0; k < parts; k++) World.Step(dt / parts, false);
     }

@@ -28,8 +28,7 @@ public sealed partial class Rigidbody
 
     internal bool TakeMoveTarget(out Vector3 position, out Quaternion rotation)
     {
-        bool any = _moveTarget.HasValue || _rotateTarget.HasValue;
-        if (!any)
+        if (!_moveTarget.HasValue && !_rotateTarget.HasValue)
         {
             // Nothing asked for: the pose is not needed (and asking for it would work out the world pose of
             // every body in every step).
@@ -41,7 +40,7 @@ public sealed partial class Rigidbody
         rotation = _rotateTarget ?? transform.rotation;
         _moveTarget = null;
         _rotateTarget = null;
-        return any;
+        return true;
     }
 
     /// <summary>
