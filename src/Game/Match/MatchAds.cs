@@ -10,7 +10,7 @@ internal static class MatchAds
 
     public static void OpenStorePage() => Browser.OpenUrl(BuildSettings.StorePageUrl);
 
-    /// <summary>The screen as a PNG in the cache folder, replacing an older one of that name.</summary>
+    /// <summary>The screen as a PNG in the cache folder, replacing an older one of that name (the capture makes the folder; an unwritable one is logged, not fatal).</summary>
     public static void WriteShareScreenshot(string fileName) =>
-        ScreenCapture.CaptureScreenshot(Path.Combine(AppPaths.Ensure(AppPaths.CacheFolder), fileName));
+        ScreenCapture.CaptureScreenshot(Path.Combine(AppPaths.CacheFolder, fileName));
 }
