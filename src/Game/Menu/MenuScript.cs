@@ -79,7 +79,7 @@ public sealed partial class MenuScript : Behaviour
 
     public void OnGamePanelOffCLick() => gamepanelBtn?.SetActive(false);
 
-    public void OnTermsAndCondionClick() => Browser.OpenUrl(BuildSettings.TermsPageUrl);
+    public void OnTermsAndCondionClick() => Browser.OpenFile(BuildSettings.TermsPagePath);
 
     public void OnAgreeBtnClick() => PlayerPrefs.SetInt(PrefKeys.gdpr, 1);
 
