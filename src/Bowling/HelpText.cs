@@ -32,8 +32,9 @@ internal static class HelpText
             Without --frames, a headless run with a script ends when the script ends.
 
             Exit codes: 0 done; 1 no display for the window; 2 bad option, script line, scene or UI name
-            (nothing is saved); 3 the data folder is in use by another copy of the game; 4 unexpected error
-            (a crash report is written to $XDG_STATE_HOME/bowling).
+            (nothing is saved); 3 the data folder cannot be taken (another running copy holds its lock file
+            prefs.lock, or the folder or that file cannot be made); 4 unexpected error (a crash report is
+            written to $XDG_STATE_HOME/bowling).
             """;
     }
 }

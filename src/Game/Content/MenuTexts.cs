@@ -19,7 +19,7 @@ public static class MenuTexts
     public const string Terms = "Terms of Use";
 
     public const string Loading = "Loading";
-    public const string LoadingHint = "Tip: drag the ball sideways to aim, then swipe up to roll.";
+    public const string LoadingHint = "Tip: drag the ball sideways to aim, then drag up (or press Space) to roll.";
 
     public const string Play = "PLAY";
     public const string TwoPlayers = "2 Players";
