@@ -47,7 +47,7 @@ public sealed class Timer : Behaviour
                 timersound = false;
                 if (timerText is not null) timerText.color = Color.red;
                 if (hurryUp is not null) hurryUp.SetActive(true);
-                MatchSound.PlayLane(m => m.alramClip);
+                if (soundManager.Live is { } sm) sm.Bowling_Lane_Sound(sm.alramClip);
             }
         }
         else if (timer > 10f && !timersound)
@@ -55,7 +55,7 @@ public sealed class Timer : Behaviour
             timersound = true;
             if (timerText is not null) timerText.color = Color.white;
             if (hurryUp is not null) hurryUp.SetActive(false);
-            MatchSound.PlayLane(m => m.timerClip);
+            if (soundManager.Live is { } sm) sm.Bowling_Lane_Sound(sm.timerClip);
         }
     }
 
@@ -66,6 +66,6 @@ public sealed class Timer : Behaviour
         if (timerText is not null) timerText.color = Color.white;
         if (hurryUp is not null) hurryUp.SetActive(false);
         timeOut = true;
-        MatchSound.StopSounds();
+        soundManager.Live?.Stop_Sound();
     }
 }
