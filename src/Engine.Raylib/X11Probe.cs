@@ -8,8 +8,23 @@ namespace Engine.Desktop;
 /// </summary>
 internal static class X11Probe
 {
-    /// <summary>Why the display cannot be reached, or null when it answered (or cannot be asked here).</summary>
+    private static readonly object Gate = new();
+    private static readonly Dictionary<string, string?> Answers = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// Why the display cannot be reached, or null when it answered (or cannot be asked here). Asked once
+    /// a process for each display: a window that is open already holds its own connection.
+    /// </summary>
     public static string? WhyUnreachable(string display)
+    {
+        lock (Gate)
+        {
+            if (!Answers.TryGetValue(display, out var answer)) Answers[display] = answer = Ask(display);
+            return answer;
+        }
+    }
+
+    private static string? Ask(string display)
     {
         if (!NativeLibrary.TryLoad("libX11.so.6", out var lib)) return null;
         try

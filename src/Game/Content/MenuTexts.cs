@@ -22,6 +22,9 @@ public static class MenuTexts
     public const string LoadingHint = "Tip: drag the ball sideways to aim, then drag up (or press Space) to roll.";
 
     public const string Play = "PLAY";
+    public const string ContinueCareer = "CONTINUE";
+    /// <summary>Under the continue button: the level it starts ({0}, counted from 1).</summary>
+    public const string ContinueLevel = "Level {0}";
     public const string TwoPlayers = "2 Players";
     public const string BallShop = "Balls";
     public const string PowerUps = "Power-ups";

@@ -46,6 +46,7 @@ public sealed partial class MenuScript : Behaviour
         if (start is not null) start.interactable = true;
 
         hundradlevelson();
+        RefreshContinue();
         gamepanelBtn?.SetActive(false);
 
         if (GlobalGameHandler.nextlevel) onPlaybutton();
