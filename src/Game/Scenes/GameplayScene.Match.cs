@@ -323,8 +323,9 @@ public static partial class GameplayScene
     private static void BuildResultPanels(GamePlayeController c, Transform canvas)
     {
         // The clear panel.
-        var clear = Panel("StageClearPanel", canvas, Vector2.Zero, new Vector2(900f, 600f));
-        Label("Title", clear.transform, new Vector2(0f, 220f), new Vector2(800f, 100f), "Level cleared!", 72);
+        // Tall enough for the balances between the reward and the buttons.
+        var clear = Panel("StageClearPanel", canvas, Vector2.Zero, new Vector2(900f, 700f));
+        Label("Title", clear.transform, new Vector2(0f, 250f), new Vector2(800f, 100f), "Level cleared!", 72);
         Label("ScoreLabel", clear.transform, new Vector2(-200f, 90f), new Vector2(300f, 60f), "Score", 36);
         c.lvlScore = Label("LevelScore", clear.transform, new Vector2(150f, 90f), new Vector2(300f, 60f), "0", 44);
         Label("CoinsLabel", clear.transform, new Vector2(-200f, 20f), new Vector2(300f, 60f), "Coins", 36);
@@ -332,12 +333,13 @@ public static partial class GameplayScene
         Label("ChipsLabel", clear.transform, new Vector2(-200f, -50f), new Vector2(300f, 60f), "Chips", 36);
         c.lvlChips = Label("LevelChips", clear.transform, new Vector2(150f, -50f), new Vector2(300f, 60f), "0", 44);
         var stageClear = clear.AddComponent<StageClear>();
-        stageClear.Next = ButtonNode("Next", clear.transform, new Vector2(220f, -200f), new Vector2(240f, 90f), "Next", c.OnNextLEvel).gameObject;
-        stageClear.Home = ButtonNode("Home", clear.transform, new Vector2(220f, -200f), new Vector2(240f, 90f), "Home", c.OnQuit).gameObject;
-        ButtonNode("ClearRestart", clear.transform, new Vector2(-220f, -200f), new Vector2(240f, 90f), "Replay", c.OnRestart);
-        ButtonNode("Share", clear.transform, new Vector2(0f, -200f), new Vector2(140f, 90f), "Share", c.OnShareClick);
+        stageClear.Next = ButtonNode("Next", clear.transform, new Vector2(220f, -260f), new Vector2(240f, 90f), "Next", c.OnNextLEvel).gameObject;
+        stageClear.Home = ButtonNode("Home", clear.transform, new Vector2(220f, -260f), new Vector2(240f, 90f), "Home", c.OnQuit).gameObject;
+        ButtonNode("ClearRestart", clear.transform, new Vector2(-220f, -260f), new Vector2(240f, 90f), "Replay", c.OnRestart);
+        ButtonNode("Share", clear.transform, new Vector2(0f, -260f), new Vector2(140f, 90f), "Share", c.OnShareClick);
         clear.SetActive(false);
         c.StageClearPanel = clear;
+        AddRewardCountUp(c);
 
         // The fail panel.
         var fail = Panel("LevelFailPanel", canvas, Vector2.Zero, new Vector2(900f, 500f));
