@@ -15,6 +15,6 @@ public static class GameScenes
         SceneManager.Register(First, StartScene.Build);
         SceneManager.Register(Splash, SplashScene.Build);
         SceneManager.Register(Menu, MenuScene.Build);
-        SceneManager.Register(Gameplay, GameplayScene.Build);
+        SceneManager.Register(Gameplay, () => GameplayScene.Build());
     }
 }
