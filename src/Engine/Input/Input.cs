@@ -35,8 +35,6 @@ public static class Input
         BuildTouches();
     }
 
-    internal static void EndFrame() { }
-
     internal static void Reset()
     {
         _now = _prev = InputSnapshot.Empty;
