@@ -5,7 +5,7 @@ namespace Game;
 /// <summary>The menu's calls into the audio manager: each is skipped while no audio manager exists.</summary>
 public static class MenuSound
 {
-    private static soundManager? Manager => EngineObject.IsAlive(soundManager.instance) ? soundManager.instance : null;
+    public static soundManager? Manager => EngineObject.IsAlive(soundManager.instance) ? soundManager.instance : null;
 
     public static void Click() => Manager?.ButtonClickSound();
 
