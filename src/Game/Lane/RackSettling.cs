@@ -13,10 +13,10 @@ internal static class RackSettling
 {
     public const float HoldSeconds = 4f;
 
-    public static IEnumerator makePinStill(Component? gpc)
+    public static IEnumerator makePinStill(GamePlayeController? gpc)
     {
         var pins = GameObject.FindGameObjectsWithTag("Pin");
-        var upright = MatchSeam.Objects(gpc, "pinStartPos").FirstOrDefault() is { } first
+        var upright = gpc?.pinStartPos.FirstOrDefault() is { } first
             ? first.transform.rotation
             : System.Numerics.Quaternion.Identity;
         foreach (var p in pins)

@@ -19,7 +19,7 @@ public sealed class Swipe : Behaviour
     public float minSwipeDistX, minSwipeDistY;
 
     public Rigidbody? rib;
-    public Component? gpc;
+    public GamePlayeController? gpc;
 
     private bool canMove;
     private float Timeer;
@@ -29,7 +29,7 @@ public sealed class Swipe : Behaviour
 
     protected override void Awake()
     {
-        gpc = MatchSeam.Controller();
+        gpc = GamePlayeController.InScene();
         Instance = this;
     }
 
@@ -41,7 +41,7 @@ public sealed class Swipe : Behaviour
         GlobalGameHandler.isemptyPins = false;
     }
 
-    protected override void OnEnable() => StartCoroutine(RackSettling.makePinStill(gpc ?? MatchSeam.Controller()));
+    protected override void OnEnable() => StartCoroutine(RackSettling.makePinStill(gpc ?? GamePlayeController.InScene()));
 
     protected override void FixedUpdate()
     {
@@ -49,7 +49,7 @@ public sealed class Swipe : Behaviour
         {
             GlobalGameHandler.Istime = false;
             isClick = true;
-            MatchSeam.RequestBallReset(gameObject);
+            GetComponent<BallCollider>()?.reset_ball();
         }
         PointerRelease();
     }
@@ -90,11 +90,11 @@ public sealed class Swipe : Behaviour
         rib.isKinematic = false;
         rib.AddForce(Vector3.UnitZ * LaneTuning.ThrowForce);
 
-        var clock = MatchSeam.ShotClock();
-        if (MatchSeam.Sound() is not null)
+        var clock = Timer.Live;
+        if (soundManager.Live is { } sm)
         {
-            MatchSeam.LaneSound("ballDrop");
-            MatchSeam.Set(clock, "timersound", false);
+            sm.Bowling_Lane_Sound(sm.ballDrop);
+            if (clock is not null) clock.timersound = false;
             Invoke(nameof(ballramp), 0.1f);
         }
         var tilt = GetComponent<KeyRotate>();
@@ -104,37 +104,37 @@ public sealed class Swipe : Behaviour
         if (cf is not null) cf.enabled = true;
         bc.ballrelease = true;
 
-        var ctl = gpc ?? MatchSeam.Controller();
-        if (clock is not null && !MatchSeam.Flag(clock, "isBuilding") && MatchSeam.Follow(ctl, "Cam1") is { } follow)
+        var ctl = gpc ?? GamePlayeController.InScene();
+        if (clock is { isBuilding: false } && ctl?.Cam1?.GetComponent<SmoothFollow>() is { } follow)
             follow.enabled = true;
         isClick = false;
-        MatchSeam.Set(clock, "isBuilding", true);
+        if (clock is not null) clock.isBuilding = true;
         PlaceFollowCamera(ctl);
     }
 
     /// <summary>The release moves the follow camera of the lane in play to its second start pose.</summary>
-    private static void PlaceFollowCamera(Component? ctl)
+    private static void PlaceFollowCamera(GamePlayeController? ctl)
     {
         if (GlobalGameHandler.OneVsOne)
         {
-            var cam = MatchSeam.Object(ctl, "cam1OneVsOne");
+            var cam = ctl?.cam1OneVsOne;
             if (cam?.GetComponent<SmoothFollow>() is { } f) f.distance = 4f;
-            var pos = MatchSeam.Object(ctl, "Cam1OneVsOneStartPos2");
+            var pos = ctl?.Cam1OneVsOneStartPos2;
             if (cam is null || pos is null) return;
             var p = pos.transform.position;
-            if (MatchSeam.Flag(ctl, "ballSizeUP")) p.Y += 0.424f;
+            if (ctl is { ballSizeUP: true }) p.Y += 0.424f;
             cam.transform.position = p;
             cam.transform.SetParent(null);
         }
         else if (GlobalGameHandler.hundradPins)
         {
-            if (MatchSeam.Follow(ctl, "camera") is { } f) f.distance = 10f;
+            if (ctl?.camera?.GetComponent<SmoothFollow>() is { } f) f.distance = 10f;
         }
         else
         {
-            var cam = MatchSeam.Object(ctl, "Cam1");
+            var cam = ctl?.Cam1;
             if (cam?.GetComponent<SmoothFollow>() is { } f) f.distance = 8f;
-            var pos = MatchSeam.Object(ctl, "cam1startpos2");
+            var pos = ctl?.cam1startpos2;
             if (cam is null || pos is null) return;
             cam.transform.position = pos.transform.position;
             cam.transform.SetParent(null);
@@ -144,7 +144,7 @@ public sealed class Swipe : Behaviour
     /// <summary>The rolling sound, a moment after the drop sound of a release.</summary>
     public void ballramp()
     {
-        if (MatchSeam.Sound() is not null) MatchSeam.LaneSound("bowlLane");
+        if (soundManager.Live is { } sm) sm.Bowling_Lane_Sound(sm.bowlLane);
     }
 
     /// <summary>For a binding in the scene: drives the ball forward by hand.</summary>

@@ -53,9 +53,9 @@ public sealed partial class MenuScript : Behaviour
 
     public void onPlaybutton()
     {
-        MenuSound.Play();
+        soundManager.Live?.PlayClickSound();
         if (MainMenuPanel is not null) StartCoroutine(BasicFunctions.WaitForAnimationEndTime(MainMenuPanel, ballsel, "MainMenuOut"));
-        if (AdsManager.Instance is { } ads) ads.ShowInterstialAds();
+        AdsManager.Instance?.ShowInterstialAds();
         AnalyticsEvents.Log("menu_play");
     }
 

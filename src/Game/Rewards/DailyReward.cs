@@ -7,8 +7,11 @@ public sealed class DailyReward : Behaviour
 {
     protected override void OnEnable()
     {
-        if (MenuSound.Manager is { } sound) sound.Play_Bg_Sound(sound.spinClip);
+        if (soundManager.Live is { } sound) sound.Play_Bg_Sound(sound.spinClip);
     }
 
-    protected override void OnDisable() => MenuSound.MenuMusic();
+    protected override void OnDisable()
+    {
+        if (soundManager.Live is { } sound) sound.Play_Bg_Sound(sound.menuClip);
+    }
 }

@@ -32,7 +32,7 @@ public sealed partial class DailyRewardNew : Behaviour
 
     public void onCalim()
     {
-        MenuSound.Click();
+        soundManager.Live?.ButtonClickSound();
         // Hidden at once: a second press in the same second would be a second claim.
         claim?.SetActive(false);
         ready = false;
@@ -54,7 +54,7 @@ public sealed partial class DailyRewardNew : Behaviour
 
     public void CloseReward()
     {
-        MenuSound.Click();
+        soundManager.Live?.ButtonClickSound();
         rewardPannel?.SetActive(false);
         if (daily_rewardpannel is not null) StartCoroutine(BasicFunctions.WaitForAnimationEndTime(daily_rewardpannel, avatarPanel, "DailyRewardout"));
     }

@@ -3,7 +3,7 @@ using Engine;
 namespace Game;
 
 /// <summary>
-/// Where the rewards put what they pay: coins and chips through the save-data facade, and a line that
+/// Where the rewards put what they pay: coins and chips into the purse, and a line that
 /// names the last reward of the run (the run report shows it).
 /// </summary>
 public static class Payout
@@ -14,12 +14,12 @@ public static class Payout
 
     public static void Coins(int amount)
     {
-        if (amount != 0) my_SaveData.Instance.Coins += amount;
+        if (amount > 0) Purse.Earn(Currency.Coins, amount);
     }
 
     public static void Chips(int amount)
     {
-        if (amount != 0) my_SaveData.Instance.Chips += amount;
+        if (amount > 0) Purse.Earn(Currency.Chips, amount);
     }
 
     public static void Record(string what)

@@ -2,9 +2,23 @@ using System.Globalization;
 
 namespace Game;
 
-/// <summary>The texts of the daily reward, the spin wheel and the coin store.</summary>
+/// <summary>The lines of the balance displays, the short-balance notice, the daily reward, the spin wheel and the coin store.</summary>
 public static class RewardTexts
 {
+    public const string ShortCoinsTitle = "Not enough coins";
+    public const string ShortChipsTitle = "Not enough chips";
+    public const string ToCoinStore = "Get coins";
+    public const string Ok = "OK";
+    public const string ChipsHint = "Clear levels to win more chips.";
+
+    /// <summary>"You need 1 more coin." / "You need 2500 more chips." and, for chips, where they come from.</summary>
+    public static string Missing(Currency currency, int amount)
+    {
+        string unit = currency == Currency.Coins ? (amount == 1 ? "coin" : "coins") : (amount == 1 ? "chip" : "chips");
+        string need = "You need " + amount.ToString(CultureInfo.InvariantCulture) + " more " + unit + ".";
+        return currency == Currency.Chips ? need + "\n" + ChipsHint : need;
+    }
+
     public const string ClaimNow = "You can Claim Now";
     public const string WaitPrefix = "Wait For Reward \n";
     public const string CollectReward = "Collect Reward!!";
@@ -34,8 +48,6 @@ public static class RewardTexts
     public const string WatchForSpin = "Free spin: watch";
     public const string BuySpin = "Buy spin: 2500";
     public const string FreeSpins = "Free spins: {0}";
-    public const string NotEnoughTitle = "Not enough coins";
-    public const string NotEnoughLine = "A spin costs 2500 coins. Win more in a match or in the coin store.";
     public const string SpinTutorial = "Press SPIN to turn the wheel.\nEvery prize on it can be yours!";
     public const string GotIt = "Got it";
 

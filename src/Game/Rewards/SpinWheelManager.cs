@@ -71,7 +71,7 @@ public sealed partial class SpinWheelManager : Behaviour
     {
         if (!IsWheelSpinning())
         {
-            MenuSound.Manager?.SpinClickSound();
+            soundManager.Live?.SpinClickSound();
             Spin();
             if (EngineObject.IsAlive(spintimer.instance)) spintimer.instance.onclick();
         }

@@ -58,7 +58,7 @@ public sealed partial class spintimer
     /// <summary>A rewarded advertisement for a spin was watched to its end.</summary>
     public void GetFreeSpin()
     {
-        MenuSound.Click();
+        soundManager.Live?.ButtonClickSound();
         GrantBoughtSpin();
         Payout.Record("free spin: watched a video");
     }
@@ -66,13 +66,14 @@ public sealed partial class spintimer
     /// <summary>Buys a spin for coins, or says that the coins are short.</summary>
     public void watchtospin()
     {
-        MenuSound.Click();
-        if (my_SaveData.Instance.Coins >= RewardTables.SpinPrice)
+        soundManager.Live?.ButtonClickSound();
+        int missing = Purse.Shortfall(Currency.Coins, RewardTables.SpinPrice);
+        if (Purse.TrySpend(Currency.Coins, RewardTables.SpinPrice))
         {
-            my_SaveData.Instance.Coins -= RewardTables.SpinPrice;
             GrantBoughtSpin();
             Payout.Record($"free spin: bought for {RewardTables.SpinPrice} coins");
         }
+        else if (NotEnoughCoinsPanel?.GetComponent<ShortBalance>() is { } notice) notice.Show(Currency.Coins, missing);
         else NotEnoughCoinsPanel?.SetActive(true);
     }
 
@@ -108,7 +109,7 @@ public sealed partial class spintimer
     /// <summary>The result panel's button: back to the menu, with the coins flying in and counting up after a coin prize.</summary>
     public void ClaimSpinRewardButton()
     {
-        MenuSound.Click();
+        soundManager.Live?.ButtonClickSound();
         congratspanel?.SetActive(false);
         confetti?.SetActive(false);
         if (CoinsToAdd <= 0)
@@ -145,7 +146,7 @@ public sealed partial class spintimer
 
     public void back()
     {
-        MenuSound.Click();
+        soundManager.Live?.ButtonClickSound();
         ToMenu();
     }
 

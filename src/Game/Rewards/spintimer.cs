@@ -82,10 +82,13 @@ public sealed partial class spintimer : Behaviour
         StartCoroutine(CheckTimer());
         ShowProfile();
         ShowButtons();
-        if (MenuSound.Manager is { } sound) sound.Play_Bg_Sound(sound.spinClip);
+        if (soundManager.Live is { } sound) sound.Play_Bg_Sound(sound.spinClip);
     }
 
-    protected override void OnDisable() => MenuSound.MenuMusic();
+    protected override void OnDisable()
+    {
+        if (soundManager.Live is { } sound) sound.Play_Bg_Sound(sound.menuClip);
+    }
 
     protected override void Update()
     {

@@ -62,7 +62,7 @@ public static partial class MenuScene
 
         var back = BackButton(card, "CoinStoreBack", () =>
         {
-            MenuSound.Back();
+            soundManager.Live?.BackClickSound();
             panel.SetActive(false);
             r.mainPanel!.SetActive(true);
         });

@@ -46,7 +46,7 @@ public static partial class MenuScene
 
         var back = BackButton(card, "DailyBack", () =>
         {
-            MenuSound.Back();
+            soundManager.Live?.BackClickSound();
             panel.SetActive(false);
             r.mainPanel!.SetActive(true);
         });

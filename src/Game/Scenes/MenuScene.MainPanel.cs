@@ -27,6 +27,7 @@ public static partial class MenuScene
 
         MenuUi.Button(t, "SettingsButton", MenuTexts.Settings, UiBox.At(1f, 1f, 250f, 84f, -160f, -70f), MenuPalette.Quiet, MenuPalette.Text, 36, mm.Setting);
         var exit = MenuUi.Button(t, "ExitButton", MenuTexts.Exit, UiBox.At(1f, 1f, 170f, 84f, -390f, -70f), MenuPalette.Danger, MenuPalette.Text, 36, mm.Exit);
+        BalanceDisplay.Both(t, "MenuBalance", 1f, 1f, -BalanceDisplay.PairWidth / 2f - 40f, -175f);
 
         // Left column: ways to get ready.
         Feature(t, "BallShopButton", MenuTexts.BallShop, 0f, 0, MenuPalette.Secondary, () =>

@@ -37,7 +37,11 @@ public static partial class MenuScene
 
         BuildSpinResult(p, st, wm);
 
-        st.NotEnoughCoinsPanel = Dialog(p, "NotEnoughCoinsPanel", RewardTexts.NotEnoughTitle, RewardTexts.NotEnoughLine, "OK", null, null, null);
+        st.NotEnoughCoinsPanel = ShortBalance.Build(p, "NotEnoughCoinsPanel", () =>
+        {
+            panel.SetActive(false);
+            r.coinStorePanel?.SetActive(true);
+        }).gameObject;
         st.TutorialPanel = Dialog(p, "SpinTutorialPanel", RewardTexts.SpinTitle, RewardTexts.SpinTutorial, RewardTexts.GotIt, null, null, null);
     }
 

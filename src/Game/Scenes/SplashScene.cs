@@ -17,7 +17,7 @@ public static class SplashScene
         cam.backgroundColor = MenuPalette.Night;
 
         new GameObject("AdsManager").AddComponent<AdsManager>();
-        MenuSound.EnsureManager();
+        SoundManagerSetup.EnsureManager();
         var analytics = new GameObject("Analytics").AddComponent<AnalyticsSetUp>();
         analytics.enabled = false;
 
