@@ -57,6 +57,6 @@ public static class RewardTexts
     public const string AdsLeft = "Videos left: {0}";
     public const string Watch = "Watch";
 
-    public const string Get500 = "+500 coins";
-    public const string Get1000 = "+1000 coins";
+    public const string Get500 = "+500";
+    public const string Get1000 = "+1000";
 }

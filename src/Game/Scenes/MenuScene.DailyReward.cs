@@ -44,7 +44,7 @@ public static partial class MenuScene
         daily.daily_rewardpannel = panel;
         daily.avatarPanel = r.mainPanel;
 
-        var back = BackButton(card, "DailyBack", () =>
+        var back = BackButton(card, "DailyRewardBack", () =>
         {
             soundManager.Live?.BackClickSound();
             panel.SetActive(false);

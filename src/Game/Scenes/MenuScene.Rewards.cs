@@ -42,8 +42,8 @@ public static partial class MenuScene
         var main = r.mainPanel!.transform;
         var mm = r.menuManager!;
         float y = ColumnY(3) + 20f;
-        mm.get500 = RewardButton(main, "Get500Button", RewardTexts.Get500, UiBox.At(1f, 0.5f, 200f, 70f, -285f, y), RewardTables.Offer500, ads, 28).gameObject;
-        mm.get1000 = RewardButton(main, "Get1000Button", RewardTexts.Get1000, UiBox.At(1f, 0.5f, 200f, 70f, -75f, y), RewardTables.Offer1000, ads, 28).gameObject;
+        mm.get500 = RewardButton(main, "Get500Button", RewardTexts.Get500, UiBox.At(1f, 0.5f, 150f, 70f, -282f, y), RewardTables.Offer500, ads, 30).gameObject;
+        mm.get1000 = RewardButton(main, "Get1000Button", RewardTexts.Get1000, UiBox.At(1f, 0.5f, 150f, 70f, -118f, y), RewardTables.Offer1000, ads, 30).gameObject;
         foreach (var offer in new[] { mm.get500, mm.get1000 })
             MenuUi.Panel(offer.transform, "Video", UiBox.At(0f, 1f, 40f, 28f, 14f, -6f), MenuPalette.Title, blocks: false, sprite: MenuArt.Rounded(40f, 28f, 8f));
     }

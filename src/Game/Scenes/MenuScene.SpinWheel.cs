@@ -30,7 +30,7 @@ public static partial class MenuScene
         BuildWheel(card, wm);
         BuildSpinSide(card, st, wm, ads);
 
-        st.backbutton = BackButton(card, "SpinBack", st.back);
+        st.backbutton = BackButton(card, "SpinWheelBack", st.back);
         var keys = panel.AddComponent<PanelKeys>();
         keys.backButton = st.backbutton;
         keys.pickDefault = () => st.spinButton is { } b && b.gameObject.activeInHierarchy && b.IsInteractable() ? b : st.backbutton;
