@@ -23,7 +23,7 @@ public static partial class MenuScene
         r.settingsPanel = Placeholder(canvas, "SettingsPanel", MenuTexts.SettingsTitle, MenuTexts.OpensSoon, r, null, mm.Save_Setting);
         MenuMotion.Add(r.settingsPanel, "SettingOut");
         r.profilePanel = Placeholder(canvas, "ProfilePanel", MenuTexts.ProfileTitle, MenuTexts.OpensSoon, r, null);
-        r.shopPanel = Placeholder(canvas, "PowerUpShopPanel", MenuTexts.PowerUpTitle, MenuTexts.OpensSoon, r, null);
+        r.shopPanel = BuildShop(canvas, r);
     }
 
     /// <summary>
