@@ -13,6 +13,7 @@ public static partial class GameplayScene
         BuildLane(refs);
         BuildMatch(refs);
         DressScreen(refs);
+        BuildRewards(refs);
         return refs;
     }
 }
