@@ -66,6 +66,7 @@ public static partial class ScriptCommands
         new CoreReportFields(),
         new LaneCommands(),
         new MatchCommands(),
+        new RewardCommands(),
     ];
 
     /// <summary>Registers every extension's commands and fields once.</summary>
