@@ -13,6 +13,7 @@ public static class GameScenes
     public static void RegisterAll()
     {
         AppPaths.AppName = BuildSettings.AppName;
+        PhysicsTuning.Apply();
         SceneManager.Register(First, StartScene.Build);
         SceneManager.Register(Splash, SplashScene.Build);
         SceneManager.Register(Menu, MenuScene.Build);
