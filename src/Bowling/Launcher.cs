@@ -68,6 +68,7 @@ public static class Launcher
         }
 
         OpenStateFiles(stderr);
+        SaveRepair.Apply();
         // A player who accepted on an earlier run has consented from the first frame of this one.
         EventLog.Consented = PlayerPrefs.GetInt(PrefKeys.Splash) == 1;
         AppDomain.CurrentDomain.UnhandledException += (_, e) =>
