@@ -46,7 +46,14 @@ public static class LogFile
     {
         lock (Gate)
         {
-            _writer?.Dispose();
+            try
+            {
+                _writer?.Dispose();
+            }
+            catch (IOException)
+            {
+                // Lines a full disk refused are still buffered; losing them must not fail a clean exit.
+            }
             _writer = null;
         }
     }

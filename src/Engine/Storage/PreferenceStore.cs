@@ -78,7 +78,14 @@ internal sealed class PreferenceStore : IDisposable
 
     public IEnumerable<KeyValuePair<string, PrefValue>> Entries => _values.OrderBy(p => p.Key, StringComparer.Ordinal);
 
-    /// <summary>Writes the values durably if they changed. False, with an error line, if the disk refused.</summary>
+    /// <summary>Why the last save did not reach the disk; null once a save has succeeded again.</summary>
+    public string? SaveError { get; private set; }
+
+    /// <summary>
+    /// Writes the values durably if they changed. False if the disk refused: the values stay to be
+    /// written by the next flush, the file on disk keeps the last good save, and one error line is
+    /// logged for each run of failures, not for every try.
+    /// </summary>
     public bool Flush()
     {
         if (!_dirty) return true;
@@ -91,15 +98,20 @@ internal sealed class PreferenceStore : IDisposable
         {
             DurableFile.WriteAtomic(FilePath, PrefsFileFormat.Write(_values));
             _dirty = false;
+            if (SaveError is not null) Debug.Log($"Preferences saved to {FilePath} again");
+            SaveError = null;
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // Kept dirty: the next flush tries again, and the old file is still whole.
-            Debug.LogError($"Could not save preferences to {FilePath}: {e.Message}");
+            if (SaveError is null) Debug.LogError($"Could not save preferences to {FilePath}: {e.Message}");
+            SaveError = e.Message;
             return false;
         }
     }
+
+    /// <summary>True while changes wait to be written (after a refused save, until one succeeds).</summary>
+    public bool HasUnsaved => _dirty && FilePath is not null && !_readOnly;
 
     private void Load()
     {
