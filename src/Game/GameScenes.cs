@@ -12,10 +12,11 @@ public static class GameScenes
 
     public static void RegisterAll()
     {
+        AppPaths.AppName = BuildSettings.AppName;
         SceneManager.Register(First, WithSaveNotice(StartScene.Build));
         SceneManager.Register(Splash, WithSaveNotice(SplashScene.Build));
         SceneManager.Register(Menu, WithSaveNotice(MenuScene.Build));
-        SceneManager.Register(Gameplay, WithSaveNotice(GameplayScene.Build));
+        SceneManager.Register(Gameplay, WithSaveNotice(() => GameplayScene.Build()));
     }
 
     /// <summary>Whichever scene a run starts in, a refused save is told on screen.</summary>

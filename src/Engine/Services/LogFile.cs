@@ -5,7 +5,8 @@ namespace Engine;
 /// <summary>The log's file sink: every line of <see cref="Debug"/>, with its time and level, in the state folder.</summary>
 public static class LogFile
 {
-    public const string FileName = "bowling.log";
+    /// <summary>Named after the application, like its folders.</summary>
+    public static string FileName => AppPaths.AppName + ".log";
 
     private static StreamWriter? _writer;
     private static readonly object Gate = new();
@@ -15,9 +16,9 @@ public static class LogFile
     private const int MostCopies = 16;
 
     /// <summary>
-    /// Starts a fresh log file in <paramref name="folder"/> (the previous run's is kept as bowling.log.1),
+    /// Starts a fresh log file in <paramref name="folder"/> (the previous run's is kept as the log of the same name with ".1" added),
     /// beginning with the lines this run logged before the file was open. A log that another running
-    /// copy of the game is writing is left to it: this run takes bowling-2.log (then -3, …) instead.
+    /// copy of the game is writing is left to it: this run takes the same name with "-2" (then "-3", …) instead.
     /// Null, with the reason in <paramref name="error"/>, when the folder cannot be written: the game
     /// then runs without a log file.
     /// </summary>
