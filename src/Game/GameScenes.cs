@@ -13,6 +13,7 @@ public static class GameScenes
     public static void RegisterAll()
     {
         AppPaths.AppName = BuildSettings.AppName;
+        PhysicsTuning.Apply();
         SceneManager.Register(First, WithSaveNotice(StartScene.Build));
         SceneManager.Register(Splash, WithSaveNotice(SplashScene.Build));
         SceneManager.Register(Menu, WithSaveNotice(MenuScene.Build));

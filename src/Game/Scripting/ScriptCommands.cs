@@ -59,7 +59,7 @@ public static partial class ScriptCommands
     }
 
     /// <summary>Every extension of the game, in the order their commands appear in the help. A new one goes here.</summary>
-    private static IScriptExtension[] Extensions() =>
+    internal static IScriptExtension[] Extensions() =>
     [
         new MenuReport(),
         new ScreenPreviewCommands(),

@@ -26,6 +26,7 @@ internal sealed class LaneRig
         Runtime.ResetApplication();
         GlobalGameHandler.hundradPins = hundred;
         GlobalGameHandler.Level_number = level;
+        PhysicsTuning.Apply();
         SceneManager.Register("LaneTest", () =>
         {
             Refs = new GameplayRefs();
