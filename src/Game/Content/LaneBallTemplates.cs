@@ -60,6 +60,7 @@ public static class LaneBallTemplates
         keys.laneHalfWidth = lane.HalfWidth;
         ball.AddComponent<WaitingBallSteady>();
         ball.AddComponent<ThrowWatch>();
+        ball.AddComponent<BallStall>();
 
         // The aim line shown while the ready ball is pressed.
         var lineObject = GameObject.CreateTemplate("AimLine");
