@@ -28,9 +28,10 @@ public class StageEndTests
         Assert.Equal(LevelTable.Levels[0].Coins, PlayerPrefs.GetInt(PrefKeys.Coins));
         Assert.Equal(LevelTable.Levels[0].Chips, PlayerPrefs.GetInt(PrefKeys.Chips));
         Assert.Equal(5, PlayerPrefs.GetInt(PrefKeys.bestScore));
-        Assert.Equal("50", rig.C.lvlCoin!.text);
 
         rig.Host.RunRealSeconds(5f);
+        // The reward has counted up to what was paid.
+        Assert.Equal("50", rig.C.lvlCoin!.text);
         Assert.Equal(LevelTable.Levels[0].Coins, PlayerPrefs.GetInt(PrefKeys.Coins));
         Assert.Equal(1, G.Level_number);
         var next = rig.C.StageClearPanel.GetComponent<StageClear>()!;
@@ -43,7 +44,7 @@ public class StageEndTests
     [InlineData(int.MaxValue, int.MaxValue, int.MaxValue, int.MaxValue)] // held at the largest value, never wrapped to a debt
     [InlineData(11, 0, 11, 50)] // every level open already: no more than there are
     [InlineData(int.MaxValue - 10, int.MaxValue - 10, int.MaxValue - 10, int.MaxValue)]
-    public void A_clear_pays_and_unlocks_at_once_and_never_wraps(int levels, int coins, int levelsAfter, int coinsAfter)
+    public void AClearPaysAndUnlocksAtOnceAndNeverWraps(int levels, int coins, int levelsAfter, int coinsAfter)
     {
         var rig = MatchRig.Start(level: 0);
         PlayerPrefs.SetInt(PrefKeys.Levels, levels);
