@@ -39,6 +39,8 @@ public static partial class MenuScene
 
         daily.TargetSprite = MenuUi.Panel(card, "TargetSprite", UiBox.At(0.5f, 0f, 150f, 150f, -330f, 215f), Color.white, blocks: false, sprite: RewardArt.Coin);
         daily.timeDues = MenuUi.Label(card, "TimeDues", RewardTexts.ClaimNow, 44, MenuPalette.Text, UiBox.At(0.5f, 0f, 620f, 130f, 60f, 215f), bold: true);
+        // The balance a claim adds to, between the way back and the claim.
+        BalanceDisplay.Both(card, "DailyBalance", 0.5f, 0f, 0f, 90f);
         var claim = MenuUi.Button(card, "ClaimButton", RewardTexts.Claim, UiBox.At(1f, 0f, 340f, 120f, -210f, 90f), MenuPalette.Primary, MenuPalette.PrimaryText, 56, daily.onCalim);
         daily.claim = claim.gameObject;
         daily.daily_rewardpannel = panel;
