@@ -13,6 +13,9 @@ public sealed partial class GamePlayeController
     /// <summary>Checked every frame, so a level clears the moment its pin count reaches the target, even mid-frame.</summary>
     private void CheckLevelTarget()
     {
+        // Both players bowl all their frames: a career target reached by player 1 alone would end the
+        // match with player 2's frames unplayed.
+        if (G.isOvO) return;
         int l = G.Level_number;
         if (l > LastCareerLevel || l < 0 || l >= totalPins.Length) return;
         if (G.pcount < totalPins[l] || levelcomplete) return;
@@ -24,11 +27,13 @@ public sealed partial class GamePlayeController
 
     /// <summary>
     /// The main lane judged its last ball without reaching the target: the level ends through the same
-    /// stage end, which shows the fail panel. Without it play would stop with no ball and no rack.
+    /// stage end, which shows the fail panel. Without it play would stop with no ball and no rack. The
+    /// main lane bowls the last frame of a two-player match, so this is also where the match ends, on
+    /// the winner display.
     /// </summary>
     public void LastBallJudged()
     {
-        if (levelcomplete || G.isOvO || G.hundradPins) return;
+        if (levelcomplete || G.hundradPins) return;
         levelcomplete = true;
         stageClear();
     }

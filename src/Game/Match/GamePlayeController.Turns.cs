@@ -7,7 +7,7 @@ namespace Game;
 /// <summary>Two players on one device: their scorecards, the name banner between frames and the winner.</summary>
 public sealed partial class GamePlayeController
 {
-    private static readonly Color ButtonGreen = Color.green;
+    private static readonly Color ButtonGreen = UiTheme.Good;
 
     private static string PlayerName(string key, string fallback)
     {
