@@ -21,6 +21,7 @@ public sealed partial class GamePlayeController
                 G.OneVsOne = false;
                 G.BallFramesOneVsOne++;
                 ResetPins();
+                AnnounceTurn();
             }
             else
             {
@@ -119,7 +120,7 @@ public sealed partial class GamePlayeController
         {
             G.issmily = true;
             Invoke(nameof(ResetPins), 0.5f);
-            StartCoroutine(textShowCor());
+            AnnounceTurn();
         }
     }
 

@@ -103,6 +103,7 @@ public sealed partial class GamePlayeController
         G.slesh_leaderB = 0;
 
         ResetPins();
+        bannerLane = G.OneVsOne;
         StartCoroutine(textShowCor());
         if (G.OneVsOne) Show(OnevsOne, true);
         GetPlayername();
@@ -139,6 +140,7 @@ public sealed partial class GamePlayeController
         G.slashOvO = false;
         MainLaneTally.Instance.book.Clear();
         SecondLaneTally.Instance.book.Clear();
+        MatchLog.Clear();
     }
 
     public void SkipCutscene()

@@ -22,6 +22,7 @@ public sealed partial class BallCollider
         gpc.OnPlayer2CLick();
         int n = t.ChancePerFrame;
         int f = frameOfBall;
+        MatchLog.Judged(secondLane: true, f, n);
         var board = TextBoard.SecondLane(gpc);
         FrameMarks.Apply(t, board, f);
         board.SetTotal(f, t.total);
