@@ -125,26 +125,42 @@ public sealed class BallController : Behaviour
             follow.enabled = true;
         ballPosX = true;
         ballrelease = true;
-        if (constantForce1 is not null) constantForce1.force = new Vector3(0f, 0f, LaneTuning.SwipeConstantForce);
         if (NewTutorial.Live is { } tut)
         {
             PlayerPrefs.SetInt(PrefKeys.throwball, 1);
             tut.throwBallTut();
             tut.tiltTut();
         }
-        rigid ??= GetComponent<Rigidbody>();
-        if (rigid is not null)
-        {
-            rigid.AddRelativeTorque(LaneTuning.ThrowTorque);
-            rigid.AddForce(Vector3.UnitZ * LaneTuning.ThrowForce);
-        }
+        Launch();
         if (clock is not null) clock.isBuilding = true;
         GlobalGameHandler.Istime = true;
-        if (rigid is not null) rigid.isKinematic = false;
         isClick = false;
         // The ball is in a throw now, whichever path threw it: the pin counter asks the ball's Swipe.
         if (GetComponent<Swipe>() is { } swipe) swipe.isClick = false;
         return true;
+    }
+
+    /// <summary>Is a release at <paramref name="release"/> the end of an upward swipe (the touch swipe throw's gesture)?</summary>
+    public bool IsUpSwipe(Vector3 release) =>
+        SwipeRules.Classify(fingerDownPosition, new Vector2(release.X, release.Y), minSwipeDistance) == SwipeDirection.Up;
+
+    /// <summary>
+    /// What every throw does to the ball, whichever gesture threw it: the one-step push, the spin, and
+    /// the constant forward force that carries it down the lane. The body is made free first, as a
+    /// kinematic body would drop the push.
+    /// </summary>
+    internal void Launch()
+    {
+        if (constantForce1 is not null)
+        {
+            constantForce1.force = new Vector3(0f, 0f, LaneTuning.SwipeConstantForce);
+            constantForce1.enabled = true;
+        }
+        rigid ??= GetComponent<Rigidbody>();
+        if (rigid is null) return;
+        rigid.isKinematic = false;
+        rigid.AddRelativeTorque(LaneTuning.ThrowTorque);
+        rigid.AddForce(Vector3.UnitZ * LaneTuning.ThrowForce);
     }
 
     /// <summary>

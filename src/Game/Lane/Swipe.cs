@@ -4,9 +4,10 @@ using Engine;
 namespace Game;
 
 /// <summary>
-/// The ball's pointer-release throw: hold the ball, pull upward, let go. It runs in the physics step
-/// and shares the ball's "thrown" flag with the touch swipe throw, so whichever sees the release first
-/// is the only one that throws.
+/// The ball's pointer-release throw: hold the ball, pull upward a little, let go. It runs in the physics
+/// step, where the input layer keeps a release until a step has seen it. A gesture that is an upward
+/// swipe belongs to the touch swipe throw, so one gesture gives one throw whichever reader hears of its
+/// release first; both throws launch the ball alike.
 /// </summary>
 public sealed class Swipe : Behaviour
 {
@@ -63,8 +64,10 @@ public sealed class Swipe : Behaviour
     {
         var bc = BallController.Instance;
         if (bc is null) return;
-        if (Input.GetMouseButton(0) && !bc.ballrelease && bc.verticalDragPos > 0.15f) canMove = true;
+        if (Input.GetMouseButton(0) && !bc.ballrelease && bc.verticalDragPos > PullReading) canMove = true;
         if (!Input.GetMouseButtonUp(0) || bc.ballrelease) return;
+        var release = Input.mouseUpPosition;
+        if (bc.IsUpSwipe(release)) return;
 
         if (!canMove)
         {
@@ -75,11 +78,22 @@ public sealed class Swipe : Behaviour
         }
 
         if (!bc.IsReady) return;
-        var release = Input.mousePosition;
         float x = release.X, y = release.Y;
         if (MathF.Abs(y) < minSwipeDistY && y >= 0f && isClick) isClick = false;
         if (!(MathF.Abs(x) > minSwipeDistX && x >= 0f)) return;
         Throw(bc);
+    }
+
+    /// <summary>Upward pointer reading (per frame) of a drag on the ball that arms the release.</summary>
+    public const float PullReading = 0.15f;
+
+    /// <summary>
+    /// The pull is armed in the frame it is dragged as well: a drag seen only by a frame that runs no
+    /// physics step would otherwise be lost to the step that hears of the release.
+    /// </summary>
+    protected override void OnMouseDrag()
+    {
+        if (BallController.Instance is { ballrelease: false } && Input.GetAxis("Mouse Y") > PullReading) canMove = true;
     }
 
     private void Throw(BallController bc)
@@ -87,8 +101,7 @@ public sealed class Swipe : Behaviour
         GlobalGameHandler.Istime = true;
         if (rib is null) rib = GetComponent<Rigidbody>();
         if (rib is null) return;
-        rib.isKinematic = false;
-        rib.AddForce(Vector3.UnitZ * LaneTuning.ThrowForce);
+        bc.Launch();
 
         var clock = Timer.Live;
         if (soundManager.Live is { } sm)
@@ -99,9 +112,6 @@ public sealed class Swipe : Behaviour
         }
         var tilt = GetComponent<KeyRotate>();
         if (tilt is not null) tilt.istilt = true;
-        rib.AddRelativeTorque(LaneTuning.ThrowTorque);
-        var cf = bc.constantForce1;
-        if (cf is not null) cf.enabled = true;
         bc.ballrelease = true;
 
         var ctl = gpc ?? GamePlayeController.InScene();
