@@ -7,7 +7,8 @@ namespace Game;
 /// <summary>Two players on one device: their scorecards, the name banner between frames and the winner.</summary>
 public sealed partial class GamePlayeController
 {
-    private static readonly Color ButtonGreen = UiTheme.Good;
+    /// <summary>The green of the hidden card's button (the screen's own green for good news).</summary>
+    public static readonly Color ButtonGreen = new(0.35f, 0.9f, 0.45f);
 
     private static string PlayerName(string key, string fallback)
     {

@@ -39,7 +39,7 @@ public sealed class TwoPlayerHud : Behaviour
     private static void Tint(Button? shown, Button? other)
     {
         if (shown?.GetComponent<Image>() is { } s) s.color = Color.white;
-        if (other?.GetComponent<Image>() is { } o) o.color = UiTheme.Good;
+        if (other?.GetComponent<Image>() is { } o) o.color = GamePlayeController.ButtonGreen;
     }
 
     private string Name1 => gpc?.Player1txt?.text is { Length: > 0 } n ? n : "Player 1";

@@ -36,7 +36,7 @@ public static partial class GameplayScene
     {
         var card = c.player1PAnel!.transform.parent!;
         float tabX = -(FullBoardWidth / 2f + CardSide) - 110f;
-        c.player1buton = MenuUi.Button(card, "Player1Card", "Player 1", UiBox.At(0.5f, 0.5f, 190f, 54f, tabX, 31f), UiTheme.Good, TabText, 26, c.OnPlayer1CLick);
+        c.player1buton = MenuUi.Button(card, "Player1Card", "Player 1", UiBox.At(0.5f, 0.5f, 190f, 54f, tabX, 31f), GamePlayeController.ButtonGreen, TabText, 26, c.OnPlayer1CLick);
         c.player2buton = MenuUi.Button(card, "Player2Card", "Player 2", UiBox.At(0.5f, 0.5f, 190f, 54f, tabX, -31f), Color.white, TabText, 26, c.OnPlayer2CLick);
         c.Player1txt = c.player1buton.GetComponentInChildren<Text>();
         c.Player2txt = c.player2buton.GetComponentInChildren<Text>();
@@ -79,11 +79,11 @@ public static partial class GameplayScene
     /// </summary>
     private static void BuildWinnerDisplay(GamePlayeController c, Transform canvas)
     {
-        var winner = MenuUi.Panel(canvas, "WinnerDisplay", UiBox.At(0.5f, 0.5f, 780f, 190f, 0f, 240f), UiTheme.Dialog,
-            sprite: MenuArt.Rounded(780f, 190f, 30f)).gameObject;
+        var winner = MenuUi.Panel(canvas, "WinnerDisplay", UiBox.At(0.5f, 0.5f, 760f, 170f, 0f, 195f), UiTheme.Dialog,
+            sprite: MenuArt.Rounded(760f, 170f, 30f)).gameObject;
         winner.AddComponent<Outline>().effectColor = UiTheme.Gold;
-        c.playerwintext = MenuUi.Label(winner.transform, "WinnerText", "Draw", 72, UiTheme.Gold, UiBox.At(0.5f, 0.5f, 740f, 90f, 0f, 28f), bold: true, shadow: true);
-        var scores = MenuUi.Label(winner.transform, "Scores", "", 34, UiTheme.Text, UiBox.At(0.5f, 0.5f, 740f, 50f, 0f, -50f));
+        c.playerwintext = MenuUi.Label(winner.transform, "WinnerText", "Draw", 72, UiTheme.Gold, UiBox.At(0.5f, 0.5f, 720f, 90f, 0f, 25f), bold: true, shadow: true);
+        var scores = MenuUi.Label(winner.transform, "Scores", "", 34, UiTheme.Text, UiBox.At(0.5f, 0.5f, 720f, 50f, 0f, -45f));
         winner.SetActive(false);
         if (canvas.GetComponentInChildren<TwoPlayerHud>(true) is { } view) view.winnerScores = scores;
     }

@@ -78,6 +78,10 @@ public class TwoPlayerMatchTests
         Assert.Equal("Player 2  wins ", r.GetProperty("winner").GetString());
         Assert.Equal("clear", r.GetProperty("panel").GetString());
         Assert.Equal(0f, r.GetProperty("timeScale").GetSingle());
+        // A match has no next level: the panel's way on is home.
+        var ui = Strings(r, "ui");
+        Assert.Contains("Home", ui);
+        Assert.DoesNotContain("Next", ui);
     }
 
     public static TheoryData<ScoringTable.Game> Games => ScoringTable.All();
@@ -126,7 +130,7 @@ public class TwoPlayerMatchTests
         Assert.False(s.C.player2PAnel!.activeSelf);
         Assert.False(s.C.player1buton!.interactable);
         Assert.True(s.C.player2buton!.interactable);
-        Assert.Equal(UiTheme.Good, s.C.player2buton.GetComponent<Image>()!.color);
+        Assert.Equal(GamePlayeController.ButtonGreen, s.C.player2buton.GetComponent<Image>()!.color);
         Assert.Equal(Color.white, s.C.player1buton.GetComponent<Image>()!.color);
 
         Assert.False(s.Host.Click("Player1Card"));
@@ -134,7 +138,7 @@ public class TwoPlayerMatchTests
         s.Host.Step();
         Assert.True(s.C.player2PAnel.activeSelf);
         Assert.False(s.C.player1PAnel.activeSelf);
-        Assert.Equal(UiTheme.Good, s.C.player1buton.GetComponent<Image>()!.color);
+        Assert.Equal(GamePlayeController.ButtonGreen, s.C.player1buton.GetComponent<Image>()!.color);
         Assert.Equal(Color.white, s.C.player2buton.GetComponent<Image>()!.color);
         Assert.Equal("3,2", string.Join(",", s.Cells(s.C.p_text1OnevsOn)));
 
