@@ -10,6 +10,9 @@ public sealed partial class GamePlayeController
     /// <summary>The last career level the target check can clear; later indexes only end through a hundred-pins run.</summary>
     private const int LastCareerLevel = 9;
 
+    /// <summary>Counts the reward up to the new balances on the clear panel.</summary>
+    public RewardCountUp? rewardCountUp;
+
     /// <summary>Checked every frame, so a level clears the moment its pin count reaches the target, even mid-frame.</summary>
     private void CheckLevelTarget()
     {
@@ -55,12 +58,16 @@ public sealed partial class GamePlayeController
 
         int coins = l < levelCoins.Length ? levelCoins[l] : 0;
         int chips = l < levelChips.Length ? levelChips[l] : 0;
-        my_SaveData.Instance.Coins += coins;
-        my_SaveData.Instance.Chips += chips;
+        Purse.Earn(Currency.Coins, coins);
+        Purse.Earn(Currency.Chips, chips);
+        // The unlock is saved with the rewards: a quit on the banner or the panel must not keep the
+        // coins and lose the level they paid for.
+        if (UnlocksNextLevel) my_SaveData.Instance.UnlockLevels = Purse.Add(my_SaveData.Instance.UnlockLevels, 1);
         if (lvlCoin is not null) lvlCoin.text = coins.ToString();
         // The panel may freeze the game before the last ball's evaluation writes the score.
         if (lvlScore is not null) lvlScore.text = G.pcount.ToString();
         if (lvlChips is not null) lvlChips.text = chips.ToString();
+        rewardCountUp?.Paid(coins, chips);
 
         StartCoroutine(G.Level_number <= 4 ? stagecomplete() : stageclr());
 
@@ -107,12 +114,14 @@ public sealed partial class GamePlayeController
         Time.timeScale = 0f;
     }
 
+    /// <summary>A clear that moves the player on: not a two-player match, and not past the last career level.</summary>
+    private static bool UnlocksNextLevel => !G.isOvO && G.Level_number <= LastCareerLevel;
+
+    /// <summary>The next level becomes the current one as the clear panel comes up (its unlock was saved at the clear).</summary>
     private void Unlock()
     {
-        if (G.isOvO || G.Level_number > LastCareerLevel) return;
+        if (!UnlocksNextLevel) return;
         G.Level_number++;
-        my_SaveData.Instance.UnlockLevels += 1;
-        PlayerPrefs.Save();
     }
 
     private IEnumerator stageFAil()
