@@ -65,7 +65,7 @@ public sealed partial class GamePlayeController
         if (UnlocksNextLevel) my_SaveData.Instance.UnlockLevels = Purse.Add(my_SaveData.Instance.UnlockLevels, 1);
         if (lvlCoin is not null) lvlCoin.text = coins.ToString();
         // The panel may freeze the game before the last ball's evaluation writes the score.
-        if (lvlScore is not null) lvlScore.text = G.pcount.ToString();
+        if (lvlScore is not null) lvlScore.text = (G.hundradPins ? G.h_Pins : G.pcount).ToString();
         if (lvlChips is not null) lvlChips.text = chips.ToString();
         rewardCountUp?.Paid(coins, chips);
 

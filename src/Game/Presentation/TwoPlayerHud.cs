@@ -6,7 +6,7 @@ namespace Game;
 /// <summary>
 /// The two-player match's screen at play: both names and running scores with the player to bowl picked
 /// out, the frame being bowled, the names on the cards and buttons, the line under the name banner and
-/// the scores under the winner. In a career level or a hundred-pins run it only hides the match's parts.
+/// the scores under the winner. In a career level or a hundred-pins run it only hides what they do not use.
 /// </summary>
 public sealed class TwoPlayerHud : Behaviour
 {
@@ -17,13 +17,18 @@ public sealed class TwoPlayerHud : Behaviour
     public GameObject? shotClock;
     public GameObject[] careerOnly = Array.Empty<GameObject>(), twoPlayerOnly = Array.Empty<GameObject>();
 
+    /// <summary>What a hundred-pins run has no use for: its one throw has no frames and no shot clock.</summary>
+    public GameObject[] framesOnly = Array.Empty<GameObject>();
+
     private bool _match;
 
     protected override void Start()
     {
         _match = G.isOvO;
-        foreach (var o in careerOnly) o.SetActive(!_match);
+        bool hundred = G.hundradPins;
+        foreach (var o in careerOnly) o.SetActive(!_match && !hundred);
         foreach (var o in twoPlayerOnly) o.SetActive(_match);
+        foreach (var o in framesOnly) o.SetActive(!hundred);
         if (!_match || gpc is null) return;
         // The match opens on the card of the lane in play; the other card's button is the green one.
         if (G.OneVsOne) Tint(gpc.player2buton, gpc.player1buton);

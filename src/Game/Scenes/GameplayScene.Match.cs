@@ -187,6 +187,10 @@ public static partial class GameplayScene
         c.fillScoreImageOnevsOn = FillBar("ScoreFillOneVsOne", second.transform, new Vector2(-60f, -55f), new Vector2(240f, 14f), new Color(0.9f, 0.6f, 0.2f));
         // Shown with the second lane in a two-player match.
         second.SetActive(false);
+
+        // The hundred-pins run's count, shown once its ball has passed the speed volume.
+        c.hundradPindText = Label("HundredPinsCount", hud, new Vector2(0f, 120f), new Vector2(420f, 130f), "0", 110);
+        Label("Caption", c.hundradPindText.transform, new Vector2(0f, -80f), new Vector2(420f, 40f), "pins down", 32);
     }
 
     private static void BuildLevelInfo(GamePlayeController c, Transform hud)

@@ -91,13 +91,14 @@ public static partial class GameplayScene
     /// <summary>
     /// What only one kind of match shows: the career's level bar, score box and clear-panel title give
     /// way to the match bar and the winner in a two-player match; the card buttons belong to it alone.
+    /// A hundred-pins run shows neither the level bar nor the score card and shot clock.
     /// Called once the screen is dressed, so the lines the dressing added are there to sort.
     /// </summary>
     private static void SortTwoPlayerScreen(GamePlayeController c, Transform canvas)
     {
         if (canvas.GetComponentInChildren<TwoPlayerHud>(true) is not { } view) return;
         var careerOnly = new List<GameObject>();
-        foreach (var name in new[] { "LevelInfo", "PinsScore", "PinsScoreOneVsOne" })
+        foreach (var name in new[] { "LevelInfo", "PinsScore" })
             if (Find(canvas, name) is { } o) careerOnly.Add(o);
         if (c.StageClearPanel is { } clear)
             foreach (var name in new[] { "Title", "LevelLine", "ScoreLabel", "LevelScore", "ScoreIcon" })
@@ -105,6 +106,7 @@ public static partial class GameplayScene
         view.careerOnly = careerOnly.ToArray();
         view.twoPlayerOnly = view.twoPlayerOnly.Concat(new[] { c.player1buton?.gameObject, c.player2buton?.gameObject }.OfType<GameObject>()).ToArray();
         view.shotClock = Find(canvas, "ShotClock");
+        view.framesOnly = new[] { c.player1PAnel?.GetComponentInParent<ScoreCard>()?.gameObject, view.shotClock }.OfType<GameObject>().ToArray();
         view.cardHeading = c.player1PAnel?.transform.Find("CardTitle/Heading")?.GetComponent<Text>();
 
         foreach (var tab in new[] { c.player1buton, c.player2buton })
