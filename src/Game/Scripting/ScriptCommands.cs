@@ -67,6 +67,7 @@ public static partial class ScriptCommands
         new LaneCommands(),
         new MatchCommands(),
         new RewardCommands(),
+        new ShopCommands(),
     ];
 
     /// <summary>Registers every extension's commands and fields once.</summary>
