@@ -84,7 +84,8 @@ public sealed class BallController : Behaviour
 
     protected override void OnMouseDrag()
     {
-        SidewaysPush();
+        // The drag over the rolling ball steers it once more; the waiting ball has already followed the pointer.
+        if (ballrelease) SidewaysPush();
         verticalDragPos = Input.GetAxis("Mouse Y");
     }
 
@@ -177,13 +178,30 @@ public sealed class BallController : Behaviour
     }
 
     /// <summary>
-    /// While the pointer is held below the push ceiling, the horizontal pointer movement pushes the
-    /// current ball sideways, released or not, so a drag aims the waiting ball and steers the rolling one.
+    /// While the pointer is held below the push ceiling, its sideways movement aims the waiting ball and
+    /// steers the rolling one. The waiting ball moves by the distance the pointer moved, measured on the
+    /// lane where the ball lies, so it stays under the pointer; the rolling ball gets a sideways push.
+    /// Only the current ball reads the pointer, so a ball still on its way out adds nothing.
     /// </summary>
-    private static void SidewaysPush()
+    private void SidewaysPush()
     {
-        if (!Input.GetMouseButton(0) || !(Input.mousePosition.Y < PushCeiling)) return;
-        Push(Input.GetAxis("Mouse X"));
+        if (Instance != this || !Input.GetMouseButton(0) || !(Input.mousePosition.Y < PushCeiling)) return;
+        if (ballrelease) Push(Input.GetAxis("Mouse X"));
+        else AimDrag();
+    }
+
+    /// <summary>Moves the waiting ball sideways by the pointer's movement of this frame, measured at the ball's distance from the camera.</summary>
+    private void AimDrag()
+    {
+        float dxPixels = Input.mousePositionDelta.X;
+        var cam = Camera.topmost;
+        if (dxPixels == 0f || cam is null) return;
+        var now = Input.mousePosition;
+        float depth = cam.WorldToScreenPoint(transform.position).Z;
+        if (depth <= cam.nearClipPlane) return;
+        var from = cam.ScreenToWorldPoint(new Vector3(now.X - dxPixels, now.Y, depth));
+        var to = cam.ScreenToWorldPoint(new Vector3(now.X, now.Y, depth));
+        GetComponent<BallKeys>()?.Walk(to.X - from.X);
     }
 
     /// <summary>One sideways push with a horizontal reading <paramref name="h"/> (also used by the keys).</summary>

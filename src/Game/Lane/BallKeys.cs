@@ -4,7 +4,7 @@ using Engine;
 namespace Game;
 
 /// <summary>
-/// Keyboard and gamepad play: left and right walk the waiting ball along the start line and steer the
+/// Keyboard and gamepad play: left and right walk the waiting ball along the start line (as a drag does) and steer the
 /// rolling one with the same push a drag gives; Space, Up or the gamepad's first button throws as an
 /// upward swipe does.
 /// </summary>
@@ -40,7 +40,8 @@ public sealed class BallKeys : Behaviour
         }
     }
 
-    private void Walk(float dx)
+    /// <summary>Moves the waiting ball <paramref name="dx"/> sideways along the start line, never off the lane (a drag aims through here too).</summary>
+    internal void Walk(float dx)
     {
         var p = transform.position;
         float x = Math.Clamp(p.X + dx, laneCentreX - laneHalfWidth, laneCentreX + laneHalfWidth);

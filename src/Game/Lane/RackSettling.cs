@@ -8,7 +8,8 @@ namespace Game;
 /// upright like the first pin spot, and let go again four seconds later (pins removed meanwhile are
 /// skipped). A ball thrown before then lets them go at once: held pins cannot fall, and a quick
 /// throw would bounce off a rack of posts. The wait is counted in physics steps, so the pins are let go
-/// the same number of steps before the ball meets them at every frame rate.
+/// the same number of steps before the ball meets them at every frame rate. Pins the pinsetter is
+/// carrying at that moment stay with it.
 /// </summary>
 internal static class RackSettling
 {
@@ -31,7 +32,9 @@ internal static class RackSettling
             yield return WaitForFixedUpdate.Instance;
         foreach (var p in pins)
         {
-            if (!EngineObject.IsAlive(p)) continue;
+            // A pin the pinsetter carries is let go by the pinsetter when it is back on the deck:
+            // freed in the air, it would drop off the rising or sinking pinsetter and fall over.
+            if (!EngineObject.IsAlive(p) || p.transform.parent is not null) continue;
             var rb = p.GetComponent<Rigidbody>();
             if (rb is not null) rb.isKinematic = false;
         }

@@ -5,7 +5,9 @@ namespace Game;
 
 /// <summary>
 /// The throw camera before the throw: it drifts toward the lane centre until a new ball is in place,
-/// then follows that ball's sideways position, always slowly.
+/// then locks on to it. While that ball waits to be thrown the camera holds still, so that an aiming
+/// drag moves the ball across a lane that stays put under the pointer; once the ball rolls the camera
+/// follows its sideways position, always slowly.
 /// </summary>
 public sealed class FollowCamera : Behaviour
 {
@@ -35,6 +37,7 @@ public sealed class FollowCamera : Behaviour
             }
             return;
         }
+        if (followed.GetComponent<BallController>() is { ballrelease: false }) return;
         transform.position = new Vector3(Mathf.Lerp(p.X, followed.transform.position.X, t), p.Y, p.Z);
     }
 }

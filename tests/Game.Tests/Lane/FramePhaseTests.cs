@@ -9,8 +9,8 @@ namespace Game.Tests.Lane;
 /// One gesture, one throw, at every frame rate: the same flick (or the same pull and release) made at
 /// 30, 60 and 144 frames a second, and at six places between two physics steps, must throw the ball by
 /// the same path and give the same roll: the same step at the head pin at the same speed, the same
-/// pins down and left standing, and the pit within a few steps (the pins' contacts remember how long
-/// the rack stood before the throw, which a gesture's length in frames changes a little).
+/// pins down and left standing, and the pit on the same step give or take one (the rack is settled
+/// before the ball comes in, and everything on the lane that changes the physics happens on a step).
 /// </summary>
 [Collection("Runtime")]
 public sealed class FramePhaseTests(ITestOutputHelper output)
@@ -63,7 +63,7 @@ public sealed class FramePhaseTests(ITestOutputHelper output)
             Assert.Equal(first.ToHead, r.ToHead);
             Assert.Equal(first.Speed, r.Speed);
             Assert.NotNull(r.ToPit);
-            Assert.InRange(r.ToPit!.Value, first.ToPit!.Value - 0.1f, first.ToPit.Value + 0.1f);
+            Assert.InRange(r.ToPit!.Value, first.ToPit!.Value - 0.021f, first.ToPit.Value + 0.021f);
         });
     }
 }

@@ -150,11 +150,12 @@ public sealed class ThrowRuleTests
     }
 
     [Fact]
-    public void ADragAtOrAboveTheCeilingDoesNotPushTheBall()
+    public void ADragAtOrAboveTheCeilingDoesNotMoveTheBall()
     {
         var rig = new LaneRig();
         rig.Host.ScreenHeight = 2000;
         rig.NewBall();
+        float x0 = rig.Ball!.transform.position.X;
         foreach (float y in new[] { 1600f, 1700f })
         {
             rig.Host.PointerMove(600f, y);
@@ -163,7 +164,7 @@ public sealed class ThrowRuleTests
             rig.Host.Step();
             rig.Host.PointerMove(700f, y);
             rig.Host.Step(2);
-            Assert.Equal(0f, rig.Body.velocity.X, 1e-4f);
+            Assert.Equal(x0, rig.Ball.transform.position.X, 1e-4f);
             rig.Host.PointerUp(700f, y);
             rig.Host.Step();
         }
@@ -173,6 +174,46 @@ public sealed class ThrowRuleTests
         rig.Host.Step();
         rig.Host.PointerMove(700f, 1500f);
         rig.Host.Step(2);
-        Assert.True(rig.Body.velocity.X > 0.05f, $"v = {rig.Body.velocity}");
+        Assert.True(rig.Ball.transform.position.X > x0 + 0.02f, $"x = {rig.Ball.transform.position.X}");
+    }
+
+    [Theory]
+    [InlineData(30, 110f)]
+    [InlineData(60, -120f)]
+    [InlineData(144, 90f)]
+    public void AnAimingDragKeepsTheBallUnderThePointerAndTheAimLineOnTheBall(int fps, float dragPixels)
+    {
+        var rig = new LaneRig(frameSeconds: 1f / fps);
+        rig.NewBall();
+        var cam = rig.Refs.Cam1!;
+        var camAt = cam.transform.position;
+        var start = rig.BallOnScreen();
+        var line = rig.Ball!.GetComponent<Trialmgt>()!.Line!;
+        rig.Ball.GetComponent<Swipe>()!.isClick = true; // ready, as the match's per-ball sequence makes it
+        // Press on the ball and drag it sideways in a third of a second, a sample a frame.
+        rig.Host.PointerMove(start.X, start.Y);
+        rig.Host.Step();
+        rig.Host.PointerDown(start.X, start.Y);
+        rig.Host.Step();
+        Assert.True(line.gameObject.activeSelf, "no aim line on the pressed ball");
+        int n = (int)MathF.Round(fps / 3f);
+        for (int i = 1; i <= n; i++)
+        {
+            rig.Host.PointerMove(start.X + dragPixels * i / n, start.Y);
+            rig.Host.Step();
+            // The ball stays under the pointer, and the line starts at the ball and runs straight down the lane.
+            Assert.Equal(rig.Host.PointerPosition.X, rig.BallOnScreen().X, 1f);
+            var p = rig.Ball.transform.position;
+            Assert.Equal(p, line.GetPosition(0));
+            Assert.Equal(p.X, line.GetPosition(1).X, 1e-3f);
+        }
+        rig.Host.Step(fps);
+        // The camera did not slide after the ball, and the ball did not drift on once the drag stopped.
+        Assert.Equal(camAt, cam.transform.position);
+        Assert.Equal(start.X + dragPixels, rig.BallOnScreen().X, 1f);
+        rig.Host.PointerUp(start.X + dragPixels, start.Y);
+        rig.Host.Step();
+        Assert.False(line.gameObject.activeSelf);
+        Assert.False(rig.Controller.ballrelease, "a sideways drag is not a throw");
     }
 }

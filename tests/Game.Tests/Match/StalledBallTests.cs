@@ -40,11 +40,21 @@ public class StalledBallTests
         Assert.False(s.C.pinsHolder!.activeInHierarchy, "the pinsetter is still at work");
         var sweeper = s.C.pinCleaner.GetComponent<SweeperMotion>()!;
         Assert.Equal(sweeper.stowedY, sweeper.bar!.position.Y, 0.01f);
+        // The pins the stopped ball left were lifted, swept under and set down again: standing, free.
+        var standing = GameObject.FindGameObjectsWithTag("Pin");
+        Assert.NotEmpty(standing);
+        Assert.All(standing, p =>
+        {
+            Assert.True(p.transform.up.Y > 0.99f, $"{p.name} lies on the deck (up {p.transform.up})");
+            Assert.Null(p.transform.parent);
+        });
 
         s.Play("throw touch");
         Assert.True(s.Host.RunUntil(() => LaneThrowLog.Balls.Count > 1 && LaneThrowLog.Balls[1].secondsToPit is not null, 60 * 10), "the next ball did not reach the pit");
+        s.Host.RunSeconds(ThrowWatch.WatchAfterPit);
         var next = LaneThrowLog.Balls[1];
         Assert.InRange(next.speedAtHeadPin ?? 0f, 7f, 10f);
         Assert.InRange(next.secondsToHeadPin ?? 0f, 1.8f, 3f);
+        Assert.True(next.pinsDown > 0, "the next ball felled nothing");
     }
 }
