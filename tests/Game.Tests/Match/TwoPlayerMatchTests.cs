@@ -153,6 +153,36 @@ public class TwoPlayerMatchTests
         Assert.Equal(rest, card.anchoredPosition.Y, 1f);
     }
 
+    /// <summary>
+    /// The second lane's follow-up is quicker than the main lane's: a first ball with pins left is handed
+    /// back 2 s after it is judged (the main lane waits 3 s), and a second ball that leaves an empty deck
+    /// waits 2 s with the lane's pin counter left on. Seconds from the pit to the next ball.
+    /// </summary>
+    [Fact]
+    public void The_second_lane_hands_back_sooner_than_the_main_lane()
+    {
+        var s = LaneScript.Start(level: 0, MatchModes.TwoPlayer);
+        Assert.Equal(6.0, PitToNextBall(s, "fell 1 2 3"), 1);
+        Assert.Equal(6.0, PitToNextBall(s, "fell 4 5 6 7 8 9 10"), 1);
+        Assert.True(s.C.pincounterOnevsOn!.activeSelf, "the second lane's pin counter went off on an empty deck");
+        Assert.Equal(7.0, PitToNextBall(s, "fell 1 2 3"), 1);
+    }
+
+    private static double PitToNextBall(LaneScript s, string line)
+    {
+        var ball = s.C.CurrentBall;
+        double? pit = null, next = null;
+        var steps = Game.Scripting.Script.Parse(line, "test").Run(new Game.Scripting.HeadlessScriptHost(s.Host));
+        while (steps.MoveNext())
+        {
+            s.Host.Step();
+            if (pit is null && ball?.GetComponent<BallCollider>() is { Judged: true }) pit = Time.timeAsDouble;
+            if (next is null && s.C.CurrentBall != ball) next = Time.timeAsDouble;
+        }
+        Assert.True(pit is not null && next is not null, $"'{line}' was not judged or no next ball came");
+        return next!.Value - pit!.Value;
+    }
+
     /// <summary>The script lines of a game split by frame.</summary>
     private static IEnumerable<string[]> FramesOf(ScoringTable.Game game, string[] lines)
     {
