@@ -30,7 +30,7 @@ internal sealed class ScriptedThrow(GamePlayeController c, ScriptedThrow.Kind ki
         // The scene's first frame sets the match up; a pick before it would be undone.
         while (Time.frameCount < 1) yield return true;
         if (Ended()) throw new Scripting.ScriptError("the match is over: no ball is waiting");
-        if (c.ballTray is { activeInHierarchy: true }) c.ChangeMat(0);
+        if (c.ballTray is { activeInHierarchy: true }) c.ChangeMat(Math.Max(0, c.BallInHand));
         double settledSince = double.MaxValue;
         while (true)
         {

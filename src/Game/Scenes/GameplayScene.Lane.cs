@@ -22,7 +22,8 @@ public static partial class GameplayScene
         refs.NoGutter = main.NoGutter;
         refs.lcd = main.Display;
 
-        var ballLook = new Material { name = "BallMat", color = Color.white, mainTexture = LaneTextures.BallSwirl() };
+        // The run's one ball material: the menu's ball shop writes the chosen ball into it.
+        var ballLook = BallLooks.Shared;
         refs.BallMat = ballLook;
         refs.ball = LaneBallTemplates.Ball("Ball", ballLook, LaneLayout.Main);
         refs.ball_for_two_Balls = LaneBallTemplates.ExtraBall(ballLook, LaneLayout.Main);

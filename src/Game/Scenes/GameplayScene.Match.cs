@@ -29,9 +29,6 @@ public static partial class GameplayScene
     /// <summary>Seconds a panel takes to slide.</summary>
     private const float SlideSeconds = 0.3f;
 
-    /// <summary>The number of tray balls the in-game ball tray offers.</summary>
-    private const int TrayBalls = 3;
-
     private static readonly Color PanelColour = new(0.08f, 0.1f, 0.16f, 0.92f);
     private static readonly Color ButtonColour = new(0.2f, 0.45f, 0.85f);
     private static readonly Color LabelColour = Color.white;
@@ -133,8 +130,6 @@ public static partial class GameplayScene
         var env = new GameObject("Environment");
         c.enviremnet = env;
         c.Envlevels = new[] { Child("Hall", env.transform) };
-        c.clubTray = Child("ClubTray", env.transform);
-        c.EgyptTray = Child("EgyptTray", env.transform);
         c.Cutscene1 = Child("ClubCutscene", env.transform);
         c.Cutscene2 = Child("EgyptCutscene", env.transform);
 
@@ -236,19 +231,6 @@ public static partial class GameplayScene
         c.twoPins = Power("TwoPinsButton", "Two pins", c.On2PinsClick);
         c.ghoost_Ball = Power("GhostBallButton", "Ghost ball", c.OnGhostBallClick);
         c.twoBalls = Power("TwoBallsButton", "Two balls", c.On2BallClick);
-    }
-
-    private static void BuildBallTray(GamePlayeController c, Transform hud)
-    {
-        var tray = Panel("BallTray", hud, new Vector2(0f, -430f), new Vector2(200f * TrayBalls + 40f, 150f));
-        Label("TrayLabel", tray.transform, new Vector2(0f, 50f), new Vector2(400f, 40f), "Pick a ball", 28);
-        for (int i = 0; i < TrayBalls; i++)
-        {
-            int num = i;
-            ButtonNode($"TrayBall{i + 1}", tray.transform, new Vector2((i - (TrayBalls - 1) / 2f) * 200f, -15f), new Vector2(170f, 80f), $"Ball {i + 1}", () => c.ChangeMat(num));
-        }
-        tray.SetActive(false);
-        c.ballTray = tray;
     }
 
     private static void BuildPinsDisplays(GamePlayeController c, Transform hud)

@@ -28,7 +28,9 @@ public static partial class MenuScene
         // The show ball also spins on its spot under a drag.
         ball.AddComponent<SphereCollider>().radius = MenuBackdrop.BallRadius;
         ball.AddComponent<LevlSelRot>();
-        ball.GetComponent<MeshRenderer>()!.sharedMaterial!.mainTexture = ProceduralTextures.Swirl(256, MenuBackdrop.Ball, MenuBackdrop.BallSwirl);
+        // The show ball is the ball in hand: the ball shop writes the ball on show into this material.
+        ball.GetComponent<MeshRenderer>()!.sharedMaterial = BallLooks.Shared;
+        ball.AddComponent<BallShowcase>();
 
         float laneCentreZ = MenuBackdrop.LaneLength / 2f - 8f;
         Solid("Floor", MeshFactory.Box(40f, 0.1f, 60f), MenuBackdrop.Floor, new Vector3(0f, -0.1f, laneCentreZ), gloss: 0.2f);

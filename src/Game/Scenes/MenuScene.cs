@@ -25,6 +25,7 @@ public static partial class MenuScene
         BuildMainPanel(canvas, r);
         BuildPlayRoute(canvas, r);
         BuildSidePanels(canvas, r);
+        BuildBallShop(canvas, r);
         Wire(r);
     }
 
@@ -80,6 +81,7 @@ internal sealed class MenuRefs
 
     public GameObject? menuLoading;
     public GameObject? ballPanel;
+    public GameObject? shelfPanel;
     public GameObject? modePanel;
     public GameObject? levelPanel;
 
