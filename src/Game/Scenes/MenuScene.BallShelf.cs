@@ -55,10 +55,14 @@ public static partial class MenuScene
             float a = i * MathF.Tau / shelf.Length;
             var ball = new GameObject((i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture)) { tag = "Ball" };
             ball.transform.SetParent(pivot.transform, false);
-            ball.transform.localPosition = new Vector3(MathF.Sin(a) * ShelfRadius, ShelfTop + ShelfBallRadius, -MathF.Cos(a) * ShelfRadius);
+            ball.transform.localPosition = new Vector3(-MathF.Sin(a) * ShelfRadius, ShelfTop + ShelfBallRadius, -MathF.Cos(a) * ShelfRadius);
             ball.AddComponent<MeshFilter>().sharedMesh = sphere;
             ball.AddComponent<MeshRenderer>().sharedMaterial = BallLooks.OwnMaterial(shelf[i].BallId);
             ball.AddComponent<SphereCollider>().radius = ShelfBallRadius;
+            // A body of its own, carried by the rack: the price trigger notices only bodies that move.
+            var body = ball.AddComponent<Rigidbody>();
+            body.isKinematic = true;
+            body.useGravity = false;
             ball.AddComponent<BallShowcase>().degreesPerSecond = 25f;
             // Child 0: the smoked shell of a ball not owned yet.
             var locked = new GameObject("Lock");
@@ -95,7 +99,6 @@ public static partial class MenuScene
         r.shelfPanel = panel;
         var view = panel.AddComponent<ShelfView>();
         view.shelfRoot = root;
-        view.menuCamera = GameObject.FindWithTag("MainCamera");
         var t = panel.transform;
         MenuUi.Label(t, "Title", BallShopTexts.ShelfTitle, 72, MenuPalette.Title, UiBox.Row(1f, 100f, -140f), bold: true, shadow: true);
         MenuUi.Label(t, "Line", BallShopTexts.ShelfLine, 34, MenuPalette.Text, UiBox.Row(1f, 50f, -215f), shadow: true);
@@ -137,7 +140,7 @@ public static partial class MenuScene
                 turn.TurnTo(index);
                 ms.onBallbuybtn(index);
             });
-            ms.BuyButtonText[i] = b.GetComponentInChildren<Text>()!;
+            ms.BuyButtonText[i] = b.GetComponentInChildren<Text>(true)!;
         }
         ms.shelfShortText = MenuUi.Label(t, "ShelfShortOf", "", 34, MenuPalette.Danger, UiBox.At(0.5f, 0f, 900f, 50f, 0f, 325f), bold: true, shadow: true);
 

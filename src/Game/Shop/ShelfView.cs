@@ -11,6 +11,7 @@ public sealed class ShelfView : Behaviour
     protected override void OnEnable()
     {
         shelfRoot?.SetActive(true);
+        menuCamera ??= GameObject.FindWithTag("MainCamera");
         menuCamera?.SetActive(false);
     }
 

@@ -16,7 +16,8 @@ public sealed class ballprice : Behaviour
     protected override void Start()
     {
         GlobalGameHandler.ball_open = 0;
-        foreach (var p in price) Label(p)?.SetActive(false);
+        // A ball already standing in the trigger when the shelf came up keeps its label.
+        foreach (var p in price) Label(p)?.SetActive(p is not null && p.GetBool("text"));
     }
 
     protected override void OnTriggerEnter(Collider other) => Mark(other, true);
