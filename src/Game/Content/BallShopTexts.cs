@@ -16,6 +16,8 @@ public static class BallShopTexts
     public const string Play = "Play with it";
     public const string Hint = "Pick a ball, then press Play with it";
     public const string PremiumTag = "PREMIUM";
+    /// <summary>A refused purchase short of both currencies: {0} coins, {1} chips.</summary>
+    public const string BothShort = "You need {0} more coins and {1} more chips.\nClear levels to win more chips.";
 
     public const string ShelfButton = "Ball rack";
     public const string ShelfTitle = "Ball rack";

@@ -88,6 +88,7 @@ public sealed partial class GamePlayeController
     {
         // The finished image is on screen only once the frame has been drawn.
         yield return WaitForEndOfFrame.Instance;
-        ScreenCapture.CaptureScreenshot(Path.Combine(AppPaths.Ensure(AppPaths.CacheFolder), ShareFileName));
+        // The capture makes the folder; an unwritable cache is logged, never fatal.
+        ScreenCapture.CaptureScreenshot(Path.Combine(AppPaths.CacheFolder, ShareFileName));
     }
 }

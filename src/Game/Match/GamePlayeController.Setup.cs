@@ -133,6 +133,8 @@ public sealed partial class GamePlayeController
         G.isLastSpikeOvO = false;
         G.slash = false;
         G.slashOvO = false;
+        MainLaneTally.Instance.book.Clear();
+        SecondLaneTally.Instance.book.Clear();
     }
 
     public void SkipCutscene()

@@ -53,6 +53,8 @@ public sealed partial class GamePlayeController
         my_SaveData.Instance.Coins += coins;
         my_SaveData.Instance.Chips += chips;
         if (lvlCoin is not null) lvlCoin.text = coins.ToString();
+        // The panel may freeze the game before the last ball's evaluation writes the score.
+        if (lvlScore is not null) lvlScore.text = G.pcount.ToString();
         if (lvlChips is not null) lvlChips.text = chips.ToString();
 
         StartCoroutine(G.Level_number <= 4 ? stagecomplete() : stageclr());

@@ -12,6 +12,9 @@ public sealed class Timer : Behaviour
 
     static Timer() => Runtime.OnApplicationReset(() => Instance = null);
 
+    /// <summary>The shot clock of the scene, or null while there is none (a lane built without its match).</summary>
+    public static Timer? Live => IsAlive(Instance) ? Instance : null;
+
     public float timer = 90f;
     public Text? timerText;
     public bool isBuilding = true;

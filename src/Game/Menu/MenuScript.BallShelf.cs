@@ -24,8 +24,8 @@ public sealed partial class MenuScript
     public ballprice? ballcollider;
     /// <summary>The caption of each shelf index's button, which tells its state.</summary>
     public Text[] BuyButtonText = Array.Empty<Text>();
-    /// <summary>Where a refused shelf purchase says what is missing.</summary>
-    public Text? shelfShortText;
+    /// <summary>The notice that says what a refused shelf purchase lacks.</summary>
+    public ShortBalance? shelfShortBalance;
 
     /// <summary>Menu start: the shelf takes the ownership flags from the store.</summary>
     private void ReadShelf()
@@ -43,7 +43,6 @@ public sealed partial class MenuScript
     {
         if (ballNo < 0 || ballNo >= isball.Length) return;
         G.ball_open = ballNo;
-        if (shelfShortText is not null) shelfShortText.text = "";
         string text = ballNo < BuyButtonText.Length ? BuyButtonText[ballNo]?.text ?? "" : "";
         if (text == SelectedText || text == OpenText)
         {
@@ -52,15 +51,13 @@ public sealed partial class MenuScript
         }
         else
         {
-            int coins = PlayerPrefs.GetInt(PrefKeys.Coins);
             int cost = ballNo < price.Length ? price[ballNo] : 0;
-            if (coins < cost)
+            if (!Purse.TrySpendDirect(cost))
             {
                 // Nothing is bought, and an unbought ball is not handed to the match either.
-                if (shelfShortText is not null) shelfShortText.text = BallSelection.ShortOf(cost - coins, 0);
+                BallSelection.Refuse(shelfShortBalance, cost - PlayerPrefs.GetInt(PrefKeys.Coins), 0);
                 return;
             }
-            PlayerPrefs.SetInt(PrefKeys.Coins, coins - cost);
             isball[ballNo] = 1;
             PlayerPrefs.SetInt(PrefKeys.ballsselected(ballNo), 1);
             if (ballNo < balls.Length && balls[ballNo] is { } b && b.transform.childCount > 0) b.transform.GetChild(0).gameObject.SetActive(false);

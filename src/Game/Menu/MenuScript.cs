@@ -47,6 +47,7 @@ public sealed partial class MenuScript : Behaviour
         if (start is not null) start.interactable = true;
 
         hundradlevelson();
+        RefreshContinue();
         gamepanelBtn?.SetActive(false);
 
         if (GlobalGameHandler.nextlevel) onPlaybutton();
@@ -80,7 +81,7 @@ public sealed partial class MenuScript : Behaviour
 
     public void OnGamePanelOffCLick() => gamepanelBtn?.SetActive(false);
 
-    public void OnTermsAndCondionClick() => Browser.OpenUrl(BuildSettings.TermsPageUrl);
+    public void OnTermsAndCondionClick() => Browser.OpenFile(BuildSettings.TermsPagePath);
 
     public void OnAgreeBtnClick() => PlayerPrefs.SetInt(PrefKeys.gdpr, 1);
 

@@ -26,7 +26,7 @@ public static partial class MenuScene
         var t = panel.transform;
 
         MenuUi.Label(t, "Title", MenuTexts.BallTitle, 72, MenuPalette.Title, UiBox.Row(1f, 100f, -140f), bold: true, shadow: true);
-        (screen.coinsText, screen.chipsText) = Balance(t, UiBox.At(1f, 1f, 420f, 70f, -250f, -140f));
+        BalanceDisplay.Both(t, "BallBalance", 1f, 1f, -BalanceDisplay.PairWidth / 2f - 40f, -140f);
 
         // ---- the lists ----
         var listCard = MenuUi.Card(t, "BallLists", UiBox.At(0f, 0.5f, 700f, 800f, 385f, -40f), null, MenuPalette.Card).transform;
@@ -73,7 +73,6 @@ public static partial class MenuScene
         ui.unlockFree = MenuUi.Button(s, "UnlockBallVideo", BallShopTexts.Watch, UiBox.At(0.5f, 0f, 520f, 84f, 0f, 140f), MenuPalette.Good, MenuPalette.Text, 38,
             () => BallAdRewards.Request(BallAdRewards.SelectionBall)).gameObject;
         ui.startSpec = MenuUi.Button(s, "PlayBall", BallShopTexts.Play, UiBox.At(0.5f, 0f, 520f, 110f, 0f, 200f), MenuPalette.Primary, MenuPalette.PrimaryText, 50, screen.PlayLevel).gameObject;
-        screen.shortText = MenuUi.Label(s, "ShortOf", "", 30, MenuPalette.Danger, UiBox.Row(0f, 44f, 60f), bold: true);
 
         // ---- the way back, and the first-visit hint in its place ----
         var back = MenuUi.Button(t, "BallBack", MenuTexts.Back, UiBox.At(0.5f, 0f, 260f, 90f, 0f, 75f), MenuPalette.Quiet, MenuPalette.Text, 40, screen.Back);
@@ -159,17 +158,5 @@ public static partial class MenuScene
         amount = MenuUi.Label(group.transform, "Amount", "", 46, MenuPalette.Title,
             new UiBox(new(0f, 0.5f), new(1f, 0.5f), new(0f, 0.5f), new(70f, 0f), new(-70f, 60f)), TextAnchor.MiddleLeft, bold: true, shadow: true);
         return group;
-    }
-
-    /// <summary>The player's coins and chips, side by side.</summary>
-    private static (Text coins, Text chips) Balance(Transform parent, UiBox box)
-    {
-        var group = MenuUi.Panel(parent, "Balance", box, MenuPalette.Card, blocks: false, sprite: MenuArt.Rounded(box.Size.X, box.Size.Y, 30f));
-        var g = group.transform;
-        MenuUi.Panel(g, "CoinIcon", UiBox.At(0f, 0.5f, 48f, 48f, 40f, 0f), Color.white, blocks: false, sprite: ProceduralSprites.Coin(128));
-        var coins = MenuUi.Label(g, "Coins", "0", 36, MenuPalette.Title, UiBox.Span(0.17f, 0f, 0.55f, 1f), TextAnchor.MiddleLeft, bold: true);
-        MenuUi.Panel(g, "ChipIcon", UiBox.At(0.6f, 0.5f, 44f, 44f, 0f, 0f), Color.white, blocks: false, sprite: ProceduralSprites.Chip(128));
-        var chips = MenuUi.Label(g, "Chips", "0", 36, MenuPalette.Text, UiBox.Span(0.67f, 0f, 1f, 1f), TextAnchor.MiddleLeft, bold: true);
-        return (coins, chips);
     }
 }

@@ -10,18 +10,23 @@ public static partial class MenuScene
     private static readonly Vector3 ShelfCentre = new(0f, -60f, 0f);
     private const float ShelfRadius = 1.5f, ShelfBallRadius = 0.42f, ShelfTop = 0.3f;
 
-    private static Text CoinBalance(Transform parent, UiBox box)
-    {
-        var group = MenuUi.Panel(parent, "Balance", box, MenuPalette.Card, blocks: false, sprite: MenuArt.Rounded(box.Size.X, box.Size.Y, 30f));
-        MenuUi.Panel(group.transform, "CoinIcon", UiBox.At(0f, 0.5f, 48f, 48f, 40f, 0f), Color.white, blocks: false, sprite: ProceduralSprites.Coin(128));
-        return MenuUi.Label(group.transform, "Coins", "0", 36, MenuPalette.Title, UiBox.Span(0.3f, 0f, 1f, 1f), TextAnchor.MiddleLeft, bold: true);
-    }
-
     /// <summary>The ball shop's parts that need the rest of the menu: the shelf, and the selection screen's way on to the modes.</summary>
     private static void BuildBallShop(Transform canvas, MenuRefs r)
     {
-        if (r.ballPanel?.GetComponent<BallSelection>() is { } screen) screen.Selection_UI.modesel = r.modePanel;
         BuildBallShelf(canvas, r);
+        // One notice for both shops, over every panel; its way to the coin store leaves the shop for it.
+        var notice = ShortBalance.Build(canvas, "BallShortBalance", () =>
+        {
+            r.ballPanel!.SetActive(false);
+            r.shelfPanel!.SetActive(false);
+            r.coinStorePanel!.SetActive(true);
+        });
+        r.menuScript!.shelfShortBalance = notice;
+        if (r.ballPanel?.GetComponent<BallSelection>() is { } screen)
+        {
+            screen.Selection_UI.modesel = r.modePanel;
+            screen.shortBalance = notice;
+        }
     }
 
     /// <summary>
@@ -102,8 +107,7 @@ public static partial class MenuScene
         var t = panel.transform;
         MenuUi.Label(t, "Title", BallShopTexts.ShelfTitle, 72, MenuPalette.Title, UiBox.Row(1f, 100f, -140f), bold: true, shadow: true);
         MenuUi.Label(t, "Line", BallShopTexts.ShelfLine, 34, MenuPalette.Text, UiBox.Row(1f, 50f, -215f), shadow: true);
-        var coins = CoinBalance(t, UiBox.At(1f, 1f, 260f, 70f, -170f, -140f));
-        panel.AddComponent<ShelfBalance>().coinsText = coins;
+        BalanceDisplay.CoinsOnly(t, "ShelfBalance", 1f, 1f, -BalanceDisplay.PillWidth / 2f - 40f, -140f);
 
         MenuUi.Button(t, "ShelfPrevious", "<", UiBox.At(0.5f, 0.5f, 110f, 130f, -560f, 40f), MenuPalette.Secondary, MenuPalette.Text, 64, turn.Previous);
         MenuUi.Button(t, "ShelfNext", ">", UiBox.At(0.5f, 0.5f, 110f, 130f, 560f, 40f), MenuPalette.Secondary, MenuPalette.Text, 64, turn.Next);
@@ -142,7 +146,6 @@ public static partial class MenuScene
             });
             ms.BuyButtonText[i] = b.GetComponentInChildren<Text>(true)!;
         }
-        ms.shelfShortText = MenuUi.Label(t, "ShelfShortOf", "", 34, MenuPalette.Danger, UiBox.At(0.5f, 0f, 900f, 50f, 0f, 325f), bold: true, shadow: true);
 
         var backButton = MenuUi.Button(t, "ShelfBack", MenuTexts.Back, UiBox.At(0.5f, 0f, 260f, 90f, 0f, 70f), MenuPalette.Quiet, MenuPalette.Text, 40, () =>
         {

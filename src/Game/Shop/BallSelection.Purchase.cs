@@ -37,27 +37,15 @@ public sealed partial class BallSelection
         if (!HasCurrent) return;
         var ball = Balls[current];
         if (IsUnlocked(ball.ballID)) return;
-        var save = my_SaveData.Instance;
-        int coins = save.Coins, chips = save.Chips;
-        if (TakesChips(ball))
+        int chipsPrice = TakesChips(ball) ? ball.ChipsPrice : 0;
+        int coinsShort = Purse.Shortfall(Currency.Coins, ball.CoinsPrice), chipsShort = Purse.Shortfall(Currency.Chips, chipsPrice);
+        if (coinsShort > 0 || chipsShort > 0)
         {
-            if (coins < ball.CoinsPrice || chips < ball.ChipsPrice)
-            {
-                Refuse(ball.CoinsPrice - coins, ball.ChipsPrice - chips);
-                return;
-            }
-            save.Coins = coins - ball.CoinsPrice;
-            save.Chips = chips - ball.ChipsPrice;
+            Refuse(shortBalance, coinsShort, chipsShort);
+            return;
         }
-        else
-        {
-            if (coins < ball.CoinsPrice)
-            {
-                Refuse(ball.CoinsPrice - coins, 0);
-                return;
-            }
-            save.Coins = coins - ball.CoinsPrice;
-        }
+        Purse.TrySpend(Currency.Coins, ball.CoinsPrice);
+        if (chipsPrice > 0) Purse.TrySpend(Currency.Chips, chipsPrice);
         Unlock(ball);
         AnalyticsEvents.Log("ball_perchased_" + current.ToString(CultureInfo.InvariantCulture));
     }
@@ -75,24 +63,17 @@ public sealed partial class BallSelection
         PlayerPrefs.SetString(PrefKeys.UnlockedBall(ball.ballID), PrefKeys.Purchased);
         ball.Locked = false;
         lastOpen = current;
-        if (shortText is not null) shortText.text = "";
         GetPlayerInfo();
         LockUnlock();
     }
 
-    /// <summary>Says what a refused purchase lacks (amounts above 0 only).</summary>
-    private void Refuse(int coinsShort, int chipsShort)
+    /// <summary>Says what a refused purchase lacks: the shops' notice, naming both currencies when both are short.</summary>
+    public static void Refuse(ShortBalance? notice, int coinsShort, int chipsShort)
     {
-        if (shortText is null) return;
-        shortText.text = ShortOf(coinsShort, chipsShort);
-    }
-
-    public static string ShortOf(int coinsShort, int chipsShort)
-    {
-        var parts = new List<string>();
-        if (coinsShort > 0) parts.Add(coinsShort.ToString("N0", CultureInfo.InvariantCulture) + (coinsShort == 1 ? " coin" : " coins"));
-        if (chipsShort > 0) parts.Add(chipsShort.ToString("N0", CultureInfo.InvariantCulture) + (chipsShort == 1 ? " chip" : " chips"));
-        return parts.Count == 0 ? "" : "You need " + string.Join(" and ", parts) + " more";
+        if (notice is null) return;
+        notice.Show(coinsShort > 0 ? Currency.Coins : Currency.Chips, coinsShort > 0 ? coinsShort : chipsShort);
+        if (coinsShort > 0 && chipsShort > 0 && notice.line is not null)
+            notice.line.text = string.Format(CultureInfo.InvariantCulture, BallShopTexts.BothShort, coinsShort, chipsShort);
     }
 
     /// <summary>Every entry of the lists shows its lock and price while its ball is locked, and a ring round the ball on show.</summary>

@@ -19,14 +19,11 @@ public sealed partial class BallSelection : Behaviour
     public int current;
     public bool defaultPosition;
 
-    /// <summary>Where a refused purchase says what is missing; empty otherwise.</summary>
-    public Text? shortText;
-    /// <summary>The player's coins and chips, as the screen last showed them.</summary>
-    public Text? coinsText, chipsText;
+    /// <summary>The notice that says what a refused purchase lacks.</summary>
+    public ShortBalance? shortBalance;
 
     /// <summary>The rating on show when the index is out of range (logged once per index, not every frame).</summary>
     private int loggedInvalid = int.MinValue;
-    private int shownCoins = int.MinValue, shownChips = int.MinValue;
     /// <summary>The last ball shown that was open: the one the material goes back to when the screen closes on a locked ball.</summary>
     private int lastOpen;
 
@@ -57,7 +54,6 @@ public sealed partial class BallSelection : Behaviour
         Selection_UI.backSpec?.SetActive(tutorialDone);
         // The detail view was hidden on the way to the modes; coming back must show it again.
         Selection_UI.ballSpec?.SetActive(true);
-        if (shortText is not null) shortText.text = "";
         GetPlayerInfo();
         AllClick();
         AnalyticsEvents.Log("ball_selection");
@@ -65,7 +61,6 @@ public sealed partial class BallSelection : Behaviour
 
     protected override void Update()
     {
-        RefreshBalance();
         if (current < 0 || current >= Balls.Length)
         {
             if (loggedInvalid != current) Debug.LogError("Invalid index: " + current);
@@ -88,16 +83,6 @@ public sealed partial class BallSelection : Behaviour
         if (bar is null) return;
         float target = rating / 100f;
         bar.fillAmount += (target - bar.fillAmount) * t;
-    }
-
-    private void RefreshBalance()
-    {
-        int coins = my_SaveData.Instance.Coins, chips = my_SaveData.Instance.Chips;
-        if (coins == shownCoins && chips == shownChips) return;
-        shownCoins = coins;
-        shownChips = chips;
-        if (coinsText is not null) coinsText.text = coins.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        if (chipsText is not null) chipsText.text = chips.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     // ---- tabs ----
@@ -136,7 +121,6 @@ public sealed partial class BallSelection : Behaviour
         current = currentball;
         WriteLook(current);
         if (HasCurrent && IsUnlocked(Balls[current].ballID)) lastOpen = current;
-        if (shortText is not null) shortText.text = "";
         GetPlayerInfo();
         LockUnlock();
     }

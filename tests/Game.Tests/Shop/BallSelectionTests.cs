@@ -70,22 +70,26 @@ public class BallSelectionTests
         Assert.Equal(bought, EventLog.RecentNames.Contains("ball_perchased_" + id));
         Assert.Equal(bought, screen.Selection_UI.startSpec!.activeInHierarchy);
         Assert.Equal(bought, cashUpdates > 0);
-        Assert.Equal(bought, screen.shortText!.text == "");
+        Assert.Equal(!bought, screen.shortBalance!.gameObject.activeSelf);
     }
 
     [Fact]
     public void ARefusedPurchaseSaysWhatIsMissing()
     {
-        var (g, screen) = Screen(coins: 1000, chips: 2);
+        var (g, screen) = Screen(coins: 1200, chips: 2);
+        var notice = screen.shortBalance!;
         Show(g, 13);
         g.Click("BuyBall");
         g.Host.Step();
-        Assert.Equal("You need 1,500 coins and 23 chips more", screen.shortText!.text);
+        Assert.True(g.Shown("BallShortBalance"));
+        Assert.Equal("You need 1300 more coins and 23 more chips.\nClear levels to win more chips.", notice.line!.text);
+        g.Click("BallShortBalanceClose");
+        g.Host.Step();
         Show(g, 10);
-        Assert.Equal("", screen.shortText.text);
         g.Click("BuyBall");
         g.Host.Step();
-        Assert.Equal("You need 200 coins and 3 chips more", screen.shortText.text);
+        Assert.Equal((Currency.Chips, 3), (notice.currency, notice.missing));
+        Assert.Equal("You need 3 more chips.\nClear levels to win more chips.", notice.line.text);
     }
 
     [Fact]

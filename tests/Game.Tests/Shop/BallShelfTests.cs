@@ -73,7 +73,8 @@ public class BallShelfTests
         Assert.Equal(100, PlayerPrefs.GetInt(PrefKeys.Coins));
         Assert.Equal(0, ms.isball[4]);
         Assert.Equal(0, GlobalGameHandler.ball_number);
-        Assert.Equal("You need 1,400 coins more", ms.shelfShortText!.text);
+        Assert.True(g.Shown("BallShortBalance"));
+        Assert.Equal((Currency.Coins, 1400), (ms.shelfShortBalance!.currency, ms.shelfShortBalance.missing));
         Assert.Equal("Buy", ms.BuyButtonText[4].text);
     }
 
