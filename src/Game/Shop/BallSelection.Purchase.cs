@@ -8,6 +8,13 @@ public sealed partial class BallSelection
 {
     private bool HasCurrent => current >= 0 && current < Balls.Length;
 
+    /// <summary>The first two balls are every player's: stored as open at every start of a screen that shows locks.</summary>
+    public static void OpenFreeBalls()
+    {
+        PlayerPrefs.SetString(PrefKeys.UnlockedBall(0), PrefKeys.Purchased);
+        PlayerPrefs.SetString(PrefKeys.UnlockedBall(1), PrefKeys.Purchased);
+    }
+
     public static bool IsUnlocked(int ballId) => PlayerPrefs.GetString(PrefKeys.UnlockedBall(ballId)) == PrefKeys.Purchased;
 
     public void GetPlayerInfo()

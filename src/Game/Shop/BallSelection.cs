@@ -40,8 +40,7 @@ public sealed partial class BallSelection : Behaviour
     {
         Time.timeScale = 1f;
         AudioListener.pause = false;
-        PlayerPrefs.SetString(PrefKeys.UnlockedBall(0), PrefKeys.Purchased);
-        PlayerPrefs.SetString(PrefKeys.UnlockedBall(1), PrefKeys.Purchased);
+        OpenFreeBalls();
         // The first start may come after the first enable: the two free balls show as open at once.
         GetPlayerInfo();
         LockUnlock();

@@ -29,7 +29,12 @@ public sealed class BallTray : Behaviour
 
     static BallTray() => Runtime.OnApplicationReset(() => Instance = null);
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake()
+    {
+        Instance = this;
+        // A match reached without the selection screen (a straight start, two players) still has the two free balls.
+        BallSelection.OpenFreeBalls();
+    }
 
     protected override void OnDestroy()
     {

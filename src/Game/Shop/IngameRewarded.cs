@@ -11,6 +11,8 @@ public sealed class IngameRewarded : Behaviour
     public int ballID;
     public GamePlayeController? gamePlayController;
 
+    protected override void Awake() => BallSelection.OpenFreeBalls();
+
     protected override void OnEnable() => TrayLocks.Show(Balls);
 
     protected override void Start()
