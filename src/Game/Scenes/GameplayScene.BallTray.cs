@@ -21,9 +21,9 @@ public static partial class GameplayScene
         c._normTex = maps.Select(m => m.Normal).ToArray();
         c.balmaterial = BallCatalogue.Shelf.Select(s => BallLooks.OwnMaterial(s.BallId)).ToArray();
         float width = count * (TrayTile + TrayGap) + 40f;
-        var tray = MenuUi.Panel(hud, "BallTray", UiBox.At(0.5f, 0f, width, 200f, 0f, 115f), MenuPalette.Card, sprite: MenuArt.Rounded(width, 200f, 30f)).gameObject;
-        MenuUi.Label(tray.transform, "TrayLabel", BallShopTexts.TrayTitle, 30, MenuPalette.Title, UiBox.Row(1f, 40f, -28f), bold: true);
-        MenuUi.Label(tray.transform, "TrayLine", BallShopTexts.TrayLine, 22, MenuPalette.SubText, UiBox.Row(0f, 30f, 22f));
+        var tray = MenuUi.Panel(hud, "BallTray", UiBox.At(0.5f, 0f, width, 176f, 0f, 104f), MenuPalette.Card, sprite: MenuArt.Rounded(width, 176f, 30f)).gameObject;
+        MenuUi.Label(tray.transform, "TrayLabel", BallShopTexts.TrayTitle, 26, MenuPalette.Title, UiBox.Row(1f, 34f, -20f), bold: true);
+        MenuUi.Label(tray.transform, "TrayLine", BallShopTexts.TrayLine, 20, MenuPalette.SubText, UiBox.Row(0f, 26f, 16f));
         var component = tray.AddComponent<BallTray>();
         component.gamePlayController = c;
         var inHand = MenuUi.Panel(tray.transform, "InHand", UiBox.At(0.5f, 0.5f, TrayTile + 12f, TrayTile + 12f), MenuPalette.Title, blocks: false,
@@ -42,7 +42,7 @@ public static partial class GameplayScene
     private static GameObject[] TrayRow(Transform tray, string name, BallTray component, Color tile)
     {
         int count = BallCatalogue.Balls.Length;
-        var row = MenuUi.Group(tray, name, UiBox.Row(0.5f, TrayTile, -4f));
+        var row = MenuUi.Group(tray, name, UiBox.Row(0.5f, TrayTile, -2f));
         var buttons = new GameObject[count];
         for (int id = 0; id < count; id++)
         {

@@ -80,6 +80,8 @@ public sealed class BallTray : Behaviour
             if (offerPicture is not null) offerPicture.sprite = BallLooks.Portrait(a, 128);
             if (offerName is not null) offerName.text = string.Format(System.Globalization.CultureInfo.InvariantCulture, BallShopTexts.OfferTitle, BallCatalogue.Balls[a].Name);
         }
+        // Over the rest of the screen: the score card and the buttons came after it.
+        rewardAdPanel?.transform.SetAsLastSibling();
         rewardAdPanel?.SetActive(true);
     }
 
