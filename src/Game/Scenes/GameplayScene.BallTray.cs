@@ -71,8 +71,7 @@ public static partial class GameplayScene
         tray.offerName = MenuUi.Label(card, "OfferTitle", "", 52, MenuPalette.Title, UiBox.Row(0.5f, 70f, -10f), bold: true, shadow: true);
         MenuUi.Label(card, "OfferLine", BallShopTexts.OfferLine, 32, MenuPalette.Text, UiBox.Row(0.5f, 50f, -75f));
         MenuUi.Button(card, "OfferNo", BallShopTexts.OfferNo, UiBox.At(0.28f, 0f, 320f, 96f, 0f, 80f), MenuPalette.Quiet, MenuPalette.Text, 38, () => dim.SetActive(false));
-        MenuUi.Button(card, "OfferWatch", BallShopTexts.Watch, UiBox.At(0.72f, 0f, 320f, 96f, 0f, 80f), MenuPalette.Primary, MenuPalette.PrimaryText, 38,
-            () => BallAdRewards.Request(BallAdRewards.TrayBall));
+        MenuScene.VideoButton(card, "OfferWatch", UiBox.At(0.72f, 0f, 320f, 96f, 0f, 80f), RewardTables.UnlockTrayBall, MenuPalette.Primary, MenuPalette.PrimaryText);
         dim.SetActive(false);
         return dim;
     }

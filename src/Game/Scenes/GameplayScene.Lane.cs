@@ -22,7 +22,8 @@ public static partial class GameplayScene
         refs.NoGutter = main.NoGutter;
         refs.lcd = main.Display;
 
-        // The run's one ball material: the menu's ball shop writes the chosen ball into it.
+        // The run's one ball material: the menu's ball shop writes the chosen ball into it; each ball's
+        // maps carry its own gloss under the clear coat.
         var ballLook = BallLooks.Shared;
         refs.BallMat = ballLook;
         refs.ball = LaneBallTemplates.Ball("Ball", ballLook, LaneLayout.Main);

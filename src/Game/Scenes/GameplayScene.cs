@@ -12,6 +12,7 @@ public static partial class GameplayScene
         BuildLane(refs);
         BuildMatch(refs);
         DressScreen(refs);
+        BuildRewards(refs);
     }
 }
 

@@ -25,12 +25,11 @@ public static partial class MenuScene
 
         var ball = Solid("ShowBall", MeshFactory.Sphere(MenuBackdrop.BallRadius, 48, 24), Color.white, MenuBackdrop.BallPosition, gloss: 0.92f);
         ball.tag = "Player";
-        // The show ball also spins on its spot under a drag.
+        // The show ball turns slowly on its spot, and under a drag that starts on it.
         ball.AddComponent<SphereCollider>().radius = MenuBackdrop.BallRadius;
-        ball.AddComponent<LevlSelRot>();
+        ball.AddComponent<Spinner>();
         // The show ball is the ball in hand: the ball shop writes the ball on show into this material.
         ball.GetComponent<MeshRenderer>()!.sharedMaterial = BallLooks.Shared;
-        ball.AddComponent<BallShowcase>();
 
         float laneCentreZ = MenuBackdrop.LaneLength / 2f - 8f;
         Solid("Floor", MeshFactory.Box(40f, 0.1f, 60f), MenuBackdrop.Floor, new Vector3(0f, -0.1f, laneCentreZ), gloss: 0.2f);

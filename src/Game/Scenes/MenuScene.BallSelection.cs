@@ -70,8 +70,7 @@ public static partial class MenuScene
         ui.chipsObj = PriceLine(s, "ChipsPrice", ProceduralSprites.Chip(128), UiBox.At(0.72f, 0.5f, 220f, 70f, 0f, -60f), out var chipsPrice);
         (ui.ballPrice, ui.ballChips) = (coinsPrice, chipsPrice);
         ui.BuyButton = MenuUi.Button(s, "BuyBall", BallShopTexts.Buy, UiBox.At(0.5f, 0f, 520f, 100f, 0f, 250f), MenuPalette.Primary, MenuPalette.PrimaryText, 46, screen.buyPlayer).gameObject;
-        ui.unlockFree = MenuUi.Button(s, "UnlockBallVideo", BallShopTexts.Watch, UiBox.At(0.5f, 0f, 520f, 84f, 0f, 140f), MenuPalette.Good, MenuPalette.Text, 38,
-            () => BallAdRewards.Request(BallAdRewards.SelectionBall)).gameObject;
+        ui.unlockFree = VideoButton(s, "UnlockBallVideo", UiBox.At(0.5f, 0f, 520f, 84f, 0f, 140f), RewardTables.UnlockShownBall, MenuPalette.Good, MenuPalette.Text).gameObject;
         ui.startSpec = MenuUi.Button(s, "PlayBall", BallShopTexts.Play, UiBox.At(0.5f, 0f, 520f, 110f, 0f, 200f), MenuPalette.Primary, MenuPalette.PrimaryText, 50, screen.PlayLevel).gameObject;
 
         // ---- the way back, and the first-visit hint in its place ----
@@ -158,5 +157,16 @@ public static partial class MenuScene
         amount = MenuUi.Label(group.transform, "Amount", "", 46, MenuPalette.Title,
             new UiBox(new(0f, 0.5f), new(1f, 0.5f), new(0f, 0.5f), new(70f, 0f), new(-70f, 60f)), TextAnchor.MiddleLeft, bold: true, shadow: true);
         return group;
+    }
+
+    /// <summary>A button that names its reward and asks the wrapper for a rewarded card; the reward manager grants it when watched.</summary>
+    internal static Button VideoButton(Transform parent, string name, UiBox box, int rewardId, Color fill, Color text)
+    {
+        var button = MenuUi.Button(parent, name, BallShopTexts.Watch, box, fill, text, 38, null);
+        var setter = button.gameObject.AddComponent<IdSetter>();
+        setter.ID = rewardId;
+        button.onClick.AddListener(setter.GetId);
+        button.onClick.AddListener(() => AdsManager.Instance?.ShowRewardedAds());
+        return button;
     }
 }

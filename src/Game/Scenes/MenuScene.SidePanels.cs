@@ -23,10 +23,7 @@ public static partial class MenuScene
         r.settingsPanel = Placeholder(canvas, "SettingsPanel", MenuTexts.SettingsTitle, MenuTexts.OpensSoon, r, null, mm.Save_Setting);
         MenuMotion.Add(r.settingsPanel, "SettingOut");
         r.profilePanel = Placeholder(canvas, "ProfilePanel", MenuTexts.ProfileTitle, MenuTexts.OpensSoon, r, null);
-        r.spinPanel = Placeholder(canvas, "SpinWheelPanel", MenuTexts.SpinTitle, MenuTexts.OpensSoon, r, null);
-        r.shopPanel = Placeholder(canvas, "PowerUpShopPanel", MenuTexts.PowerUpTitle, MenuTexts.OpensSoon, r, null);
-        r.dailyPanel = Placeholder(canvas, "DailyRewardPanel", MenuTexts.DailyTitle, MenuTexts.OpensSoon, r, null);
-        r.coinStorePanel = Placeholder(canvas, "CoinStorePanel", MenuTexts.CoinStoreTitle, MenuTexts.OpensSoon, r, null);
+        r.shopPanel = BuildShop(canvas, r);
     }
 
     /// <summary>

@@ -48,6 +48,8 @@ public sealed partial class BallSelection : Behaviour
 
     protected override void OnEnable()
     {
+        // A watched card for reward 7 unlocks the ball on show.
+        if (RewardManager.Instance is { } rewards && IsAlive(rewards)) rewards.unlockwithvideo = Unlockwithvideo;
         bool tutorialDone = PlayerPrefs.GetInt(PrefKeys.MenuTutorial) == 1;
         Selection_UI.ballTut?.SetActive(!tutorialDone);
         Selection_UI.backSpec?.SetActive(tutorialDone);

@@ -75,6 +75,8 @@ public sealed class BallTray : Behaviour
     public void OpenLockBall(int a)
     {
         ballID = a;
+        // A watched card for reward 8 unlocks the ball on offer.
+        if (RewardManager.Instance is { } rewards && IsAlive(rewards)) rewards.unlockwithAd = unlockwithAd;
         if (a >= 0 && a < BallCatalogue.Balls.Length)
         {
             if (offerPicture is not null) offerPicture.sprite = BallLooks.Portrait(a, 128);

@@ -19,7 +19,7 @@ public class KeyboardTests
         var g = new MenuTestGame();
         PlayerPrefs.SetInt(PrefKeys.Levels, 3);
         // A returning player: on the first visit the ball screen shows its hint in place of the way back.
-        PlayerPrefs.SetInt(PrefKeys.MenuTutorial, 1);
+        Shop.BallSelectionTests.ReturningPlayer();
         g.Load(GameScenes.Menu);
         g.Host.Step();
 

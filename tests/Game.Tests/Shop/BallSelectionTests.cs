@@ -11,7 +11,7 @@ public class BallSelectionTests
     private static (MenuTestGame g, BallSelection screen) Screen(int coins = 0, int chips = 0, int fps = 60, bool firstVisit = false)
     {
         var g = new MenuTestGame(fps: fps);
-        if (!firstVisit) PlayerPrefs.SetInt(PrefKeys.MenuTutorial, 1);
+        if (!firstVisit) ReturningPlayer();
         PlayerPrefs.SetInt(PrefKeys.Coins, coins);
         PlayerPrefs.SetInt(PrefKeys.Chips, chips);
         g.Load(GameScenes.Menu);
@@ -19,6 +19,13 @@ public class BallSelectionTests
         g.Click("BallShopButton");
         g.RunReal(0.5f);
         return (g, BallSelection.instance!);
+    }
+
+    /// <summary>Past the menu tutorial, with today's daily reward taken (so its panel does not open by itself).</summary>
+    internal static void ReturningPlayer()
+    {
+        PlayerPrefs.SetInt(PrefKeys.MenuTutorial, 1);
+        WallClock.Now.AddHours(5).SaveDate(PrefKeys.SavedDate);
     }
 
     private static void Show(MenuTestGame g, int id)
@@ -160,6 +167,9 @@ public class BallSelectionTests
         Assert.False(BallSelection.IsUnlocked(5));
 
         g.Click("UnlockBallVideo");
+        Assert.Equal(AdCardKind.Rewarded, AdsManager.Instance.showing);
+        Assert.Equal(RewardTables.UnlockShownBall, RewardManager.Instance!._ID);
+        Assert.NotNull(RewardManager.Instance.unlockwithvideo);
         g.RunReal(AdsManager.Instance.rewardedSeconds + 0.5f);
         Assert.True(BallSelection.IsUnlocked(5));
         Assert.False(screen.Balls[5].Locked);

@@ -98,7 +98,7 @@ public class BallTrayTests
     public void TheBallBoughtAndPlayedOnTheSelectionScreenIsTheBallOfTheNextMatch()
     {
         var g = new MenuTestGame();
-        PlayerPrefs.SetInt(PrefKeys.MenuTutorial, 1);
+        BallSelectionTests.ReturningPlayer();
         PlayerPrefs.SetInt(PrefKeys.Coins, 300);
         g.Load(GameScenes.Menu);
         g.Host.Step();
@@ -125,6 +125,8 @@ public class BallTrayTests
     public void TheShelfsChoiceIsTheBallOfTheNextMatchUntilTheSelectionScreenShowsAnother()
     {
         var g = new MenuTestGame();
+        // The match marks the menu tutorial done; the daily reward must not open over the menu afterwards.
+        BallSelectionTests.ReturningPlayer();
         PlayerPrefs.SetInt(PrefKeys.ballsselected(3), 1);
         g.Load(GameScenes.Menu);
         g.Host.Step();
