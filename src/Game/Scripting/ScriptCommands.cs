@@ -67,6 +67,7 @@ public static partial class ScriptCommands
         new LaneCommands(),
         new MatchCommands(),
         new RewardCommands(),
+        new BallCommands(),
     ];
 
     /// <summary>Registers every extension's commands and fields once.</summary>
