@@ -38,6 +38,7 @@ public sealed partial class MenuScript : Behaviour
         GlobalGameHandler.two_balls = PlayerPrefs.GetInt(PrefKeys.TwoBalls);
         GlobalGameHandler.coins = PlayerPrefs.GetInt(PrefKeys.Coins);
         GlobalGameHandler.OneVsOne = false;
+        ReadShelf();
 
         GlobalGameHandler.issound = true;
         loadingPanel?.SetActive(false);

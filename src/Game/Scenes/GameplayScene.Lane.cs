@@ -22,9 +22,9 @@ public static partial class GameplayScene
         refs.NoGutter = main.NoGutter;
         refs.lcd = main.Display;
 
-        var ballLook = new Material { name = "BallMat", color = Color.white, mainTexture = LaneTextures.BallSwirl() };
-        // A clear coat over the pattern: a small bright highlight and the room mirrored at the rim.
-        ballLook.SetFloat("_Glossiness", 0.9f);
+        // The run's one ball material: the menu's ball shop writes the chosen ball into it; each ball's
+        // maps carry its own gloss under the clear coat.
+        var ballLook = BallLooks.Shared;
         refs.BallMat = ballLook;
         refs.ball = LaneBallTemplates.Ball("Ball", ballLook, LaneLayout.Main);
         refs.ball_for_two_Balls = LaneBallTemplates.ExtraBall(ballLook, LaneLayout.Main);

@@ -29,9 +29,6 @@ public static partial class GameplayScene
     /// <summary>Seconds a panel takes to slide.</summary>
     private const float SlideSeconds = 0.3f;
 
-    /// <summary>The number of tray balls the in-game ball tray offers.</summary>
-    private const int TrayBalls = 3;
-
     private static readonly Color PanelColour = new(0.08f, 0.1f, 0.16f, 0.92f);
     private static readonly Color ButtonColour = new(0.2f, 0.45f, 0.85f);
     private static readonly Color LabelColour = Color.white;
@@ -132,8 +129,6 @@ public static partial class GameplayScene
         var env = new GameObject("Environment");
         c.enviremnet = env;
         c.Envlevels = new[] { Child("Hall", env.transform) };
-        c.clubTray = Child("ClubTray", env.transform);
-        c.EgyptTray = Child("EgyptTray", env.transform);
         c.Cutscene1 = Child("ClubCutscene", env.transform);
         c.Cutscene2 = Child("EgyptCutscene", env.transform);
 
@@ -214,19 +209,6 @@ public static partial class GameplayScene
         clock.hurryUp = Label("HurryUp", hud, new Vector2(800f, 240f), new Vector2(260f, 50f), "Hurry up!", 34).gameObject;
         clock.hurryUp.GetComponent<Text>()!.color = Color.red;
         clock.hurryUp.SetActive(false);
-    }
-
-    private static void BuildBallTray(GamePlayeController c, Transform hud)
-    {
-        var tray = Panel("BallTray", hud, new Vector2(0f, -430f), new Vector2(200f * TrayBalls + 40f, 150f));
-        Label("TrayLabel", tray.transform, new Vector2(0f, 50f), new Vector2(400f, 40f), "Pick a ball", 28);
-        for (int i = 0; i < TrayBalls; i++)
-        {
-            int num = i;
-            ButtonNode($"TrayBall{i + 1}", tray.transform, new Vector2((i - (TrayBalls - 1) / 2f) * 200f, -15f), new Vector2(170f, 80f), $"Ball {i + 1}", () => c.ChangeMat(num));
-        }
-        tray.SetActive(false);
-        c.ballTray = tray;
     }
 
     private static void BuildPinsDisplays(GamePlayeController c, Transform hud)

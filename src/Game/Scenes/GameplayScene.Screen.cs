@@ -16,7 +16,6 @@ public static partial class GameplayScene
         DressAllButtons(canvas);
         DressHud(c, canvas.transform);
         DressPinIndicators(c);
-        DressTray(c);
         DressBanners(c);
         DressScoreCard(c);
         DressDialogs(c, canvas);
@@ -170,31 +169,6 @@ public static partial class GameplayScene
         }
     }
 
-    /// <summary>The in-game ball tray: each button shows its ball's picture beside its name.</summary>
-    private static void DressTray(GamePlayeController c)
-    {
-        if (c.ballTray is not { } tray) return;
-        UiKit.StylePanel(tray, UiTheme.Panel, UiTheme.PanelEdge);
-        var buttons = tray.GetComponentsInChildren<Button>(true);
-        // Each tray ball is the look its picture shows: a swirl in its colour goes onto the ball when picked.
-        if (c._mainTex.Length == 0)
-            c._mainTex = buttons.Select((_, k) => TrayBallTexture(UiTheme.Balls[k % UiTheme.Balls.Length], k)).ToArray();
-        int i = 0;
-        foreach (var b in buttons)
-        {
-            var colour = UiTheme.Balls[i++ % UiTheme.Balls.Length];
-            UiKit.StyleButton(b, new Color(0.16f, 0.2f, 0.34f));
-            var ball = UiKit.Icon("BallPicture", b.transform, new Vector2(-45f, 0f), 62f, ProceduralSprites.Circle(64), colour);
-            UiKit.Icon("Shine", ball.transform, new Vector2(-12f, 13f), 16f, ProceduralSprites.Circle(32), new Color(1f, 1f, 1f, 0.55f)).transform.SetParent(ball.transform, false);
-            ball.gameObject.AddComponent<Outline>().effectColor = new Color(0f, 0f, 0f, 0.7f);
-            if (b.transform.Find("Label")?.GetComponent<RectTransform>() is { } label)
-            {
-                label.anchoredPosition = new Vector2(30f, 0f);
-                label.sizeDelta = new Vector2(100f, 70f);
-            }
-        }
-    }
-
     /// <summary>The score card: a backing round the level's board with a title on its left, the total on its right.</summary>
     private static void DressScoreCard(GamePlayeController c)
     {
@@ -225,9 +199,6 @@ public static partial class GameplayScene
         }
         fit.toggles = toggles.ToArray();
     }
-
-    private static Texture2D TrayBallTexture(Color colour, int seed) =>
-        ProceduralTextures.Swirl(128, colour, Color.Lerp(colour, Color.white, 0.55f), arms: 3, twist: 3f, seed: 21 + seed);
 
     private static void DressBanners(GamePlayeController c)
     {

@@ -28,7 +28,8 @@ public static partial class MenuScene
         // The show ball turns slowly on its spot, and under a drag that starts on it.
         ball.AddComponent<SphereCollider>().radius = MenuBackdrop.BallRadius;
         ball.AddComponent<Spinner>();
-        ball.GetComponent<MeshRenderer>()!.sharedMaterial!.mainTexture = ProceduralTextures.Swirl(256, MenuBackdrop.Ball, MenuBackdrop.BallSwirl);
+        // The show ball is the ball in hand: the ball shop writes the ball on show into this material.
+        ball.GetComponent<MeshRenderer>()!.sharedMaterial = BallLooks.Shared;
 
         float laneCentreZ = MenuBackdrop.LaneLength / 2f - 8f;
         Solid("Floor", MeshFactory.Box(40f, 0.1f, 60f), MenuBackdrop.Floor, new Vector3(0f, -0.1f, laneCentreZ), gloss: 0.2f);

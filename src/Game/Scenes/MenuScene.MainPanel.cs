@@ -46,6 +46,12 @@ public static partial class MenuScene
             r.twoPlayerPanel!.SetActive(true);
         });
 
+        Feature(t, "BallShelfButton", BallShopTexts.ShelfButton, 0f, 3, MenuPalette.Secondary, () =>
+        {
+            ms.OnballSelection();
+            r.shelfPanel!.SetActive(true);
+        });
+
         // Right column: rewards.
         var spin = Feature(t, "SpinButton", MenuTexts.SpinWheel, 1f, 0, MenuPalette.Good, mm.SpinWheel);
         var badge = MenuUi.Panel(spin.transform, "FreeSpins", UiBox.At(1f, 1f, 64f, 64f, -8f, -8f), MenuPalette.Danger, blocks: false, sprite: MenuArt.Disc);

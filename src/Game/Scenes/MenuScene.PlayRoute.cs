@@ -28,28 +28,6 @@ public static partial class MenuScene
     private static Button BackButton(Transform card, string name, Action onClick) =>
         MenuUi.Button(card, name, MenuTexts.Back, UiBox.At(0f, 0f, 260f, 96f, 170f, 80f), MenuPalette.Quiet, MenuPalette.Text, 40, onClick);
 
-    /// <summary>The ball selection panel; the ball shop fills it. For now it leads on to the modes.</summary>
-    private static void BuildBallPanel(Transform canvas, MenuRefs r)
-    {
-        var panel = Overlay(canvas, "BallSelectionPanel", MenuTexts.BallTitle, out var card);
-        r.ballPanel = panel;
-        MenuUi.Panel(card, "Ball", UiBox.At(0.5f, 0.52f, 300f, 300f), MenuPalette.Primary, blocks: false, sprite: MenuArt.Disc);
-        MenuUi.Label(card, "Line", "Your house ball is ready. More balls arrive in the shop soon.", 38, MenuPalette.Text, UiBox.Row(0.26f, 60f));
-        var back = BackButton(card, "BallBack", () =>
-        {
-            panel.SetActive(false);
-            r.mainPanel!.SetActive(true);
-        });
-        var go = MenuUi.Button(card, "BallContinue", MenuTexts.Continue, UiBox.At(1f, 0f, 340f, 110f, -210f, 85f), MenuPalette.Primary, MenuPalette.PrimaryText, 48, () =>
-        {
-            panel.SetActive(false);
-            r.modePanel!.SetActive(true);
-        });
-        var keys = panel.AddComponent<PanelKeys>();
-        keys.backButton = back;
-        keys.defaultButton = go;
-    }
-
     private static void BuildModePanel(Transform canvas, MenuRefs r)
     {
         var panel = Overlay(canvas, "ModeSelectionPanel", MenuTexts.ModeTitle, out var card);

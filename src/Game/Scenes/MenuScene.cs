@@ -26,6 +26,7 @@ public static partial class MenuScene
         BuildPlayRoute(canvas, r);
         BuildSidePanels(canvas, r);
         BuildRewards(canvas, r);
+        BuildBallShop(canvas, r);
         Wire(r);
     }
 
@@ -81,6 +82,7 @@ internal sealed class MenuRefs
 
     public GameObject? menuLoading;
     public GameObject? ballPanel;
+    public GameObject? shelfPanel;
     public GameObject? modePanel;
     public GameObject? levelPanel;
 

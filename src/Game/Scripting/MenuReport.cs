@@ -8,7 +8,7 @@ internal sealed class MenuReport : IScriptExtension
     /// <summary>The menu's panels, the ones further along the way to a match first.</summary>
     private static readonly string[] Panels =
     {
-        "LevelLoadingPanel", "MenuLoadingPanel", "LevelSelectionPanel", "ModeSelectionPanel", "BallSelectionPanel",
+        "LevelLoadingPanel", "MenuLoadingPanel", "LevelSelectionPanel", "ModeSelectionPanel", "BallSelectionPanel", "BallShelfPanel",
         "ExitPanel", "TwoPlayerPanel", "SettingsPanel", "ProfilePanel", "SpinWheelPanel", "PowerUpShopPanel",
         "DailyRewardPanel", "CoinStorePanel", "MainMenuPanel", "LoadingPanel", "AcceptanceScreen",
     };

@@ -67,6 +67,7 @@ public static partial class ScriptCommands
         new LaneCommands(),
         new MatchCommands(),
         new RewardCommands(),
+        new BallCommands(),
         new ShopCommands(),
         new StressCommands(),
     ];

@@ -42,7 +42,7 @@ internal sealed class ScriptedThrow(GamePlayeController c, ScriptedThrow.Kind ki
             // The tray may come up a few frames in (a scene that was just loaded); one pick, not one a frame.
             if (c.ballTray is { activeInHierarchy: true } && Time.timeAsDouble - pickedAt > TrayPickSeconds)
             {
-                c.ChangeMat(0);
+                c.ChangeMat(Math.Max(0, c.BallInHand));
                 pickedAt = Time.timeAsDouble;
             }
             if (!BallReady() || !RackReady()) settledSince = double.MaxValue;

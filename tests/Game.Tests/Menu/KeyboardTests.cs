@@ -18,6 +18,8 @@ public class KeyboardTests
     {
         var g = new MenuTestGame();
         PlayerPrefs.SetInt(PrefKeys.Levels, 3);
+        // A returning player: on the first visit the ball screen shows its hint in place of the way back.
+        Shop.BallSelectionTests.ReturningPlayer();
         g.Load(GameScenes.Menu);
         g.Host.Step();
 
@@ -38,6 +40,7 @@ public class KeyboardTests
         Press(g, KeyCode.Escape);
         Assert.True(g.Shown("BallSelectionPanel"));
         Press(g, KeyCode.Escape);
+        g.RunReal(MenuMotion.Seconds + 0.05f);
         Assert.True(g.Shown("MainMenuPanel"));
 
         Press(g, KeyCode.Escape);

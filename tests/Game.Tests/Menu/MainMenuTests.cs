@@ -157,7 +157,8 @@ public class MainMenuTests
     [Fact]
     public void EveryLaterPanelIsReachableWithATitleAndAWayBack()
     {
-        var g = Menu();
+        // A returning player: on the first visit the ball screen shows its hint in place of the way back.
+        var g = Menu(Shop.BallSelectionTests.ReturningPlayer);
         var ways = new (string button, string panel, string back)[]
         {
             ("PowerUpButton", "PowerUpShopPanel", "PowerUpShopBack"),
@@ -167,6 +168,7 @@ public class MainMenuTests
             ("SettingsButton", "SettingsPanel", "SettingsBack"),
             ("ProfileButton", "ProfilePanel", "ProfileBack"),
             ("BallShopButton", "BallSelectionPanel", "BallBack"),
+            ("BallShelfButton", "BallShelfPanel", "ShelfBack"),
             ("TwoPlayerButton", "TwoPlayerPanel", "TwoPlayerBack"),
         };
         foreach (var (button, panel, back) in ways)

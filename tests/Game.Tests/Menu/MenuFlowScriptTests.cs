@@ -16,7 +16,8 @@ public class MenuFlowScriptTests
         click PlayButton
         wait 1.6
         click AdClose
-        click BallContinue
+        click PlayBall
+        wait 0.5
         click Mode1
         click Level1
         wait 3.2

@@ -8,12 +8,12 @@ internal sealed class MenuTestGame
 {
     public readonly HeadlessHost Host;
 
-    public MenuTestGame(int width = 1920, int height = 1080)
+    public MenuTestGame(int width = 1920, int height = 1080, int fps = 60)
     {
         Runtime.ResetApplication();
         Debug.EchoToConsole = false;
         GameScenes.RegisterAll();
-        Host = new HeadlessHost(screenWidth: width, screenHeight: height);
+        Host = new HeadlessHost(1f / fps, width, height);
     }
 
     public string Scene => SceneManager.GetActiveScene().name;

@@ -17,7 +17,8 @@ public class ModeAndLevelTests
         g.Click("PlayButton");
         g.DismissAd();
         g.RunReal(MenuMotion.Seconds + 0.05f);
-        g.Click("BallContinue");
+        g.Click("PlayBall");
+        g.RunReal(MenuMotion.Seconds + 0.05f);
         return g;
     }
 
@@ -170,10 +171,13 @@ public class ModeAndLevelTests
         g.Click("LevelBack");
         Assert.True(g.Shown("ModeSelectionPanel"));
         Assert.False(g.Shown("LevelSelectionPanel"));
+        // A returning player: on the first visit the ball screen shows its hint in place of the way back.
+        PlayerPrefs.SetInt(PrefKeys.MenuTutorial, 1);
         g.Click("ModeBack");
         Assert.True(g.Shown("BallSelectionPanel"));
         Assert.False(g.Shown("ModeSelectionPanel"));
         g.Click("BallBack");
+        g.RunReal(MenuMotion.Seconds + 0.05f);
         Assert.True(g.Shown("MainMenuPanel"));
     }
 }

@@ -115,13 +115,13 @@ public class GameplayScreenTests
         var host = Play(1920, 1080);
         var c = GamePlayeController.Instance!;
         var seen = new List<Texture2D?>();
-        for (int pick = 0; pick < 3; pick++)
+        for (int pick = 0; pick < c._mainTex.Length; pick++)
         {
             c.ChangeMat(pick);
             host.Step();
             seen.Add(c.BallMat!.mainTexture);
         }
-        Assert.Equal(3, seen.Distinct().Count());
+        Assert.Equal(BallCatalogue.Balls.Length, seen.Distinct().Count());
         Assert.Equal(c._mainTex, seen);
     }
 }
