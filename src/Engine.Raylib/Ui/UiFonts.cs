@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Text;
 using Raylib_cs;
 
 namespace Engine.Desktop;
@@ -31,6 +32,34 @@ internal static class UiFonts
             if (c != 0x134) list.Add(c);
         list.AddRange(new[] { 0x2018, 0x2019, 0x201C, 0x201D, 0x2013, 0x2014, 0x2026, 0x20AC, 0x2022, 0x2190, 0x2192, 0x2605, 0x2713 });
         return _codepoints = list.ToArray();
+    }
+
+    private static HashSet<int>? _covered;
+
+    /// <summary>
+    /// Makes sure the atlases hold every letter of a text: a name or a greeting in another script (Greek,
+    /// Cyrillic, Hebrew…) adds its letters, and the faces are rasterised again once with them. Texts the
+    /// game ships are covered from the start, so this happens only when a player types something new.
+    /// </summary>
+    public static void Cover(string text)
+    {
+        if (_regularPath is null && _looked) return;
+        _covered ??= new HashSet<int>(Codepoints());
+        List<int>? added = null;
+        foreach (var rune in text.EnumerateRunes())
+        {
+            int cp = rune.Value;
+            if (cp < 0x180 || _covered.Contains(cp) || Rune.IsControl(rune) || Rune.IsWhiteSpace(rune)) continue;
+            (added ??= new()).Add(cp);
+        }
+        if (added is null) return;
+        foreach (var cp in added) _covered.Add(cp);
+        // Nothing drawn yet this frame may point at an atlas that goes now.
+        Rlgl.DrawRenderBatchActive();
+        _codepoints = _covered.OrderBy(c => c).ToArray();
+        foreach (var f in Cache.Values) Raylib.UnloadFont(f);
+        Cache.Clear();
+        Use.Clear();
     }
 
     public static string? RegularPath { get { Look(); return _regularPath; } }
@@ -153,6 +182,8 @@ internal static class UiFonts
         foreach (var f in Cache.Values) Raylib.UnloadFont(f);
         Cache.Clear();
         Use.Clear();
+        _covered = null;
+        _codepoints = null;
     }
 }
 
@@ -162,6 +193,7 @@ internal sealed class RaylibTextMeasurer : ITextMeasurer
     public float LineWidth(string line, float pixelSize)
     {
         if (line.Length == 0) return 0f;
+        UiFonts.Cover(line);
         var font = UiFonts.Get(pixelSize, bold: false);
         return Raylib.MeasureTextEx(font, line, pixelSize, UiFonts.Spacing(pixelSize)).X;
     }
@@ -171,6 +203,7 @@ internal sealed class RaylibTextMeasurer : ITextMeasurer
     public float BoldLineWidth(string line, float pixelSize)
     {
         if (line.Length == 0) return 0f;
+        UiFonts.Cover(line);
         var font = UiFonts.Get(pixelSize, bold: true);
         return Raylib.MeasureTextEx(font, line, pixelSize, UiFonts.Spacing(pixelSize)).X;
     }

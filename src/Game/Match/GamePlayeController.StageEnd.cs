@@ -102,6 +102,7 @@ public sealed partial class GamePlayeController
         if (G.isOvO || G.Level_number > LastCareerLevel) return;
         G.Level_number++;
         my_SaveData.Instance.UnlockLevels += 1;
+        CareerProgress.LevelCleared(G.Level_number);
         PlayerPrefs.Save();
     }
 

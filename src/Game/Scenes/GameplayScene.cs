@@ -11,6 +11,7 @@ public static partial class GameplayScene
         var refs = new GameplayRefs();
         BuildLane(refs);
         BuildMatch(refs);
+        AddKeys(refs);
         DressScreen(refs);
     }
 }

@@ -141,7 +141,7 @@ public class MainMenuTests
             ("SpinButton", "SpinWheelPanel", "SpinWheelBack"),
             ("DailyButton", "DailyRewardPanel", "DailyRewardBack"),
             ("CoinStoreButton", "CoinStorePanel", "CoinStoreBack"),
-            ("SettingsButton", "SettingsPanel", "SettingsBack"),
+            ("SettingsButton", "SettingsPanel", "SettingsDone"),
             ("ProfileButton", "ProfilePanel", "ProfileBack"),
             ("BallShopButton", "BallSelectionPanel", "BallBack"),
             ("TwoPlayerButton", "TwoPlayerPanel", "TwoPlayerBack"),

@@ -25,6 +25,9 @@ public sealed partial class InputField : Selectable
     public Graphic? placeholder;
     public ContentType contentType = ContentType.Standard;
     public bool readOnly;
+
+    /// <summary>A further rule for typed or pasted characters, beside the content type's (null: none).</summary>
+    public Func<System.Text.Rune, bool>? acceptsCharacter;
     public EventList<string> onValueChanged = new();
     public EventList<string> onEndEdit = new();
     public EventList<string> onSubmit = new();
