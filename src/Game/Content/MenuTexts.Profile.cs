@@ -20,7 +20,7 @@ public static partial class MenuTexts
     public const string SettingsFullscreen = "Full screen";
     public const string SettingsWindow = "Window size";
     public const string SettingsVsync = "Vertical sync";
-    public const string SettingsNextStart = "Window size and vertical sync apply from the next start.";
+    public const string SettingsNextStart = "Vertical sync changes from the next start.";
     public const string SettingsKeys = "KEYS";
     public const string KeyAimLeft = "Aim left";
     public const string KeyAimRight = "Aim right";

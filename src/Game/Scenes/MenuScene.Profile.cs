@@ -64,6 +64,8 @@ public static partial class MenuScene
             int index = i;
             var box = UiBox.At(0f, 1f, FlagCellW, FlagCellH, 1270f + (i % FlagColumns - (FlagColumns - 1) / 2f) * FlagPitchX, -240f - i / FlagColumns * FlagPitchY);
             var cell = MenuUi.Button(card, "FlagCell" + i, "", box, MenuPalette.CardEdge, MenuPalette.Text, 10, () => av.GetFlag(index));
+            // A flag is a rectangle: its frame is only a little rounded.
+            ((Image)cell.targetGraphic!).sprite = MenuArt.Rounded(FlagCellW, FlagCellH, 10f);
             MenuUi.Panel(cell.transform, "Flag", UiBox.Fill(5f), Color.white, blocks: false, sprite: ProfileContent.Flag(i));
             av.flagimages.Add(cell.gameObject);
             var country = ProfileContent.Countries[i];

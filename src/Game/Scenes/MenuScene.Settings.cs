@@ -39,7 +39,7 @@ public static partial class MenuScene
         view.fullscreen.onValueChanged.AddListener(_ => view.ChangeFullscreen());
         var size = MenuUi.Button(card, "WindowSizeButton", MenuTexts.SettingsWindow, UiBox.At(0f, 1f, 420f, 76f, 780f, -360f),
             MenuPalette.Quiet, MenuPalette.Text, 32, view.NextWindowSize);
-        view.windowSize = size.GetComponentInChildren<Text>();
+        view.windowSize = size.GetComponentInChildren<Text>(true);
         view.vsync = MenuUi.Switch(card, "VsyncToggle", UiBox.At(0f, 1f, 420f, 76f, 780f, -460f),
             $"{MenuTexts.SettingsVsync}: {MenuTexts.On}", $"{MenuTexts.SettingsVsync}: {MenuTexts.Off}", 34);
         view.vsync.onValueChanged.AddListener(_ => view.ChangeVsync());
@@ -54,7 +54,7 @@ public static partial class MenuScene
             var rebind = button.gameObject.AddComponent<KeyRebind>();
             rebind.action = row.action;
             rebind.actionName = row.caption;
-            rebind.caption = button.GetComponentInChildren<Text>();
+            rebind.caption = button.GetComponentInChildren<Text>(true);
             button.onClick.AddListener(rebind.Begin);
         }
         MenuUi.Label(card, "EscNote", MenuTexts.SettingsEscNote, 26, MenuPalette.SubText, UiBox.At(0f, 1f, 440f, 60f, 1270f, -620f));
