@@ -13,25 +13,37 @@ fi
 # Package names, with the alternatives newer releases use (Debian 13 renamed the audio library).
 wanted=(xvfb xauth fontconfig fonts-dejavu-core libgl1 libglx-mesa0 libgl1-mesa-dri
         libx11-6 libxrandr2 libxinerama1 libxcursor1 libxi6 libxext6 "libasound2|libasound2t64")
-need=()
+installed() { dpkg-query -W -f='${Status}' "$1" 2>/dev/null | grep -q "install ok installed"; }
+missing=()
 for entry in "${wanted[@]}"; do
   have=""
   IFS='|' read -ra names <<<"$entry"
   for p in "${names[@]}"; do
-    if dpkg-query -W -f='${Status}' "$p" 2>/dev/null | grep -q "install ok installed"; then have=1; break; fi
+    if installed "$p"; then have=1; break; fi
   done
-  [ -z "$have" ] && need+=("${names[0]}")
+  [ -z "$have" ] && missing+=("$entry")
 done
 
-if [ ${#need[@]} -gt 0 ]; then
+if [ ${#missing[@]} -gt 0 ]; then
   if ! command -v apt-get >/dev/null 2>&1; then
-    echo "setup: please install these packages with your system's package manager: ${need[*]}" >&2
+    echo "setup: please install these packages with your system's package manager: ${missing[*]}" >&2
     exit 1
   fi
   SUDO=""
   [ "$(id -u)" -ne 0 ] && SUDO="sudo"
-  echo "setup: installing ${need[*]}"
   $SUDO apt-get update -qq
+  # Of alternative names, the one this release really has: a renamed package's old name lives on only
+  # as a virtual package, which apt-get refuses to install by that name.
+  need=()
+  for entry in "${missing[@]}"; do
+    IFS='|' read -ra names <<<"$entry"
+    pick="${names[0]}"
+    for p in "${names[@]}"; do
+      if apt-cache show --no-all-versions "$p" >/dev/null 2>&1; then pick="$p"; break; fi
+    done
+    need+=("$pick")
+  done
+  echo "setup: installing ${need[*]}"
   DEBIAN_FRONTEND=noninteractive $SUDO apt-get install -y -qq --no-install-recommends "${need[@]}" >/dev/null
 fi
 

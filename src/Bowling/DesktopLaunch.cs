@@ -13,13 +13,7 @@ internal static class DesktopLaunch
 {
 
     /// <summary>Why no window can open here, or null when a display is there to try.</summary>
-    public static string? NoDisplayReason()
-    {
-        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
-        bool x11 = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
-        bool wayland = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
-        return x11 || wayland ? null : "there is no display (DISPLAY and WAYLAND_DISPLAY are not set)";
-    }
+    public static string? NoDisplayReason() => DesktopHost.WhyNoWindow();
 
     /// <summary>Runs until the window closes, a quit, or --frames; returns the frames run. The window stays after a script ends.</summary>
     public static long Run(Options options, string scene, Script? script)

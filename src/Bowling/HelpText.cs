@@ -17,8 +17,8 @@ internal static class HelpText
               --headless          run without a window, on a virtual clock, as fast as the machine allows
               --frames N          run N frames, then exit 0
               --data-dir DIR      keep saved data in DIR (default: $XDG_DATA_HOME/bowling, or ~/.local/share/bowling)
-              --scene NAME        start in scene NAME instead of the first one ({string.Join(", ", Engine.SceneManager.RegisteredScenes)})
-              --level N           start with career level index N (0 is the first level)
+              --scene NAME        start in scene NAME, in any case, instead of the first one ({string.Join(", ", Engine.SceneManager.RegisteredScenes)})
+              --level N           start with career level index N, 0 to {Options.LastLevel} (0 is the first level)
               --seed N            seed of the game's random numbers (runs repeat)
               --size WxH          the window's size in pixels (default 1280x720)
               --fps N             frames a second: the virtual clock's step with --headless, the frame cap in a window
@@ -32,8 +32,9 @@ internal static class HelpText
             Without --frames, a headless run with a script ends when the script ends.
 
             Exit codes: 0 done; 1 no display for the window; 2 bad option, script line, scene or UI name
-            (nothing is saved); 3 the data folder is in use by another copy of the game; 4 unexpected error
-            (a crash report is written to $XDG_STATE_HOME/bowling).
+            (nothing is saved); 3 the data folder cannot be taken (another running copy holds its lock file
+            prefs.lock, or the folder or that file cannot be made); 4 unexpected error (a crash report is
+            written to $XDG_STATE_HOME/bowling).
             """;
     }
 }

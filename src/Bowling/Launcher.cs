@@ -28,9 +28,9 @@ public static class Launcher
             }
             if (options.StoreStress) return StoreStress.Run(options, stdout, stderr);
             script = options.ScriptPath is null ? null : ReadScript(options.ScriptPath);
-            scene = options.Scene ?? GameScenes.First;
-            if (!SceneManager.IsRegistered(scene))
-                throw new UsageError($"unknown scene '{scene}' (scenes: {string.Join(", ", SceneManager.RegisteredScenes)})");
+            scene = SceneName(options.Scene ?? GameScenes.First);
+            if (options.ReportPath is { } reportPath && ReportProblem(reportPath) is { } problem)
+                throw new UsageError($"option '--report': {reportPath} cannot be written ({problem})");
         }
         catch (Exception e) when (e is UsageError or ScriptError)
         {
@@ -61,8 +61,7 @@ public static class Launcher
             return ExitCodes.DataFolderInUse;
         }
 
-        LogFile.Open(AppPaths.StateFolder);
-        EventLog.Open(AppPaths.StateFolder);
+        OpenStateFiles(stderr);
         // A player who accepted on an earlier run has consented from the first frame of this one.
         EventLog.Consented = PlayerPrefs.GetInt(PrefKeys.Splash) == 1;
         AppDomain.CurrentDomain.UnhandledException += (_, e) =>
@@ -82,13 +81,16 @@ public static class Launcher
                 : DesktopLaunch.Run(options, scene, script);
             string? report = options.ReportPath is null ? null : ReportFields.ComposeText(frames);
             PlayerPrefs.Close();
-            if (report is not null) WriteReport(options.ReportPath!, report, stderr);
+            if (report is not null && !WriteReport(options.ReportPath!, report, stderr)) return ExitCodes.Usage;
             return ExitCodes.Ok;
         }
         catch (ScriptError e)
         {
+            // The report still says how far the run got, and why it stopped.
+            string? report = options.ReportPath is null ? null : ReportFields.ComposeText(Time.frameCount, e.Message);
             PlayerPrefs.CloseAndRestore();
             stderr.WriteLine($"Bowling: {e.Message}");
+            if (report is not null) WriteReport(options.ReportPath!, report, stderr);
             return ExitCodes.Usage;
         }
         catch (DesktopUnavailable e)
@@ -111,6 +113,18 @@ public static class Launcher
         }
     }
 
+    /// <summary>
+    /// The log and the event log live in the state folder. One that cannot be written never stops the
+    /// game: one warning, and this run keeps neither file.
+    /// </summary>
+    private static void OpenStateFiles(TextWriter stderr)
+    {
+        var folder = AppPaths.StateFolder;
+        if (LogFile.Open(folder, out var error) is not null && EventLog.Open(folder)) return;
+        LogFile.Close();
+        stderr.WriteLine($"Bowling: warning: the state folder {folder} cannot be written ({error ?? "no event log"}); this run keeps no log file and no event log.");
+    }
+
     private static Script ReadScript(string path)
     {
         string text;
@@ -125,7 +139,35 @@ public static class Launcher
         return Script.Parse(text, path);
     }
 
-    private static void WriteReport(string path, string json, TextWriter stderr)
+    /// <summary>A scene's registered name, matched without regard to case ("gameplay" is "Gameplay").</summary>
+    private static string SceneName(string asked)
+    {
+        var registered = SceneManager.RegisteredScenes;
+        return registered.FirstOrDefault(n => n == asked)
+            ?? registered.FirstOrDefault(n => string.Equals(n, asked, StringComparison.OrdinalIgnoreCase))
+            ?? throw new UsageError($"unknown scene '{asked}' (scenes: {string.Join(", ", registered)})");
+    }
+
+    /// <summary>Why the report could not be written where it is asked for, found before the run starts; null when it can.</summary>
+    private static string? ReportProblem(string path)
+    {
+        try
+        {
+            var full = Path.GetFullPath(path);
+            if (Directory.Exists(full)) return "it is a folder";
+            var folder = Path.GetDirectoryName(full);
+            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+            var probe = full + ".tmp";
+            using (File.Create(probe, 1, FileOptions.DeleteOnClose)) { }
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return e.Message;
+        }
+    }
+
+    private static bool WriteReport(string path, string json, TextWriter stderr)
     {
         try
         {
@@ -135,10 +177,12 @@ public static class Launcher
             var temp = full + ".tmp";
             File.WriteAllText(temp, json + "\n");
             File.Move(temp, full, overwrite: true);
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             stderr.WriteLine($"Bowling: the report could not be written to {path}: {e.Message}");
+            return false;
         }
     }
 }

@@ -22,6 +22,9 @@ public sealed class Options
     /// <summary>The hidden store-stress mode of the kill test: write and flush in a loop, print each flush.</summary>
     public bool StoreStress { get; private set; }
 
+    /// <summary>The highest level index that exists (the career's levels and the one after the last clear).</summary>
+    public static int LastLevel => Game.LevelTable.Levels.Length - 1;
+
     private delegate void Apply(Options o, string? value);
 
     private sealed record OptionRule(bool TakesValue, Apply Set);
@@ -40,7 +43,7 @@ public sealed class Options
         ["--fps"] = new(true, (o, v) => o.Fps = Int("--fps", v, 1, 1000)),
         ["--script"] = new(true, (o, v) => o.ScriptPath = Text("--script", v)),
         ["--report"] = new(true, (o, v) => o.ReportPath = Text("--report", v)),
-        ["--level"] = new(true, (o, v) => o.Level = Int("--level", v, 0, 10_000)),
+        ["--level"] = new(true, (o, v) => o.Level = Int("--level", v, 0, LastLevel)),
         ["--size"] = new(true, (o, v) => o.Size = WindowSize(v)),
     };
 

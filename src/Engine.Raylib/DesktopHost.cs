@@ -33,11 +33,13 @@ public sealed partial class DesktopHost : IFrameOutput, IDisposable
     /// <summary>Why no window can open here (no display), or null when one can.</summary>
     public static string? WhyNoWindow()
     {
-        if (OperatingSystem.IsLinux()
-            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
-            return "No display to open a window on (DISPLAY is not set); run with --headless or under a virtual screen (xvfb-run)";
-        return null;
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
+        var display = Environment.GetEnvironmentVariable("DISPLAY");
+        bool wayland = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+        if (string.IsNullOrEmpty(display) && !wayland)
+            return "there is no display (DISPLAY and WAYLAND_DISPLAY are not set)";
+        // On Wayland the window library asks the compositor itself; only an X-only session is probed.
+        return wayland || string.IsNullOrEmpty(display) ? null : X11Probe.WhyUnreachable(display);
     }
 
     public static bool CanOpenWindow => WhyNoWindow() is null;

@@ -18,6 +18,6 @@ public sealed class DesktopOptions
     public bool Hidden;
     /// <summary>F9 writes a numbered screenshot into <see cref="ScreenshotFolder"/>.</summary>
     public bool ScreenshotKey = true;
-    public string ScreenshotFolder = Environment.CurrentDirectory;
+    public string ScreenshotFolder = AppPaths.ScreenshotFolder;
     public DrawSettings Draw = new();
 }

@@ -18,7 +18,7 @@ internal sealed class DrawList
             System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(Material), Flags, Layer, SubMesh);
     }
 
-    internal const int CastFlag = 1, ReceiveFlag = 2, ShadowOnlyFlag = 4;
+    internal const int CastFlag = 1, ReceiveFlag = 2, ShadowOnlyFlag = 4, ReflectFlag = 8;
 
     internal sealed class Batch
     {
@@ -63,8 +63,19 @@ internal sealed class DrawList
     public readonly List<Batch> Opaque = new(64);
     public readonly List<Batch> Transparent = new(16);
 
+    /// <summary>Feet of the bodies that shade the floor where they touch it: x, lowest y, z, radius.</summary>
+    public Vector4[] Contacts = new Vector4[16];
+    public int ContactCount;
+
+    private void AddContact(Vector4 c)
+    {
+        if (ContactCount == Contacts.Length) Array.Resize(ref Contacts, ContactCount * 2);
+        Contacts[ContactCount++] = c;
+    }
+
     public void Build()
     {
+        ContactCount = 0;
         foreach (var b in Opaque) { b.Count = 0; b.Listed = false; }
         foreach (var b in Transparent) { b.Count = 0; b.Listed = false; }
         Opaque.Clear();
@@ -80,9 +91,11 @@ internal sealed class DrawList
             var go = r.gameObject;
             int flags = (r.shadowCastingMode != ShadowCastingMode.Off ? CastFlag : 0)
                       | (r.receiveShadows ? ReceiveFlag : 0)
-                      | (r.shadowCastingMode == ShadowCastingMode.ShadowsOnly ? ShadowOnlyFlag : 0);
+                      | (r.shadowCastingMode == ShadowCastingMode.ShadowsOnly ? ShadowOnlyFlag : 0)
+                      | (r.reflectedInFloor ? ReflectFlag : 0);
             var m = r.transform.localToWorldMatrix;
             var wb = mesh.bounds.Transformed(m);
+            if (r.contactShadowRadius > 0f) AddContact(new Vector4(wb.center.X, wb.min.Y, wb.center.Z, r.contactShadowRadius));
             int subs = mesh.subMeshCount;
             for (int sub = 0; sub < subs; sub++)
             {

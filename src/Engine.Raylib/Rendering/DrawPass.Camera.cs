@@ -36,6 +36,9 @@ internal sealed unsafe partial class DrawPass
         _frameShadowParams = _shadowReady && light is not null
             ? new Vector4(Math.Clamp(light.shadowStrength, 0f, 1f), 1f / _shadow!.Size, _shadow.DepthBias, 1f)
             : Vector4.Zero;
+        var eye = cam.transform.position;
+        PickLamps(eye);
+        PickContacts(eye);
         if (_programsReady)
         {
             SetFrameUniforms(_lit, cam, light);
@@ -48,6 +51,7 @@ internal sealed unsafe partial class DrawPass
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullFront);
         int mask = cam.cullingMask;
+        DrawMirror(cam, x, y, w, h, view, mask);
         _list.PrepareView(cam);
         foreach (var b in _list.Opaque)
         {

@@ -15,6 +15,10 @@ public sealed class DrawSettings
     public int ShadowMapSize = 1024;
     /// <summary>How far from the camera shadows reach.</summary>
     public float ShadowDistance = 40f;
+    /// <summary>Glossy floors mirror the ball and the pins (an extra pass of those few bodies).</summary>
+    public bool Reflections = true;
+    /// <summary>Size of the mirrored picture against the view's, along each side.</summary>
+    public float ReflectionScale = 0.5f;
 }
 
 /// <summary>
@@ -263,6 +267,7 @@ internal sealed unsafe partial class DrawPass : IDisposable
         bool unlit = m.shader.IsUnlit;
         p.Set(p.Surface, new Vector4(m.GetFloat("_Glossiness"), m.GetFloat("_Metallic"),
             m.HasProperty("_BumpScale") ? m.GetFloat("_BumpScale") : 1f, unlit ? 1f : 0f));
+        ApplyMirror(p, m);
         var sp = _frameShadowParams;
         if (!receiveShadows) sp.W = 0f;
         p.Set(p.ShadowParams, sp);
@@ -284,6 +289,7 @@ internal sealed unsafe partial class DrawPass : IDisposable
         var fc = RenderSettings.fogColor;
         p.Set(p.FogColor, new Vector3(fc.r, fc.g, fc.b));
         if (_shadow is not null) p.Set(p.LightVP, _shadow.ViewProjection);
+        SetLightingUniforms(p);
     }
 
     public void Dispose()
@@ -295,5 +301,6 @@ internal sealed unsafe partial class DrawPass : IDisposable
         _depthInstanced.Dispose();
         _sky.Dispose();
         _shadow?.Dispose();
+        DisposeMirror();
     }
 }

@@ -13,6 +13,7 @@ internal sealed unsafe class ShaderProgram : IDisposable
 
     public int Maps, LightVP, UvTransform, EmissionColor, Surface, LightDir, LightColor, Ambient, ViewPos, ShadowParams, FogParams, FogColor;
     public int SkyTop, SkyHorizon, SkyGround;
+    public int PointPos, PointColor, Occluders, OccluderBox, ReflectParams, ReflectRect;
 
     public ShaderProgram(string vertex, string fragment, bool instanced)
     {
@@ -21,6 +22,7 @@ internal sealed unsafe class ShaderProgram : IDisposable
         locs[(int)ShaderLocationIndex.MapEmission] = Raylib.GetShaderLocation(Shader, "emissionMap");
         locs[(int)ShaderLocationIndex.MapHeight] = Raylib.GetShaderLocation(Shader, "detailMap");
         locs[(int)ShaderLocationIndex.MapBrdf] = Raylib.GetShaderLocation(Shader, "shadowMap");
+        locs[(int)ShaderLocationIndex.MapOcclusion] = Raylib.GetShaderLocation(Shader, "reflectionMap");
         // The instanced draw reads each copy's model matrix from the attribute stored in the model-matrix slot.
         if (instanced) locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
         Maps = Raylib.GetShaderLocation(Shader, "maps");
@@ -38,6 +40,12 @@ internal sealed unsafe class ShaderProgram : IDisposable
         SkyTop = Raylib.GetShaderLocation(Shader, "skyTop");
         SkyHorizon = Raylib.GetShaderLocation(Shader, "skyHorizon");
         SkyGround = Raylib.GetShaderLocation(Shader, "skyGround");
+        PointPos = Raylib.GetShaderLocation(Shader, "pointPos");
+        PointColor = Raylib.GetShaderLocation(Shader, "pointColor");
+        Occluders = Raylib.GetShaderLocation(Shader, "occluders");
+        OccluderBox = Raylib.GetShaderLocation(Shader, "occluderBox");
+        ReflectParams = Raylib.GetShaderLocation(Shader, "reflectParams");
+        ReflectRect = Raylib.GetShaderLocation(Shader, "reflectRect");
         Material = Raylib.LoadMaterialDefault();
         Material.Shader = Shader;
     }
@@ -52,6 +60,11 @@ internal sealed unsafe class ShaderProgram : IDisposable
     public void Set(int loc, Vector3 v)
     {
         if (loc >= 0) Raylib.SetShaderValue(Shader, loc, v, ShaderUniformDataType.Vec3);
+    }
+
+    public void Set(int loc, Vector4[] values, int count)
+    {
+        if (loc >= 0 && count > 0) Raylib.SetShaderValueV(Shader, loc, values, ShaderUniformDataType.Vec4, count);
     }
 
     public void Set(int loc, Matrix4x4 numericsMatrix)

@@ -73,7 +73,42 @@ internal static class ShaderSources
         uniform vec4 shadowParams;     // strength, texel size, bias, on
         uniform vec4 fogParams;        // density, on
         uniform vec3 fogColor;
+        uniform vec4 pointPos[4];      // where each lamp hangs, and how far it reaches
+        uniform vec4 pointColor[4];    // its colour times its intensity; w: 1 for a lamp in use
+        uniform vec4 occluders[12];    // ball and pins near the camera: foot, radius (0: unused)
+        uniform vec4 occluderBox;      // the floor area they can shade: min x, min z, max x, max z
+        uniform vec4 reflectParams;    // strength, unused, unused, on
+        uniform vec4 reflectRect;      // the view's lower-left pixel, 1 / its width, 1 / its height
+        uniform sampler2D reflectionMap;
         out vec4 finalColor;
+
+        // Colours arrive as they look on screen; light adds up in linear values and a filmic curve brings
+        // the sum back into range, so a bright deck rolls off instead of clipping to flat white.
+        vec3 toLinear(vec3 c) { return pow(max(c, vec3(0.0)), vec3(2.2)); }
+        vec3 toScreen(vec3 x)
+        {
+            x = clamp((x * (2.51 * x + 0.03)) / (x * (2.43 * x + 0.59) + 0.14), 0.0, 1.0);
+            return pow(x, vec3(1.0 / 2.2));
+        }
+
+        // Soft darkening of an upward face under and around the ball and the pins: what a shadow map of
+        // this size cannot resolve where a body meets the floor.
+        float contactShade(vec3 p, vec3 n)
+        {
+            if (n.y < 0.6 || p.x < occluderBox.x || p.z < occluderBox.y || p.x > occluderBox.z || p.z > occluderBox.w) return 1.0;
+            float shade = 1.0;
+            for (int i = 0; i < 12; i++)
+            {
+                vec4 o = occluders[i];
+                if (o.w <= 0.0) continue;
+                vec3 d = p - o.xyz;
+                float r = o.w;
+                float near = clamp(1.0 - (dot(d.xz, d.xz) / (r * r * 2.6)), 0.0, 1.0);
+                float low = clamp(1.0 - abs(d.y) / (r * 1.5), 0.0, 1.0);
+                shade *= 1.0 - 0.55 * near * near * low;
+            }
+            return shade;
+        }
 
         float lightVisible(float ndl)
         {
@@ -100,6 +135,7 @@ internal static class ShaderSources
                 finalColor = vec4(base.rgb + emission, base.a);
                 return;
             }
+            vec3 albedo = toLinear(base.rgb);
             vec4 mg = maps.x > 0.5 ? texture(texture1, fragUV) : vec4(1.0);
             float metallic = clamp(surface.y * mg.r, 0.0, 1.0);
             float gloss = clamp(surface.x * mg.a, 0.0, 1.0);
@@ -119,22 +155,53 @@ internal static class ShaderSources
             float ndl = max(dot(n, L), 0.0);
             float visible = shadowParams.w > 0.5 ? lightVisible(ndl) : 1.0;
             vec3 V = normalize(viewPos - fragPos);
-            vec3 H = normalize(L + V);
+            float ndv = max(dot(n, V), 0.0);
             float power = exp2(10.0 * gloss + 1.0);
-            float spec = pow(max(dot(n, H), 0.0), power) * (power + 8.0) / 25.1327 * ndl;
-            vec3 specColor = mix(vec3(0.04), base.rgb, metallic);
-            vec3 diffuse = base.rgb * (1.0 - metallic);
+            float norm = (power + 8.0) / 25.1327;
+            vec3 specColor = mix(vec3(0.04), albedo, metallic);
+            vec3 diffuse = albedo * (1.0 - metallic);
+            vec3 sun = toLinear(lightColor);
+            // The hall's light comes more from above than from the floor.
+            vec3 amb = toLinear(ambient) * (0.65 + 0.55 * (n.y * 0.5 + 0.5));
+            float contact = contactShade(fragPos, n);
 
-            vec3 color = diffuse * (ambient + lightColor * ndl * visible)
-                       + specColor * lightColor * spec * visible
-                       + specColor * ambient * (0.25 + 0.75 * metallic) * gloss
-                       + emission;
+            vec3 lit = sun * ndl * visible;
+            vec3 shine = sun * pow(max(dot(n, normalize(L + V)), 0.0), power) * norm * ndl * visible;
+            for (int i = 0; i < 4; i++)
+            {
+                if (pointColor[i].w < 0.5) continue;
+                vec3 toLamp = pointPos[i].xyz - fragPos;
+                float d2 = dot(toLamp, toLamp);
+                float reach = pointPos[i].w * pointPos[i].w;
+                if (d2 >= reach) continue;
+                vec3 l = toLamp * inversesqrt(d2);
+                float fall = 1.0 - d2 / reach;
+                fall *= fall;
+                float nl = max(dot(n, l), 0.0);
+                vec3 c = toLinear(pointColor[i].rgb) * fall;
+                lit += c * nl;
+                shine += c * pow(max(dot(n, normalize(l + V)), 0.0), power) * norm * nl;
+            }
+
+            // A lacquered face mirrors more of the room at a grazing look.
+            float fresnel = 0.04 + 0.96 * pow(1.0 - ndv, 5.0);
+            vec3 color = diffuse * (amb + lit) * contact
+                       + specColor * shine
+                       + mix(specColor, vec3(1.0), fresnel) * amb * (0.25 + 0.75 * metallic) * gloss * contact
+                       + toLinear(emission);
+            if (reflectParams.w > 0.5)
+            {
+                vec2 at = (gl_FragCoord.xy - reflectRect.xy) * reflectRect.zw;
+                vec4 mirrored = texture(reflectionMap, at);
+                float k = reflectParams.x * (0.35 + 0.65 * fresnel) * mirrored.a;
+                color = mix(color, toLinear(mirrored.rgb), clamp(k, 0.0, 1.0));
+            }
             if (fogParams.y > 0.5)
             {
                 float d = length(viewPos - fragPos) * fogParams.x;
-                color = mix(fogColor, color, clamp(exp(-d * d), 0.0, 1.0));
+                color = mix(toLinear(fogColor), color, clamp(exp(-d * d), 0.0, 1.0));
             }
-            finalColor = vec4(color, base.a);
+            finalColor = vec4(toScreen(color), base.a);
         }
         """;
 

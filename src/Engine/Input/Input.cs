@@ -6,6 +6,8 @@ namespace Engine;
 /// What the game reads of the devices, from the snapshot the host takes once a frame.
 /// The mouse is the primary pointer; while its left button is held it is also touch 0.
 /// The movement axes "Mouse X" and "Mouse Y" are the pointer's movement since the last frame in pixels × 0.1.
+/// Presses and releases asked for inside a physics step are the ones seen since the previous step (see
+/// <see cref="FixedStepDone"/>), so a fixed-step reader hears of every edge once, whatever the frame rate.
 /// </summary>
 public static class Input
 {
@@ -23,6 +25,15 @@ public static class Input
 
     private static bool _sampled;
 
+    // Edges seen by frames since the last physics step: a frame that runs no step (a fast frame rate, or
+    // the accumulator's phase) must not hide a press or a release from the readers inside the step.
+    private static readonly bool[] LatchedDown = new bool[3];
+    private static readonly bool[] LatchedUp = new bool[3];
+    private static readonly HashSet<KeyCode> LatchedKeysDown = new();
+    private static readonly HashSet<KeyCode> LatchedKeysUp = new();
+    private static Vector2 _latchedUpPosition;
+    private static Vector2 _frameUpPosition;
+
     internal static void BeginFrame(InputSnapshot snapshot)
     {
         _prev = _now;
@@ -33,9 +44,46 @@ public static class Input
         Screen.width = snapshot.ScreenWidth;
         Screen.height = snapshot.ScreenHeight;
         BuildTouches();
+        Latch();
     }
 
     internal static void EndFrame() { }
+
+    private static void Latch()
+    {
+        for (int b = 0; b < 3; b++)
+        {
+            if (FrameButtonDown(b)) LatchedDown[b] = true;
+            if (FrameButtonUp(b)) LatchedUp[b] = true;
+        }
+        if (FrameButtonUp(0))
+        {
+            _frameUpPosition = _now.PointerPosition;
+            _latchedUpPosition = _now.PointerPosition;
+        }
+        // Counted first: steady play holds no keys, and walking an empty set through its interface costs an enumerator.
+        if (_now.KeysPressed.Count > 0)
+            foreach (var k in _now.KeysPressed)
+            {
+                LatchedKeysDown.Add(k);
+                if (!_now.KeysHeld.Contains(k)) LatchedKeysUp.Add(k);
+            }
+        if (_now.KeysHeld.Count > 0)
+            foreach (var k in _now.KeysHeld)
+                if (!_prev.KeysHeld.Contains(k)) LatchedKeysDown.Add(k);
+        if (_prev.KeysHeld.Count > 0)
+            foreach (var k in _prev.KeysHeld)
+                if (!_now.KeysHeld.Contains(k)) LatchedKeysUp.Add(k);
+    }
+
+    /// <summary>Called by the runtime after each physics step: the step's readers have had the edges latched for it.</summary>
+    internal static void FixedStepDone()
+    {
+        Array.Clear(LatchedDown);
+        Array.Clear(LatchedUp);
+        if (LatchedKeysDown.Count > 0) LatchedKeysDown.Clear();
+        if (LatchedKeysUp.Count > 0) LatchedKeysUp.Clear();
+    }
 
     internal static void Reset()
     {
@@ -45,6 +93,8 @@ public static class Input
         _touches = Array.Empty<Touch>();
         PrevScreenTouches.Clear();
         OverUi = null;
+        FixedStepDone();
+        _latchedUpPosition = _frameUpPosition = Vector2.Zero;
     }
 
     // Kept between frames so that sampling touches allocates nothing once the fingers are known.
@@ -126,17 +176,34 @@ public static class Input
 
     public static bool GetMouseButton(int button) => Button(_now, button);
 
-    public static bool GetMouseButtonDown(int button) => Button(_now, button) && !Button(_prev, button);
+    private static bool FrameButtonDown(int b) => Button(_now, b) && !Button(_prev, b);
 
-    public static bool GetMouseButtonUp(int button) => !Button(_now, button) && Button(_prev, button);
+    private static bool FrameButtonUp(int b) => !Button(_now, b) && Button(_prev, b);
+
+    private static bool Latched(bool[] edges, int b) => b is >= 0 and < 3 && edges[b];
+
+    /// <summary>Pressed this frame; inside a physics step, pressed in a frame since the previous step.</summary>
+    public static bool GetMouseButtonDown(int button) =>
+        Time.inFixedTimeStep ? Latched(LatchedDown, button) : FrameButtonDown(button);
+
+    /// <summary>Released this frame; inside a physics step, released in a frame since the previous step.</summary>
+    public static bool GetMouseButtonUp(int button) =>
+        Time.inFixedTimeStep ? Latched(LatchedUp, button) : FrameButtonUp(button);
+
+    /// <summary>
+    /// Where the pointer was when the primary button went up: the release <see cref="GetMouseButtonUp"/>
+    /// reports (inside a physics step, the latest release since the previous step).
+    /// </summary>
+    public static Vector3 mouseUpPosition => new(Time.inFixedTimeStep ? _latchedUpPosition : _frameUpPosition, 0f);
 
     public static bool GetKey(KeyCode key) => _now.KeysHeld.Contains(key);
 
-    public static bool GetKeyDown(KeyCode key) =>
+    /// <summary>Pressed this frame (inside a physics step: since the previous step); a quick tap between two samples counts.</summary>
+    public static bool GetKeyDown(KeyCode key) => Time.inFixedTimeStep ? LatchedKeysDown.Contains(key) :
         _now.KeysPressed.Contains(key) || (_now.KeysHeld.Contains(key) && !_prev.KeysHeld.Contains(key));
 
-    /// <summary>Released this frame; a tap that went down and up between two samples is released in the frame it is seen.</summary>
-    public static bool GetKeyUp(KeyCode key) =>
+    /// <summary>Released this frame (inside a physics step: since the previous step); a tap that went down and up between two samples is released in the frame it is seen.</summary>
+    public static bool GetKeyUp(KeyCode key) => Time.inFixedTimeStep ? LatchedKeysUp.Contains(key) :
         !_now.KeysHeld.Contains(key) && (_prev.KeysHeld.Contains(key) || _now.KeysPressed.Contains(key));
 
     /// <summary>

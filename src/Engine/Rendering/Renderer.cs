@@ -17,6 +17,12 @@ public abstract class Renderer : Behaviour
     public ShadowCastingMode shadowCastingMode = ShadowCastingMode.On;
     public bool receiveShadows = true;
 
+    /// <summary>Drawn once more, upside down, into the reflection of a glossy floor (material float "_Reflection").</summary>
+    public bool reflectedInFloor;
+
+    /// <summary>Above zero: the floor darkens softly around the body's foot, out to about this radius.</summary>
+    public float contactShadowRadius;
+
     /// <summary>Sorts transparent renderers of the same queue (higher later).</summary>
     public int sortingOrder;
 

@@ -151,6 +151,9 @@ public sealed class HeadlessHost
     /// <summary>Screen point (pixels from the lower-left) at which a click reaches that element; false when it is not on screen.</summary>
     public static bool TryGetClickPoint(string objectName, out Vector2 point) => UiSystem.TryGetClickPoint(objectName, out point);
 
+    /// <summary>What covers the control of that name when it is there but no click reaches it; null otherwise.</summary>
+    public static string? CoveringName(string objectName) => UiSystem.CoveringName(objectName);
+
     /// <summary>
     /// Presses and releases the pointer on the active, interactable user-interface element of that
     /// object name (one frame down, one frame up). False when no such element is on screen.

@@ -360,6 +360,7 @@ public sealed partial class Runtime
             EngineSystems.FixedStep(fixedDt);
             Time.fixedTime += fixedDt;
             Time.inFixedTimeStep = false;
+            Input.FixedStepDone();
             Coroutines.Resume(ResumePhase.FixedUpdate);
         }
         Time.deltaTime = gameDelta;

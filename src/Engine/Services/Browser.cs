@@ -1,8 +1,9 @@
 namespace Engine;
 
 /// <summary>
-/// Opens web addresses with the system's opener. Only absolute https addresses are passed on, as one
-/// argument to the opener, never through a shell; anything else is refused and logged.
+/// Opens web addresses with the system's opener. Only absolute https addresses, and pages that ship
+/// with the program, are passed on, as one argument to the opener, never through a shell; anything
+/// else is refused and logged.
 /// </summary>
 public static class Browser
 {
@@ -21,6 +22,20 @@ public static class Browser
             return false;
         }
         return Opener.Open(uri!.AbsoluteUri);
+    }
+
+    /// <summary>
+    /// Opens a page that ships with the program (a full path to a file that exists) as a file address;
+    /// false, logged, for anything else.
+    /// </summary>
+    public static bool OpenFile(string path)
+    {
+        if (!Path.IsPathFullyQualified(path) || !File.Exists(path))
+        {
+            Debug.LogWarning($"Not opening \"{path}\": no such page beside the game");
+            return false;
+        }
+        return Opener.Open(new Uri(path).AbsoluteUri);
     }
 
     /// <summary>An absolute https address with a host and no control characters or spaces.</summary>

@@ -43,11 +43,19 @@ public static class EventLog
         }
     }
 
-    /// <summary>Starts appending to the event log in <paramref name="folder"/>.</summary>
-    public static void Open(string folder)
+    /// <summary>Starts appending to the event log in <paramref name="folder"/>; false (and no file) when the folder cannot be made.</summary>
+    public static bool Open(string folder)
     {
-        Directory.CreateDirectory(folder);
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
         lock (Gate) _path = Path.Combine(folder, FileName);
+        return true;
     }
 
     public static string? FilePath

@@ -13,10 +13,12 @@ public static class LogFile
 
     /// <summary>
     /// Starts a fresh log file in <paramref name="folder"/> (the previous run's is kept as bowling.log.1),
-    /// beginning with the lines this run logged before the file was open.
+    /// beginning with the lines this run logged before the file was open. Null, with the reason in
+    /// <paramref name="error"/>, when the folder cannot be written: the game then runs without a log file.
     /// </summary>
-    public static string? Open(string folder)
+    public static string? Open(string folder, out string? error)
     {
+        error = null;
         try
         {
             Directory.CreateDirectory(folder);
@@ -35,7 +37,7 @@ public static class LogFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Debug.LogWarning($"No log file in {folder}: {e.Message}");
+            error = e.Message;
             return null;
         }
     }

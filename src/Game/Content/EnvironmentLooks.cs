@@ -13,21 +13,21 @@ public static class EnvironmentLooks
 {
     private sealed record Palette(
         Color gutter, Color capping, Color wall, Color curtain, Color masking, Color floor, Color sun, Color ambient,
-        Color skyTop, Color skyHorizon, Color skyGround, Color accent);
+        Color skyTop, Color skyHorizon, Color skyGround, Color accent, Color deckLamp = default);
 
     private static readonly Palette Club = new(
         gutter: new Color(0.16f, 0.17f, 0.2f), capping: new Color(0.12f, 0.12f, 0.16f), wall: Color.white,
         curtain: new Color(0.04f, 0.04f, 0.07f), masking: new Color(0.1f, 0.12f, 0.35f), floor: new Color(0.6f, 0.5f, 0.45f),
-        sun: new Color(1f, 0.97f, 0.92f), ambient: new Color(0.32f, 0.34f, 0.45f),
+        sun: new Color(1f, 0.96f, 0.9f), ambient: new Color(0.46f, 0.46f, 0.58f),
         skyTop: new Color(0.03f, 0.03f, 0.08f), skyHorizon: new Color(0.12f, 0.1f, 0.25f), skyGround: new Color(0.05f, 0.05f, 0.08f),
-        accent: new Color(0.1f, 0.85f, 0.95f));
+        accent: new Color(0.1f, 0.85f, 0.95f), deckLamp: new Color(1f, 0.97f, 0.9f));
 
     private static readonly Palette Egypt = new(
         gutter: new Color(0.45f, 0.36f, 0.22f), capping: new Color(0.55f, 0.42f, 0.2f), wall: Color.white,
         curtain: new Color(0.18f, 0.1f, 0.05f), masking: new Color(0.55f, 0.38f, 0.12f), floor: new Color(0.85f, 0.75f, 0.6f),
-        sun: new Color(1f, 0.88f, 0.68f), ambient: new Color(0.45f, 0.36f, 0.26f),
+        sun: new Color(1f, 0.86f, 0.62f), ambient: new Color(0.58f, 0.46f, 0.34f),
         skyTop: new Color(0.35f, 0.55f, 0.85f), skyHorizon: new Color(0.95f, 0.8f, 0.55f), skyGround: new Color(0.6f, 0.48f, 0.3f),
-        accent: new Color(0.95f, 0.75f, 0.2f));
+        accent: new Color(0.95f, 0.75f, 0.2f), deckLamp: new Color(1f, 0.8f, 0.5f));
 
     /// <summary>Builds a look for the given lanes; returns its root (hidden until the match shows it) and its sky.</summary>
     public static (GameObject root, Material sky) Build(bool egypt, IReadOnlyList<LaneLayout> lanes)
@@ -41,7 +41,7 @@ public static class EnvironmentLooks
         var sun = sunObject.AddComponent<Light>();
         sun.type = LightType.Directional;
         sun.color = pal.sun;
-        sun.intensity = egypt ? 1.15f : 1.0f;
+        sun.intensity = egypt ? 1.1f : 0.95f;
         root.AddComponent<LookAmbience>().ambient = pal.ambient;
 
         var boardsLen = 0f;
@@ -51,6 +51,9 @@ public static class EnvironmentLooks
             DressLane(r, L, pal, egypt, boardsLen);
         }
         DressHall(r, lanes, pal, egypt);
+        // The hall's key light stands for the ceiling's lamps: the building itself throws no shadow on the
+        // lanes, only what stands on them does.
+        foreach (var mr in root.GetComponentsInChildren<MeshRenderer>(true)) mr.castShadows = false;
 
         var sky = Material.GradientSky(pal.skyTop, pal.skyHorizon, pal.skyGround);
         sky.name = egypt ? "EgyptSky" : "ClubSky";
@@ -63,16 +66,26 @@ public static class EnvironmentLooks
         var lane = Node("Lane" + cx.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture), r, new Vector3(cx, top, 0f));
         var t = lane.transform;
 
-        var boards = Paint(Color.white, LaneTextures.LaneBoards(egypt, boardsLen));
+        var boards = Paint(Color.white, LaneTextures.LaneBoards(egypt, L));
+        // Oiled maple: a tight highlight and a soft mirror of the ball and the pins.
+        boards.SetFloat("_Glossiness", 0.72f);
+        boards.SetFloat("_Reflection", egypt ? 0.3f : 0.42f);
         var surface = Drawn("Boards", t, MeshFactory.Plane(L.Width, boardsLen), boards,
             new Vector3(cx, top + 0.001f, (LaneLayout.FoulZ + L.DeckEndZ) * 0.5f));
         surface.GetComponent<MeshRenderer>()!.castShadows = false;
 
-        var approach = Paint(Color.white, LaneTextures.Planks(egypt));
-        approach.mainTextureScale = new Vector2(2f, 4f);
+        var approach = Paint(Color.white, LaneTextures.Approach(egypt, LaneLayout.FoulZ - LaneLayout.ApproachStartZ, L.Width, 2f * ow));
+        approach.SetFloat("_Glossiness", 0.5f);
         Drawn("Approach", t, MeshFactory.Plane(2f * ow, LaneLayout.FoulZ - LaneLayout.ApproachStartZ), approach,
             new Vector3(cx, top + 0.001f, (LaneLayout.ApproachStartZ + LaneLayout.FoulZ) * 0.5f));
-        Shape("FoulLine", t, new(cx - ow, top + 0.0015f, LaneLayout.FoulZ - 0.02f), new(cx + ow, top + 0.002f, LaneLayout.FoulZ), Paint(pal.accent));
+        Shape("FoulLine", t, new(cx - ow, top + 0.0015f, LaneLayout.FoulZ - 0.025f), new(cx + ow, top + 0.002f, LaneLayout.FoulZ), Paint(egypt ? new Color(0.15f, 0.1f, 0.06f) : new Color(0.08f, 0.08f, 0.1f)));
+
+        // A lamp in the hood floods the pin deck, the brightest place in the hall.
+        var lamp = Node("DeckLamp", t, new Vector3(cx, top + 1.9f, L.HeadPinZ + 0.2f)).AddComponent<Light>();
+        lamp.type = LightType.Point;
+        lamp.color = pal.deckLamp;
+        lamp.range = 3.6f;
+        lamp.intensity = 1.2f;
 
         var gutterPaint = Paint(pal.gutter);
         var capPaint = Paint(pal.capping);

@@ -21,7 +21,7 @@ public static class LaneBallTemplates
         ball.tag = "Ball";
         ball.transform.position = lane.BallStart;
         ball.AddComponent<MeshFilter>().sharedMesh = MeshFactory.Sphere(LaneTuning.BallRadius, 32, 16);
-        ball.AddComponent<MeshRenderer>().sharedMaterial = look;
+        Shown(ball.AddComponent<MeshRenderer>(), look, LaneTuning.BallRadius);
 
         var body = ball.AddComponent<Rigidbody>();
         body.mass = LaneTuning.BallMass;
@@ -83,7 +83,7 @@ public static class LaneBallTemplates
         ball.tag = "Ball";
         ball.transform.position = lane.BallStart;
         ball.AddComponent<MeshFilter>().sharedMesh = MeshFactory.Sphere(LaneTuning.BallRadius, 32, 16);
-        ball.AddComponent<MeshRenderer>().sharedMaterial = look;
+        Shown(ball.AddComponent<MeshRenderer>(), look, LaneTuning.BallRadius);
         var body = ball.AddComponent<Rigidbody>();
         body.mass = LaneTuning.BallMass;
         body.collisionDetectionMode = CollisionDetectionMode.ContinuousDynamic;
@@ -104,11 +104,11 @@ public static class LaneBallTemplates
         var pin = GameObject.CreateTemplate(name);
         pin.tag = "Pin";
         pin.AddComponent<MeshFilter>().sharedMesh = PinModel.Body;
-        pin.AddComponent<MeshRenderer>().sharedMaterial = materials[0];
+        Shown(pin.AddComponent<MeshRenderer>(), materials[0], PinRadius);
         var stripes = GameObject.CreateTemplate("Stripes");
         stripes.transform.SetParent(pin.transform, false);
         stripes.AddComponent<MeshFilter>().sharedMesh = PinModel.Stripes;
-        stripes.AddComponent<MeshRenderer>().sharedMaterial = materials[1];
+        Shown(stripes.AddComponent<MeshRenderer>(), materials[1], 0f);
 
         var body = pin.AddComponent<Rigidbody>();
         body.mass = LaneTuning.PinMass;
@@ -140,10 +140,28 @@ public static class LaneBallTemplates
         return pin;
     }
 
+    /// <summary>How far round a standing pin its foot darkens the deck (about its belly's radius).</summary>
+    private const float PinRadius = 0.07f;
+
+    /// <summary>A body on the lane: mirrored in the oiled boards and, given a radius, shading the floor at its foot.</summary>
+    private static void Shown(MeshRenderer r, Material m, float contactRadius)
+    {
+        r.sharedMaterial = m;
+        r.reflectedInFloor = true;
+        r.contactShadowRadius = contactRadius;
+    }
+
     /// <summary>The two pin materials (body, neck stripes) every pin of the scene shares; the pinsetter dresses them for the look.</summary>
     public static Material[] PinMaterials() => new[]
     {
-        new Material { name = "PinBody", color = Color.white, mainTexture = LaneTextures.PinMain(false)[0] },
-        new Material { name = "PinStripes", color = Color.white, mainTexture = LaneTextures.PinMain(false)[1] },
+        Lacquer(new Material { name = "PinBody", color = Color.white, mainTexture = LaneTextures.PinMain(false)[0] }),
+        Lacquer(new Material { name = "PinStripes", color = Color.white, mainTexture = LaneTextures.PinMain(false)[1] }),
     };
+
+    /// <summary>Pins are coated in a hard gloss that throws a tight highlight.</summary>
+    private static Material Lacquer(Material m)
+    {
+        m.SetFloat("_Glossiness", 0.82f);
+        return m;
+    }
 }

@@ -51,8 +51,9 @@ public static class LaneTextures
     /// The lane from the foul line to the end of the deck: 39 boards across, the seven arrows 4.6 m past
     /// the foul line and the guide dots at 2.1 m, in the look's two wood tones.
     /// </summary>
-    public static Texture2D LaneBoards(bool egypt, float laneLength) => Cached($"lane-{egypt}-{laneLength:0.0}", () =>
+    public static Texture2D LaneBoards(bool egypt, LaneLayout lane) => Cached($"lane-{egypt}-{lane.Hundred}", () =>
     {
+        float laneLength = lane.DeckEndZ - LaneLayout.FoulZ;
         const int w = 312, h = 1536, boards = 39;
         var light = egypt ? new Color(0.86f, 0.7f, 0.45f) : new Color(0.93f, 0.78f, 0.55f);
         var dark = egypt ? new Color(0.7f, 0.52f, 0.3f) : new Color(0.8f, 0.6f, 0.38f);
@@ -71,30 +72,97 @@ public static class LaneTextures
                 px[y * w + x] = c;
             }
         float boardPx = (float)w / boards;
-        // Arrows on boards 5, 10, 15, 20, 25, 30, 35, the middle one furthest down the lane.
+        void Disc(float cx, float cy, float r, Color c)
+        {
+            for (int y = (int)(cy - r - 1); y <= (int)(cy + r + 1); y++)
+                for (int x = (int)(cx - r - 1); x <= (int)(cx + r + 1); x++)
+                {
+                    if (x < 0 || x >= w || y < 0 || y >= h) continue;
+                    float d = MathF.Sqrt((x - cx) * (x - cx) + (y - cy) * (y - cy) * 1f);
+                    float cover = Math.Clamp(r + 0.5f - d, 0f, 1f);
+                    if (cover > 0f) px[y * w + x] = Mix(px[y * w + x], c, cover);
+                }
+        }
+        // Arrows on boards 5, 10, 15, 20, 25, 30, 35, the middle one furthest down the lane: drawn longer and
+        // wider than a real lane's, with a pale rim, so that they read from the far end of the approach.
+        var rim = Mix(light, Color.white, 0.5f);
         for (int k = 1; k <= 7; k++)
         {
             int board = k * 5 - 1;
             float cx = (board + 0.5f) * boardPx;
             float tipMetres = 4.6f + (4 - Math.Abs(4 - k)) * 0.3f;
-            float tip = tipMetres * pxPerMetre, len = 0.45f * pxPerMetre;
-            for (int y = (int)(tip - len); y <= (int)tip; y++)
+            float tip = tipMetres * pxPerMetre, len = 0.8f * pxPerMetre, halfBase = boardPx * 1.3f;
+            for (int y = (int)(tip - len) - 2; y <= (int)tip + 2; y++)
             {
                 if (y < 0 || y >= h) continue;
-                float half = (tip - y) / len * boardPx * 0.9f;
-                for (int x = (int)(cx - half); x <= (int)(cx + half); x++)
-                    if (x >= 0 && x < w) px[y * w + x] = mark;
+                float half = (tip - y) / len * halfBase;
+                for (int x = (int)(cx - halfBase) - 2; x <= (int)(cx + halfBase) + 2; x++)
+                {
+                    if (x < 0 || x >= w) continue;
+                    float inside = MathF.Min(half - MathF.Abs(x + 0.5f - cx), MathF.Min(tip - y, y - (tip - len)));
+                    if (inside > 1.5f) px[y * w + x] = mark;
+                    else if (inside > -0.5f) px[y * w + x] = rim;
+                }
             }
         }
         // Guide dots at 2.1 m on boards 3, 5, 8, 11, 14 from each side.
         foreach (int b in new[] { 2, 4, 7, 10, 13, 25, 28, 31, 34, 36 })
+            Disc((b + 0.5f) * boardPx, 2.1f * pxPerMetre, boardPx * 0.55f, mark);
+        // The pin deck: a paler, harder finish, and a dark spot where each pin of the rack stands.
+        float deckStart = (lane.DeckStartZ - LaneLayout.FoulZ) * pxPerMetre;
+        for (int y = Math.Max(0, (int)deckStart); y < h; y++)
+            for (int x = 0; x < w; x++)
+                px[y * w + x] = Mix(px[y * w + x], Color.white, 0.12f);
+        float left = lane.CentreX - lane.HalfWidth;
+        foreach (var spot in lane.Spots)
+            Disc((spot.X - left) / lane.Width * w, (spot.Z - LaneLayout.FoulZ) * pxPerMetre, boardPx * (lane.Hundred ? 0.5f : 0.9f), Mix(dark, new Color(0.2f, 0.16f, 0.14f), 0.6f));
+        tex.SetPixels(px);
+        tex.Apply();
+        return tex;
+    });
+
+    /// <summary>
+    /// The approach, from where a bowler stands back to the foul line: the boards of the lane carried on,
+    /// the outer strips over the gutters' width, and the stance dots at 0.6 m, 3.7 m and 4.6 m behind the line.
+    /// </summary>
+    public static Texture2D Approach(bool egypt, float length, float laneWidth, float width) => Cached($"approach-{egypt}-{length:0.0}-{width:0.00}", () =>
+    {
+        const int w = 256, h = 512;
+        var light = egypt ? new Color(0.84f, 0.68f, 0.44f) : new Color(0.9f, 0.74f, 0.52f);
+        var dark = egypt ? new Color(0.66f, 0.5f, 0.3f) : new Color(0.72f, 0.54f, 0.34f);
+        var dot = egypt ? new Color(0.15f, 0.3f, 0.55f) : new Color(0.35f, 0.12f, 0.1f);
+        var px = new Color[w * h];
+        float boardPx = w * (laneWidth / width) / 39f;
+        float laneLeft = w * 0.5f - boardPx * 19.5f;
+        for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++)
+            {
+                float bx = (x - laneLeft) / boardPx;
+                int board = (int)MathF.Floor(bx);
+                float tone = 0.35f + 0.5f * Hash(board, 1, 8);
+                float grain = Noise(x * 0.5f, y * 0.03f + board * 11f, 4) * 0.35f;
+                var c = Mix(light, dark, Math.Clamp(tone * 0.6f + grain, 0f, 1f));
+                if (bx - board < 0.12f) c = Mix(c, dark, 0.6f);
+                if (bx < 0f || bx >= 39f) c = Mix(c, dark, 0.35f);
+                px[y * w + x] = c;
+            }
+        float pxPerMetre = h / length;
+        foreach (float behind in new[] { 0.6f, 3.66f, 4.57f })
         {
-            float cx = (b + 0.5f) * boardPx, cy = 2.1f * pxPerMetre, r = boardPx * 0.45f;
-            for (int y = (int)(cy - r); y <= (int)(cy + r); y++)
-                for (int x = (int)(cx - r); x <= (int)(cx + r); x++)
-                    if (x >= 0 && x < w && y >= 0 && y < h && (x - cx) * (x - cx) + (y - cy) * (y - cy) <= r * r)
-                        px[y * w + x] = mark;
+            float cy = (length - behind) * pxPerMetre;
+            foreach (int b in new[] { 2, 4, 7, 10, 13, 19, 25, 28, 31, 34, 36 })
+            {
+                float cx = laneLeft + (b + 0.5f) * boardPx, r = boardPx * 0.42f;
+                for (int y = (int)(cy - r - 1); y <= (int)(cy + r + 1); y++)
+                    for (int x = (int)(cx - r - 1); x <= (int)(cx + r + 1); x++)
+                    {
+                        if (x < 0 || x >= w || y < 0 || y >= h) continue;
+                        float cover = Math.Clamp(r + 0.5f - MathF.Sqrt((x - cx) * (x - cx) + (y - cy) * (y - cy)), 0f, 1f);
+                        if (cover > 0f) px[y * w + x] = Mix(px[y * w + x], dot, cover);
+                    }
+            }
         }
+        var tex = new Texture2D(w, h);
         tex.SetPixels(px);
         tex.Apply();
         return tex;

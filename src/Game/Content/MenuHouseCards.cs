@@ -5,7 +5,8 @@ public static class MenuHouseCards
 {
     public sealed record Card(string Headline, string Line);
 
-    public static readonly Card AppOpen = new("Welcome back to the lanes!", "Your daily reward may be waiting in the menu.");
+    /// <summary>Shown on every start, the very first one too, so it greets without a "back".</summary>
+    public static readonly Card AppOpen = new("Ready for a game?", "Your daily reward may be waiting in the menu.");
 
     /// <summary>Shown between screens, in turn.</summary>
     public static readonly Card[] Interstitials =

@@ -19,9 +19,12 @@ public static partial class MenuTexts
     public const string Terms = "Terms of Use";
 
     public const string Loading = "Loading";
-    public const string LoadingHint = "Tip: drag the ball sideways to aim, then swipe up to roll.";
+    public const string LoadingHint = "Tip: drag the ball sideways to aim, then drag up (or press Space) to roll.";
 
     public const string Play = "PLAY";
+    public const string ContinueCareer = "CONTINUE";
+    /// <summary>Under the continue button: the level it starts ({0}, counted from 1).</summary>
+    public const string ContinueLevel = "Level {0}";
     public const string TwoPlayers = "2 Players";
     public const string BallShop = "Balls";
     public const string PowerUps = "Power-ups";

@@ -8,6 +8,13 @@ namespace Game;
 /// </summary>
 public static class AnalyticsEvents
 {
+    /// <summary>Whether the player has accepted the terms: until then events stay in memory and never reach the file.</summary>
+    public static bool Consented
+    {
+        get => EventLog.Consented;
+        set => EventLog.Consented = value;
+    }
+
     public static void Log(string name) => EventLog.Write(name);
 
     public static void Log(string name, params (string name, int value)[] parameters) =>

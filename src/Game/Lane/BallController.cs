@@ -31,7 +31,7 @@ public sealed class BallController : Behaviour
     public bool isClick;
 
     public Rigidbody? rigid;
-    public Component? gpc;
+    public GamePlayeController? gpc;
 
     private float Timeer;
     private bool reachedPit;
@@ -44,7 +44,7 @@ public sealed class BallController : Behaviour
     protected override void Awake()
     {
         Instance = this;
-        gpc = MatchSeam.Controller();
+        gpc = GamePlayeController.InScene();
     }
 
     protected override void Start()
@@ -73,7 +73,7 @@ public sealed class BallController : Behaviour
         {
             GlobalGameHandler.Istime = false;
             isClick = true;
-            MatchSeam.RequestBallReset(gameObject);
+            GetComponent<BallCollider>()?.reset_ball();
         }
     }
 
@@ -90,8 +90,7 @@ public sealed class BallController : Behaviour
 
     protected override void OnMouseUp()
     {
-        var sm = MatchSeam.Sound();
-        if (sm is not null) MatchSeam.Call(sm, "FX_Pitch_Stop");
+        soundManager.Live?.FX_Pitch_Stop();
     }
 
     private void TouchSwipe()
@@ -109,7 +108,7 @@ public sealed class BallController : Behaviour
     /// Not thrown yet, and the ball's scorer (when the match plays it) has made it ready: a throw made
     /// before then would roll into a lane whose pins are not counted.
     /// </summary>
-    public bool IsReady => !ballrelease && (MatchSeam.Scorer(gameObject) is not { } scorer || MatchSeam.Flag(scorer, "ReadyForThrow"));
+    public bool IsReady => !ballrelease && (GetComponent<BallCollider>() is not { } scorer || scorer.ReadyForThrow);
 
     /// <summary>
     /// The throw of an upward swipe: refused while the ball is not ready or the shot clock has run
@@ -117,36 +116,51 @@ public sealed class BallController : Behaviour
     /// </summary>
     public bool TryThrowUp()
     {
-        var clock = MatchSeam.ShotClock();
-        if (!IsReady || MatchSeam.Flag(clock, "timeOut")) return false;
-        var ctl = gpc ?? MatchSeam.Controller();
+        var clock = Timer.Live;
+        if (!IsReady || clock is { timeOut: true }) return false;
+        var ctl = gpc ?? GamePlayeController.InScene();
 
-        MatchSeam.Object(ctl, "reactScreen")?.SetActive(false);
-        if (clock is not null && !MatchSeam.Flag(clock, "isBuilding") && MatchSeam.Follow(ctl, "Cam1") is { } follow)
+        ctl?.reactScreen?.SetActive(false);
+        if (clock is { isBuilding: false } && ctl?.Cam1?.GetComponent<SmoothFollow>() is { } follow)
             follow.enabled = true;
         ballPosX = true;
         ballrelease = true;
-        if (constantForce1 is not null) constantForce1.force = new Vector3(0f, 0f, LaneTuning.SwipeConstantForce);
-        var tut = MatchSeam.Tutorial();
-        if (tut is not null)
+        if (NewTutorial.Live is { } tut)
         {
             PlayerPrefs.SetInt(PrefKeys.throwball, 1);
-            MatchSeam.Call(tut, "throwBallTut");
-            MatchSeam.Call(tut, "tiltTut");
+            tut.throwBallTut();
+            tut.tiltTut();
         }
-        rigid ??= GetComponent<Rigidbody>();
-        if (rigid is not null)
-        {
-            rigid.AddRelativeTorque(LaneTuning.ThrowTorque);
-            rigid.AddForce(Vector3.UnitZ * LaneTuning.ThrowForce);
-        }
-        MatchSeam.Set(clock, "isBuilding", true);
+        Launch();
+        if (clock is not null) clock.isBuilding = true;
         GlobalGameHandler.Istime = true;
-        if (rigid is not null) rigid.isKinematic = false;
         isClick = false;
         // The ball is in a throw now, whichever path threw it: the pin counter asks the ball's Swipe.
         if (GetComponent<Swipe>() is { } swipe) swipe.isClick = false;
         return true;
+    }
+
+    /// <summary>Is a release at <paramref name="release"/> the end of an upward swipe (the touch swipe throw's gesture)?</summary>
+    public bool IsUpSwipe(Vector3 release) =>
+        SwipeRules.Classify(fingerDownPosition, new Vector2(release.X, release.Y), minSwipeDistance) == SwipeDirection.Up;
+
+    /// <summary>
+    /// What every throw does to the ball, whichever gesture threw it: the one-step push, the spin, and
+    /// the constant forward force that carries it down the lane. The body is made free first, as a
+    /// kinematic body would drop the push.
+    /// </summary>
+    internal void Launch()
+    {
+        if (constantForce1 is not null)
+        {
+            constantForce1.force = new Vector3(0f, 0f, LaneTuning.SwipeConstantForce);
+            constantForce1.enabled = true;
+        }
+        rigid ??= GetComponent<Rigidbody>();
+        if (rigid is null) return;
+        rigid.isKinematic = false;
+        rigid.AddRelativeTorque(LaneTuning.ThrowTorque);
+        rigid.AddForce(Vector3.UnitZ * LaneTuning.ThrowForce);
     }
 
     /// <summary>

@@ -9,19 +9,19 @@ namespace Game;
 /// </summary>
 public sealed class HundradPinsBall : Behaviour
 {
-    public Component? gpc;
+    public GamePlayeController? gpc;
 
     /// <summary>Delay before the speed volume's effect and the count text show.</summary>
     public const float CountShowDelay = 1f;
 
-    protected override void Awake() => gpc = MatchSeam.Controller();
+    protected override void Awake() => gpc = GamePlayeController.InScene();
 
     protected override void Start()
     {
         var swipe = GetComponent<Swipe>();
         if (swipe is not null) swipe.isClick = true;
         GlobalGameHandler.istilt = true;
-        if (MatchSeam.Follow(gpc, "camera") is { } follow) follow.distance = 10f;
+        if (gpc?.camera?.GetComponent<SmoothFollow>() is { } follow) follow.distance = 10f;
     }
 
     protected override void OnTriggerEnter(Collider other)
@@ -32,11 +32,11 @@ public sealed class HundradPinsBall : Behaviour
 
     private IEnumerator SpeedZone(GameObject volume)
     {
-        MatchSeam.Object(gpc, "hundrdcam2")?.SetActive(true);
-        MatchSeam.Object(gpc, "camera")?.SetActive(false);
+        gpc?.hundrdcam2?.SetActive(true);
+        gpc?.camera?.SetActive(false);
         yield return new WaitForSeconds(CountShowDelay);
         if (volume.transform.childCount > 0) volume.transform.GetChild(0).gameObject.SetActive(true);
-        MatchSeam.Object(gpc, "hundradPindText")?.SetActive(true);
+        gpc?.hundradPindText?.gameObject.SetActive(true);
     }
 
     private IEnumerator ReachedPit()
@@ -45,8 +45,8 @@ public sealed class HundradPinsBall : Behaviour
         if (box is not null) box.enabled = false;
         yield return new WaitForSeconds(2f);
         yield return new WaitForSeconds(1f);
-        MatchSeam.Object(gpc, "hundradPindText")?.SetActive(false);
-        MatchSeam.Call(gpc, "stageClear");
+        gpc?.hundradPindText?.gameObject.SetActive(false);
+        gpc?.stageClear();
         PlayerPrefs.SetInt(PrefKeys.hund, PlayerPrefs.GetInt(PrefKeys.hund) + 1);
     }
 }

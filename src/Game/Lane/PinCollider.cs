@@ -19,8 +19,10 @@ public sealed class PinCollider : Behaviour
 
     private IEnumerator RemoveLater()
     {
-        yield return new WaitForSeconds(RemoveDelay);
+        yield return StepWait.Seconds(RemoveDelay);
         CountIfNotYet();
+        // Out of the physics at once, not at the end of the frame, which may still run another step.
+        gameObject.SetActive(false);
         Destroy(gameObject);
     }
 

@@ -22,23 +22,23 @@ public sealed class PinsHolder : Behaviour
     public Texture2D[] eygMainTex = Array.Empty<Texture2D>(), eygNorTex = Array.Empty<Texture2D>();
     public Texture2D[] clubMainTex = Array.Empty<Texture2D>(), clubNorTex = Array.Empty<Texture2D>();
 
-    public Component? gpc;
+    public GamePlayeController? gpc;
 
     /// <summary>How long the sweeper stays on after the pinsetter comes in without a rack (real time).</summary>
     public const float SweepSeconds = 4.4f;
 
-    protected override void Awake() => gpc = MatchSeam.Controller();
+    protected override void Awake() => gpc = GamePlayeController.InScene();
 
     protected override void OnEnable()
     {
-        gpc ??= MatchSeam.Controller();
+        gpc ??= GamePlayeController.InScene();
         if (!withPin) StartCoroutine(RunSweeper());
         if (pins is not null) pins.SetActive(withPin);
     }
 
     private IEnumerator RunSweeper()
     {
-        var sweeper = MatchSeam.Object(gpc, "pinCleaner");
+        var sweeper = gpc?.pinCleaner;
         sweeper?.SetActive(true);
         yield return new WaitForSecondsRealtime(SweepSeconds);
         sweeper?.SetActive(false);
@@ -46,7 +46,7 @@ public sealed class PinsHolder : Behaviour
 
     protected override void Start()
     {
-        bool egypt = MatchSeam.Flag(gpc, "eygEnv");
+        bool egypt = gpc is { eygEnv: true };
         var main = egypt ? eygMainTex : clubMainTex;
         var normal = egypt ? eygNorTex : clubNorTex;
         for (int j = 0; j < Mat.Length; j++)
@@ -61,7 +61,7 @@ public sealed class PinsHolder : Behaviour
     /// <summary>Called by the pinsetter's animation: the carried pins become the real rack, or the other way round.</summary>
     public void PinTrue()
     {
-        var rack = MatchSeam.Objects(gpc, "pinArray");
+        var rack = gpc?.pinArray ?? Array.Empty<GameObject?>();
         bool showRack = withPin;
         foreach (var pin in rack)
             if (pin is not null && EngineObject.IsAlive(pin)) pin.SetActive(showRack);

@@ -121,5 +121,5 @@ public sealed class PinsetterCycle : Behaviour
     }
 
     private static bool HiddenRackWaiting(PinsHolder holder) =>
-        MatchSeam.Objects(holder.gpc, "pinArray").Any(p => p is not null && EngineObject.IsAlive(p) && !p.activeSelf);
+        (holder.gpc?.pinArray ?? Array.Empty<GameObject?>()).Any(p => p is not null && EngineObject.IsAlive(p) && !p.activeSelf);
 }

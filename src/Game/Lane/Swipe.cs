@@ -4,9 +4,10 @@ using Engine;
 namespace Game;
 
 /// <summary>
-/// The ball's pointer-release throw: hold the ball, pull upward, let go. It runs in the physics step
-/// and shares the ball's "thrown" flag with the touch swipe throw, so whichever sees the release first
-/// is the only one that throws.
+/// The ball's pointer-release throw: hold the ball, pull upward a little, let go. It runs in the physics
+/// step, where the input layer keeps a release until a step has seen it. A gesture that is an upward
+/// swipe belongs to the touch swipe throw, so one gesture gives one throw whichever reader hears of its
+/// release first; both throws launch the ball alike.
 /// </summary>
 public sealed class Swipe : Behaviour
 {
@@ -19,7 +20,7 @@ public sealed class Swipe : Behaviour
     public float minSwipeDistX, minSwipeDistY;
 
     public Rigidbody? rib;
-    public Component? gpc;
+    public GamePlayeController? gpc;
 
     private bool canMove;
     private float Timeer;
@@ -29,7 +30,7 @@ public sealed class Swipe : Behaviour
 
     protected override void Awake()
     {
-        gpc = MatchSeam.Controller();
+        gpc = GamePlayeController.InScene();
         Instance = this;
     }
 
@@ -41,7 +42,7 @@ public sealed class Swipe : Behaviour
         GlobalGameHandler.isemptyPins = false;
     }
 
-    protected override void OnEnable() => StartCoroutine(RackSettling.makePinStill(gpc ?? MatchSeam.Controller()));
+    protected override void OnEnable() => StartCoroutine(RackSettling.makePinStill(gpc ?? GamePlayeController.InScene()));
 
     protected override void FixedUpdate()
     {
@@ -49,7 +50,7 @@ public sealed class Swipe : Behaviour
         {
             GlobalGameHandler.Istime = false;
             isClick = true;
-            MatchSeam.RequestBallReset(gameObject);
+            GetComponent<BallCollider>()?.reset_ball();
         }
         PointerRelease();
     }
@@ -63,8 +64,10 @@ public sealed class Swipe : Behaviour
     {
         var bc = BallController.Instance;
         if (bc is null) return;
-        if (Input.GetMouseButton(0) && !bc.ballrelease && bc.verticalDragPos > 0.15f) canMove = true;
+        if (Input.GetMouseButton(0) && !bc.ballrelease && bc.verticalDragPos > PullReading) canMove = true;
         if (!Input.GetMouseButtonUp(0) || bc.ballrelease) return;
+        var release = Input.mouseUpPosition;
+        if (bc.IsUpSwipe(release)) return;
 
         if (!canMove)
         {
@@ -75,11 +78,22 @@ public sealed class Swipe : Behaviour
         }
 
         if (!bc.IsReady) return;
-        var release = Input.mousePosition;
         float x = release.X, y = release.Y;
         if (MathF.Abs(y) < minSwipeDistY && y >= 0f && isClick) isClick = false;
         if (!(MathF.Abs(x) > minSwipeDistX && x >= 0f)) return;
         Throw(bc);
+    }
+
+    /// <summary>Upward pointer reading (per frame) of a drag on the ball that arms the release.</summary>
+    public const float PullReading = 0.15f;
+
+    /// <summary>
+    /// The pull is armed in the frame it is dragged as well: a drag seen only by a frame that runs no
+    /// physics step would otherwise be lost to the step that hears of the release.
+    /// </summary>
+    protected override void OnMouseDrag()
+    {
+        if (BallController.Instance is { ballrelease: false } && Input.GetAxis("Mouse Y") > PullReading) canMove = true;
     }
 
     private void Throw(BallController bc)
@@ -87,54 +101,50 @@ public sealed class Swipe : Behaviour
         GlobalGameHandler.Istime = true;
         if (rib is null) rib = GetComponent<Rigidbody>();
         if (rib is null) return;
-        rib.isKinematic = false;
-        rib.AddForce(Vector3.UnitZ * LaneTuning.ThrowForce);
+        bc.Launch();
 
-        var clock = MatchSeam.ShotClock();
-        if (MatchSeam.Sound() is not null)
+        var clock = Timer.Live;
+        if (soundManager.Live is { } sm)
         {
-            MatchSeam.LaneSound("ballDrop");
-            MatchSeam.Set(clock, "timersound", false);
+            sm.Bowling_Lane_Sound(sm.ballDrop);
+            if (clock is not null) clock.timersound = false;
             Invoke(nameof(ballramp), 0.1f);
         }
         var tilt = GetComponent<KeyRotate>();
         if (tilt is not null) tilt.istilt = true;
-        rib.AddRelativeTorque(LaneTuning.ThrowTorque);
-        var cf = bc.constantForce1;
-        if (cf is not null) cf.enabled = true;
         bc.ballrelease = true;
 
-        var ctl = gpc ?? MatchSeam.Controller();
-        if (clock is not null && !MatchSeam.Flag(clock, "isBuilding") && MatchSeam.Follow(ctl, "Cam1") is { } follow)
+        var ctl = gpc ?? GamePlayeController.InScene();
+        if (clock is { isBuilding: false } && ctl?.Cam1?.GetComponent<SmoothFollow>() is { } follow)
             follow.enabled = true;
         isClick = false;
-        MatchSeam.Set(clock, "isBuilding", true);
+        if (clock is not null) clock.isBuilding = true;
         PlaceFollowCamera(ctl);
     }
 
     /// <summary>The release moves the follow camera of the lane in play to its second start pose.</summary>
-    private static void PlaceFollowCamera(Component? ctl)
+    private static void PlaceFollowCamera(GamePlayeController? ctl)
     {
         if (GlobalGameHandler.OneVsOne)
         {
-            var cam = MatchSeam.Object(ctl, "cam1OneVsOne");
+            var cam = ctl?.cam1OneVsOne;
             if (cam?.GetComponent<SmoothFollow>() is { } f) f.distance = 4f;
-            var pos = MatchSeam.Object(ctl, "Cam1OneVsOneStartPos2");
+            var pos = ctl?.Cam1OneVsOneStartPos2;
             if (cam is null || pos is null) return;
             var p = pos.transform.position;
-            if (MatchSeam.Flag(ctl, "ballSizeUP")) p.Y += 0.424f;
+            if (ctl is { ballSizeUP: true }) p.Y += 0.424f;
             cam.transform.position = p;
             cam.transform.SetParent(null);
         }
         else if (GlobalGameHandler.hundradPins)
         {
-            if (MatchSeam.Follow(ctl, "camera") is { } f) f.distance = 10f;
+            if (ctl?.camera?.GetComponent<SmoothFollow>() is { } f) f.distance = 10f;
         }
         else
         {
-            var cam = MatchSeam.Object(ctl, "Cam1");
+            var cam = ctl?.Cam1;
             if (cam?.GetComponent<SmoothFollow>() is { } f) f.distance = 8f;
-            var pos = MatchSeam.Object(ctl, "cam1startpos2");
+            var pos = ctl?.cam1startpos2;
             if (cam is null || pos is null) return;
             cam.transform.position = pos.transform.position;
             cam.transform.SetParent(null);
@@ -144,7 +154,7 @@ public sealed class Swipe : Behaviour
     /// <summary>The rolling sound, a moment after the drop sound of a release.</summary>
     public void ballramp()
     {
-        if (MatchSeam.Sound() is not null) MatchSeam.LaneSound("bowlLane");
+        if (soundManager.Live is { } sm) sm.Bowling_Lane_Sound(sm.bowlLane);
     }
 
     /// <summary>For a binding in the scene: drives the ball forward by hand.</summary>

@@ -20,7 +20,7 @@ public sealed class SwipeDetection : Behaviour
     public Rigidbody? rigid;
     public ConstantForce? constantForce1;
     public bool isClick;
-    public Component? gpc;
+    public GamePlayeController? gpc;
 
     private float Timeer;
     private bool reachedPit;
@@ -32,7 +32,7 @@ public sealed class SwipeDetection : Behaviour
     {
         Timeer = 0f;
         GlobalGameHandler.Istime = false;
-        gpc = MatchSeam.Controller();
+        gpc = GamePlayeController.InScene();
         Invoke(nameof(FindBall), LookupDelay);
     }
 
@@ -64,7 +64,7 @@ public sealed class SwipeDetection : Behaviour
         {
             GlobalGameHandler.Istime = false;
             isClick = true;
-            MatchSeam.RequestBallReset(gameObject);
+            GetComponent<BallCollider>()?.reset_ball();
         }
     }
 
@@ -87,25 +87,24 @@ public sealed class SwipeDetection : Behaviour
     private void Throw()
     {
         var bc = BallController.Instance;
-        var clock = MatchSeam.ShotClock();
-        if (bc is null || !bc.IsReady || rigid is null || MatchSeam.Flag(clock, "timeOut")) return;
+        var clock = Timer.Live;
+        if (bc is null || !bc.IsReady || rigid is null || clock is { timeOut: true }) return;
 
-        MatchSeam.Object(gpc, "reactScreen")?.SetActive(false);
-        if (clock is not null && !MatchSeam.Flag(clock, "isBuilding") && MatchSeam.Follow(gpc, "Cam1") is { } follow)
+        gpc?.reactScreen?.SetActive(false);
+        if (clock is { isBuilding: false } && gpc?.Cam1?.GetComponent<SmoothFollow>() is { } follow)
             follow.enabled = true;
         bc.ballPosX = true;
         bc.ballrelease = true;
         if (bc.constantForce1 is not null) bc.constantForce1.force = new Vector3(0f, 0f, LaneTuning.SwipeConstantForce);
-        var tut = MatchSeam.Tutorial();
-        if (tut is not null)
+        if (NewTutorial.Live is { } tut)
         {
             PlayerPrefs.SetInt(PrefKeys.throwball, 1);
-            MatchSeam.Call(tut, "throwBallTut");
-            MatchSeam.Call(tut, "tiltTut");
+            tut.throwBallTut();
+            tut.tiltTut();
         }
         rigid.AddRelativeTorque(LaneTuning.ThrowTorque);
         rigid.AddForce(Vector3.UnitZ * LaneTuning.ThrowForce);
-        MatchSeam.Set(clock, "isBuilding", true);
+        if (clock is not null) clock.isBuilding = true;
         GlobalGameHandler.Istime = true;
         rigid.isKinematic = false;
         isClick = false;

@@ -1,12 +1,20 @@
+using System.Numerics;
 using Engine;
 
 namespace Game;
 
-/// <summary>What one thrown ball did: the pins its pin counter counted, the time to the pit, a gutter.</summary>
+/// <summary>
+/// What one thrown ball did: the pins its pin counter counted, the time to the head pin and to the pit
+/// (seconds of physics time from the step its push acted in), its speed as it met the head pin, the
+/// greatest height any pin's centre reached above the lane, and a gutter.
+/// </summary>
 public sealed class ThrowRecord
 {
     public int pinsDown;
     public float? secondsToPit;
+    public float? secondsToHeadPin;
+    public float? speedAtHeadPin;
+    public float highestPin;
     public bool gutter;
 }
 
@@ -20,28 +28,62 @@ public static class LaneThrowLog
 
 /// <summary>
 /// On every ball: notes the throw, and while the ball is the current one, what the lane's pin counter
-/// has counted for it; notes the pit and a gutter.
+/// has counted for it; notes the head pin, the pit, a gutter and how high the pins fly. It watches in
+/// the physics step, so that its times and speeds are the same at every frame rate.
 /// </summary>
 public sealed class ThrowWatch : Behaviour
 {
+    /// <summary>How far in front of the head pin's spot the ball's centre is when it meets the pin (ball and pin belly radius).</summary>
+    public const float MeetDistance = LaneTuning.BallRadius + 0.06f;
+
+    /// <summary>Pins still fly for a moment after the ball drops into the pit; the evaluation waits as long.</summary>
+    public const float WatchAfterPit = BallCollider.SettleSeconds;
+
     private ThrowRecord? _record;
     private float _thrownAt;
     private BallController? _ball;
+    private Rigidbody? _body;
+    private GameObject[] _pins = Array.Empty<GameObject>();
 
-    protected override void Start() => _ball = GetComponent<BallController>();
+    protected override void Start()
+    {
+        _ball = GetComponent<BallController>();
+        _body = GetComponent<Rigidbody>();
+    }
 
-    protected override void Update()
+    protected override void FixedUpdate()
     {
         if (_ball is null) return;
         if (_record is null)
         {
             if (!_ball.ballrelease) return;
             _record = new ThrowRecord();
-            _thrownAt = Time.time;
+            _thrownAt = Time.fixedTime;
+            _pins = GameObject.FindGameObjectsWithTag("Pin");
             LaneThrowLog.Balls.Add(_record);
         }
+        if (_record.secondsToPit is not { } pit || SinceThrow < pit + WatchAfterPit) WatchFlight(_record);
         if (BallController.Instance == _ball)
             _record.pinsDown = Math.Max(_record.pinsDown, CountedForCurrentBall());
+    }
+
+    private float SinceThrow => MathF.Round((Time.fixedTime - _thrownAt) * 100f) / 100f;
+
+    private void WatchFlight(ThrowRecord r)
+    {
+        if (r.secondsToHeadPin is null && transform.position.Z >= LaneLayout.Main.HeadPinZ - MeetDistance)
+        {
+            r.secondsToHeadPin = SinceThrow;
+            r.speedAtHeadPin = MathF.Round((_body?.velocity.Length() ?? 0f) * 100f) / 100f;
+        }
+        foreach (var pin in _pins)
+        {
+            // A pin the pinsetter carries is held, not flying.
+            if (!EngineObject.IsAlive(pin) || pin.GetComponent<Rigidbody>() is not { isKinematic: false }) continue;
+            float h = Vector3.Transform(new Vector3(0f, PinModel.CentreOfMassHeight, 0f), pin.transform.rotation).Y
+                      + pin.transform.position.Y - LaneLayout.TopY;
+            if (h > r.highestPin) r.highestPin = MathF.Round(h * 100f) / 100f;
+        }
     }
 
     private static int CountedForCurrentBall() =>
@@ -52,7 +94,7 @@ public sealed class ThrowWatch : Behaviour
     protected override void OnTriggerEnter(Collider other)
     {
         if (_record is null) return;
-        if (other.CompareTag("Plane") && _record.secondsToPit is null) _record.secondsToPit = MathF.Round((Time.time - _thrownAt) * 100f) / 100f;
+        if (other.CompareTag("Plane") && _record.secondsToPit is null) _record.secondsToPit = SinceThrow;
         if (other.CompareTag("G")) _record.gutter = true;
     }
 }

@@ -23,7 +23,7 @@ public sealed class ballwait : Behaviour
 
     private static IEnumerator DropSphere(GameObject ball)
     {
-        yield return new WaitForSeconds(DropDelay);
+        yield return StepWait.Seconds(DropDelay);
         if (!EngineObject.IsAlive(ball)) yield break;
         var sphere = ball.GetComponent<SphereCollider>();
         if (sphere is not null) sphere.enabled = false;

@@ -15,13 +15,13 @@ public sealed class onMouseDrag : Behaviour
     /// <summary>The sideways push is allowed.</summary>
     public bool colideCheck = true;
 
-    public Component? gpc;
+    public GamePlayeController? gpc;
 
     static onMouseDrag() => Runtime.OnApplicationReset(() => Instance = null);
 
     protected override void Awake()
     {
-        gpc = MatchSeam.Controller();
+        gpc = GamePlayeController.InScene();
         Instance = this;
     }
 

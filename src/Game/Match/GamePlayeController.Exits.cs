@@ -13,20 +13,20 @@ public sealed partial class GamePlayeController
     public void OnlevelPause()
     {
         Show(otherPanels, false);
-        MatchSound.Click();
+        soundManager.Live?.ButtonClickSound();
         Time.timeScale = 0f;
         Show(StagePausePanel, true);
         Show(StageClearPanel, false);
         Show(pause, false);
         Show(statsOpen, false);
-        MatchAds.ShowInterstitial();
+        AdsManager.Instance?.ShowInterstialAds();
         AnalyticsEvents.Log("pause_btn_" + G.Level_number);
     }
 
     public void OnlevelResume()
     {
         Show(otherPanels, true);
-        MatchSound.Click();
+        soundManager.Live?.ButtonClickSound();
         Time.timeScale = 1f;
         Show(pause, true);
         Show(statsOpen, true);
@@ -38,20 +38,20 @@ public sealed partial class GamePlayeController
     public void OnRestart()
     {
         Time.timeScale = 1f;
-        MatchSound.Restart();
+        soundManager.Live?.RestartClickSound();
         Show(LoadingScreen, true);
         SceneManager.LoadScene(GameScenes.Gameplay);
     }
 
     public void OnQuit()
     {
-        MatchSound.Home();
+        soundManager.Live?.HomeClickSound();
         SceneManager.LoadScene(GameScenes.Menu);
     }
 
     public void OnNextLEvel()
     {
-        MatchSound.Next();
+        soundManager.Live?.NextClickSound();
         G.nextlevel = true;
         SceneManager.LoadScene(GameScenes.Gameplay);
         AnalyticsEvents.Log("next_btn_" + G.Level_number);
@@ -73,7 +73,7 @@ public sealed partial class GamePlayeController
     {
         PlayerPrefs.SetInt(PrefKeys.rateus, 1);
         Show(RateUspanel, false);
-        MatchAds.OpenStorePage();
+        Browser.OpenUrl(BuildSettings.StorePageUrl);
     }
 
     public void onRateUsNo()
@@ -88,6 +88,7 @@ public sealed partial class GamePlayeController
     {
         // The finished image is on screen only once the frame has been drawn.
         yield return WaitForEndOfFrame.Instance;
-        MatchAds.WriteShareScreenshot(ShareFileName);
+        // The capture makes the folder; an unwritable cache is logged, never fatal.
+        ScreenCapture.CaptureScreenshot(Path.Combine(AppPaths.CacheFolder, ShareFileName));
     }
 }

@@ -82,7 +82,7 @@ public sealed partial class GamePlayeController
         DressTrayBall(num);
         StartCoroutine(BallCor());
         if (timescript is not null) timescript.isBuilding = false;
-        MatchSound.AllowPinDrop();
+        if (soundManager.Live is { } sm) sm.soundOk = true;
         Invoke(nameof(PinEnabled), 1f);
     }
 
@@ -90,7 +90,7 @@ public sealed partial class GamePlayeController
     {
         Show(fakeBall, true);
         yield return new WaitForSeconds(0.3f);
-        MatchSound.Select();
+        soundManager.Live?.SelectSound();
         Show(ballTray, false);
         Show(respawn_bowling_ball, false);
         yield return new WaitForSeconds(1f);

@@ -35,7 +35,7 @@ public sealed partial class GamePlayeController
         if (levelNumber is not null) levelNumber.text = (G.Level_number + 1).ToString();
         if (objectiveText is not null && l < objectives.Length) objectiveText.text = objectives[l];
         if (targetBottle is not null && l < totalPins.Length) targetBottle.text = totalPins[l].ToString();
-        MatchSound.StopBackground();
+        soundManager.Live?.Stop_BG_Sound();
 
         eygEnv = G.Level_number % 2 == 1;
         Show(EgyptTray, eygEnv);
@@ -134,6 +134,8 @@ public sealed partial class GamePlayeController
         G.isLastSpikeOvO = false;
         G.slash = false;
         G.slashOvO = false;
+        MainLaneTally.Instance.book.Clear();
+        SecondLaneTally.Instance.book.Clear();
     }
 
     public void SkipCutscene()
@@ -144,8 +146,8 @@ public sealed partial class GamePlayeController
         Show(skipCts, false);
         // Stops the name banner started on the first frame, so no banner opens the match.
         StopAllCoroutines();
-        MatchSound.PlayGameplayMusic(eygEnv);
+        if (soundManager.Live is { } sm) sm.Play_Bg_Sound(eygEnv ? sm.egyptGpClip : sm.clubGpClip);
     }
 
-    public void OnAudioBtnClickl() => MatchSound.SetMasterVolume(G.issound ? 1f : 0f);
+    public void OnAudioBtnClickl() => AudioListener.volume = G.issound ? 1f : 0f;
 }

@@ -53,6 +53,8 @@ public sealed partial class GamePlayeController
         my_SaveData.Instance.Coins += coins;
         my_SaveData.Instance.Chips += chips;
         if (lvlCoin is not null) lvlCoin.text = coins.ToString();
+        // The panel may freeze the game before the last ball's evaluation writes the score.
+        if (lvlScore is not null) lvlScore.text = G.pcount.ToString();
         if (lvlChips is not null) lvlChips.text = chips.ToString();
 
         StartCoroutine(G.Level_number <= 4 ? stagecomplete() : stageclr());
@@ -68,11 +70,14 @@ public sealed partial class GamePlayeController
     {
         yield return new WaitForSecondsRealtime(1f);
         Show(StrikeImg, true);
-        MatchSound.PlayVocal(m => m.strikeClip);
-        MatchSound.PlayVocal(m => m.cheerClip);
+        if (soundManager.Live is { } sm)
+        {
+            sm.play_vocal_Sounds(sm.strikeClip);
+            sm.play_vocal_Sounds(sm.cheerClip);
+        }
         yield return new WaitForSecondsRealtime(3.5f);
         Show(StrikeImg, false);
-        MatchSound.PlayVocal(m => m.cheerClip);
+        if (soundManager.Live is { } after) after.play_vocal_Sounds(after.cheerClip);
         yield return ShowClearPanel();
     }
 
@@ -90,9 +95,9 @@ public sealed partial class GamePlayeController
         Show(StageClearPanel, true);
         yield return new WaitForSeconds(1f);
         if (bestScore is not null) bestScore.text = Math.Max(best, G.pcount).ToString();
-        MatchSound.StopSounds();
+        soundManager.Live?.Stop_Sound();
         Show(StagePausePanel, false);
-        MatchSound.PlayBackground(m => m.winClip);
+        if (soundManager.Live is { } sm) sm.Play_Bg_Sound(sm.winClip);
         yield return new WaitForSeconds(0.2f);
         Time.timeScale = 0f;
     }
@@ -109,7 +114,7 @@ public sealed partial class GamePlayeController
     private IEnumerator stageFAil()
     {
         Show(levelfailPanel, true);
-        MatchSound.PlayBackground(m => m.loseClip);
+        if (soundManager.Live is { } sm) sm.Play_Bg_Sound(sm.loseClip);
         Show(StageClearPanel, false);
         Show(StagePausePanel, false);
         Show(otherPanels, false);

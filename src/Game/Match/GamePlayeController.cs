@@ -14,6 +14,13 @@ public sealed partial class GamePlayeController : Behaviour
 
     static GamePlayeController() => Runtime.OnApplicationReset(() => Instance = null);
 
+    /// <summary>
+    /// The controller on the object tagged "GamePlayController", or null in a scene that builds a lane
+    /// without its match (the lane's own tests); lane components look it up once, when they are created.
+    /// </summary>
+    public static GamePlayeController? InScene() =>
+        GameObject.FindWithTag("GamePlayController")?.GetComponent<GamePlayeController>();
+
     // ---- state ----
     private bool levelcomplete;
     public int best;

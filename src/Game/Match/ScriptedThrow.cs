@@ -21,8 +21,13 @@ internal sealed class ScriptedThrow(GamePlayeController c, ScriptedThrow.Kind ki
     /// <summary>A rack stands still this long before the ball is thrown at it.</summary>
     private const float RackSettleSeconds = 0.5f;
 
+    /// <summary>The tray stays up a moment after a pick while the ball comes in; no second pick before this.</summary>
+    private const double TrayPickSeconds = 2.0;
+
+    public const string WaitingForBall = "waiting for the ball";
+
     /// <summary>What the throw is waiting for, for messages.</summary>
-    public string Stage { get; private set; } = "waiting for the ball";
+    public string Stage { get; private set; } = WaitingForBall;
 
     /// <summary>Steps once a frame until the next ball is prepared, the game is over or a result panel is up.</summary>
     public IEnumerable<bool> Run()
@@ -30,11 +35,16 @@ internal sealed class ScriptedThrow(GamePlayeController c, ScriptedThrow.Kind ki
         // The scene's first frame sets the match up; a pick before it would be undone.
         while (Time.frameCount < 1) yield return true;
         if (Ended()) throw new Scripting.ScriptError("the match is over: no ball is waiting");
-        if (c.ballTray is { activeInHierarchy: true }) c.ChangeMat(0);
-        double settledSince = double.MaxValue;
+        double settledSince = double.MaxValue, pickedAt = double.NegativeInfinity;
         while (true)
         {
             if (Ended()) throw new Scripting.ScriptError("the match ended before the ball came to the line");
+            // The tray may come up a few frames in (a scene that was just loaded); one pick, not one a frame.
+            if (c.ballTray is { activeInHierarchy: true } && Time.timeAsDouble - pickedAt > TrayPickSeconds)
+            {
+                c.ChangeMat(0);
+                pickedAt = Time.timeAsDouble;
+            }
             if (!BallReady() || !RackReady()) settledSince = double.MaxValue;
             else if (settledSince == double.MaxValue) settledSince = Time.timeAsDouble;
             else if (Time.timeAsDouble - settledSince >= RackSettleSeconds) break;

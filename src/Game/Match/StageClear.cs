@@ -24,6 +24,6 @@ public sealed class StageClear : Behaviour
     private IEnumerator waitad()
     {
         yield return new WaitForSecondsRealtime(1.5f);
-        MatchAds.ShowInterstitial();
+        AdsManager.Instance?.ShowInterstialAds();
     }
 }

@@ -8,7 +8,7 @@ public sealed class StageFail : Behaviour
 {
     protected override void OnEnable()
     {
-        MatchAds.ShowInterstitial();
+        AdsManager.Instance?.ShowInterstialAds();
         AnalyticsEvents.Log("level_failed_" + G.Level_number);
     }
 }

@@ -12,6 +12,9 @@ public sealed class Timer : Behaviour
 
     static Timer() => Runtime.OnApplicationReset(() => Instance = null);
 
+    /// <summary>The shot clock of the scene, or null while there is none (a lane built without its match).</summary>
+    public static Timer? Live => IsAlive(Instance) ? Instance : null;
+
     public float timer = 90f;
     public Text? timerText;
     public bool isBuilding = true;
@@ -47,7 +50,7 @@ public sealed class Timer : Behaviour
                 timersound = false;
                 if (timerText is not null) timerText.color = Color.red;
                 if (hurryUp is not null) hurryUp.SetActive(true);
-                MatchSound.PlayLane(m => m.alramClip);
+                if (soundManager.Live is { } sm) sm.Bowling_Lane_Sound(sm.alramClip);
             }
         }
         else if (timer > 10f && !timersound)
@@ -55,7 +58,7 @@ public sealed class Timer : Behaviour
             timersound = true;
             if (timerText is not null) timerText.color = Color.white;
             if (hurryUp is not null) hurryUp.SetActive(false);
-            MatchSound.PlayLane(m => m.timerClip);
+            if (soundManager.Live is { } sm) sm.Bowling_Lane_Sound(sm.timerClip);
         }
     }
 
@@ -66,6 +69,6 @@ public sealed class Timer : Behaviour
         if (timerText is not null) timerText.color = Color.white;
         if (hurryUp is not null) hurryUp.SetActive(false);
         timeOut = true;
-        MatchSound.StopSounds();
+        soundManager.Live?.Stop_Sound();
     }
 }

@@ -43,7 +43,7 @@ public sealed class LevelSelection : Behaviour
         if (loadStarted) return;
         loadStarted = true;
         Time.timeScale = 1f;
-        MenuSound.Play();
+        soundManager.Live?.PlayClickSound();
         GlobalGameHandler.Level_number = index;
         my_SaveData.instance.CurrentLevel = index;
         StartCoroutine(LoadGameplay());
@@ -53,7 +53,7 @@ public sealed class LevelSelection : Behaviour
     public void BackToModeSel()
     {
         if (loadStarted) return;
-        MenuSound.Back();
+        soundManager.Live?.BackClickSound();
         modeSelPanel?.SetActive(true);
         levelSelPanel?.SetActive(false);
     }

@@ -54,8 +54,8 @@ public sealed class MenuManager : Behaviour
 
     protected override void Start()
     {
-        if (AdsManager.Instance is { } ads) ads.ShowTopBanner();
-        MenuSound.MenuMusic();
+        AdsManager.Instance?.ShowTopBanner();
+        if (soundManager.Live is { } sm) sm.Play_Bg_Sound(sm.menuClip);
         ShowPlayerCard();
     }
 
@@ -75,7 +75,7 @@ public sealed class MenuManager : Behaviour
 
     private void Click()
     {
-        MenuSound.Click();
+        soundManager.Live?.ButtonClickSound();
     }
 
     private void Transition(GameObject? from, GameObject? to, string clip)

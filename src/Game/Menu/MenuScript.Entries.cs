@@ -19,6 +19,35 @@ public sealed partial class MenuScript
         GlobalGameHandler.Level_number = levelNumber - 1;
     }
 
+    /// <summary>The returning player's shortcut past the ball, mode and level panels (shown once a level is cleared).</summary>
+    public Button? continueButton;
+
+    public Text? continueLabel;
+
+    /// <summary>The career level a returning player goes on with: the highest one open.</summary>
+    public static int ContinueLevel => Math.Clamp(PlayerPrefs.GetInt(PrefKeys.Levels, 1) - 1, 0, LevelTable.Levels.Length - 1);
+
+    /// <summary>Shows the shortcut only to a player who has cleared a level, with the level it starts.</summary>
+    public void RefreshContinue()
+    {
+        if (continueButton is null) return;
+        bool returning = PlayerPrefs.GetInt(PrefKeys.Levels, 1) > 1;
+        continueButton.gameObject.SetActive(returning);
+        if (continueLabel is not null) continueLabel.text = string.Format(MenuTexts.ContinueLevel, ContinueLevel + 1);
+    }
+
+    /// <summary>Starts the next career level at once, with the main menu's own three-second load.</summary>
+    public void OnContinue()
+    {
+        int level = ContinueLevel;
+        if (!LoadGameplay()) return;
+        soundManager.Live?.PlayClickSound();
+        Time.timeScale = 1f;
+        GlobalGameHandler.Level_number = level;
+        my_SaveData.instance.CurrentLevel = level;
+        AnalyticsEvents.Log("menu_continue");
+    }
+
     public void OnOneVsOnePlay()
     {
         if (!LoadGameplay()) return;

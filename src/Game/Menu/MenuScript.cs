@@ -46,6 +46,7 @@ public sealed partial class MenuScript : Behaviour
         if (start is not null) start.interactable = true;
 
         hundradlevelson();
+        RefreshContinue();
         gamepanelBtn?.SetActive(false);
 
         if (GlobalGameHandler.nextlevel) onPlaybutton();
@@ -53,9 +54,9 @@ public sealed partial class MenuScript : Behaviour
 
     public void onPlaybutton()
     {
-        MenuSound.Play();
+        soundManager.Live?.PlayClickSound();
         if (MainMenuPanel is not null) StartCoroutine(BasicFunctions.WaitForAnimationEndTime(MainMenuPanel, ballsel, "MainMenuOut"));
-        if (AdsManager.Instance is { } ads) ads.ShowInterstialAds();
+        AdsManager.Instance?.ShowInterstialAds();
         AnalyticsEvents.Log("menu_play");
     }
 
@@ -79,7 +80,7 @@ public sealed partial class MenuScript : Behaviour
 
     public void OnGamePanelOffCLick() => gamepanelBtn?.SetActive(false);
 
-    public void OnTermsAndCondionClick() => Browser.OpenUrl(BuildSettings.TermsPageUrl);
+    public void OnTermsAndCondionClick() => Browser.OpenFile(BuildSettings.TermsPagePath);
 
     public void OnAgreeBtnClick() => PlayerPrefs.SetInt(PrefKeys.gdpr, 1);
 

@@ -23,7 +23,7 @@ public sealed class ModeSelection : Behaviour
 
     private static void Click()
     {
-        MenuSound.Click();
+        soundManager.Live?.ButtonClickSound();
     }
 
     public void Select_Mode(int mode)
@@ -32,7 +32,7 @@ public sealed class ModeSelection : Behaviour
         PlayerPrefs.SetInt(PrefKeys.playMode, mode);
         levelSel?.SetActive(true);
         modeSel?.SetActive(false);
-        if (AdsManager.Instance is { } ads) ads.ShowInterstialAds();
+        AdsManager.Instance?.ShowInterstialAds();
         AnalyticsEvents.Log("mode_selected_" + PlayerPrefs.GetInt(PrefKeys.playMode, 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 

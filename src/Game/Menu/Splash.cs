@@ -39,7 +39,7 @@ public sealed class Splash : Behaviour
     public void Accept()
     {
         PlayerPrefs.SetInt(SplashKey, 1);
-        EventLog.Consented = true;
+        AnalyticsEvents.Consented = true;
         loadingPannel?.SetActive(true);
         splashScreen?.SetActive(false);
         StartLoading();
@@ -47,7 +47,7 @@ public sealed class Splash : Behaviour
 
     public void AppOPenFirst()
     {
-        if (AdsManager.Instance is { } ads) ads.ShowAppOpen();
+        AdsManager.Instance?.ShowAppOpen();
     }
 
     private void EnableAnalytics()

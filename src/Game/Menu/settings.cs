@@ -62,7 +62,6 @@ public sealed class settings : Behaviour
 
     public void setMusic()
     {
-        var sm = soundManager.instance;
-        if (IsAlive(sm) && sm!.bgAudioSource is not null) sm.bgAudioSource.volume = myMusic;
+        if (soundManager.Live?.bgAudioSource is { } music) music.volume = myMusic;
     }
 }

@@ -12,6 +12,9 @@ public sealed partial class soundManager : Behaviour
 {
     public static soundManager? instance;
 
+    /// <summary>The one way to the audio manager: the live instance, or null, so that every call is skipped while there is none.</summary>
+    public static soundManager? Live => IsAlive(instance) ? instance : null;
+
     static soundManager() => Runtime.OnApplicationReset(() => instance = null);
 
     // ---- sources ----

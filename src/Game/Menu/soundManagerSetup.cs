@@ -11,6 +11,12 @@ namespace Game;
 /// </summary>
 public static class SoundManagerSetup
 {
+    /// <summary>Builds the audio manager into a scene that can start the game when none came before it.</summary>
+    public static void EnsureManager()
+    {
+        if (soundManager.Live is null) AddTo();
+    }
+
     public static soundManager AddTo()
     {
         var go = new GameObject("soundManager");

@@ -5,29 +5,29 @@ namespace Game;
 /// <summary>Switches the gameplay cameras for the mode when the scene starts, and asks for the opening camera move.</summary>
 public sealed class AnimCamon : Behaviour
 {
-    public Component? gpc;
+    public GamePlayeController? gpc;
 
     protected override void Awake()
     {
-        gpc = MatchSeam.Controller();
+        gpc = GamePlayeController.InScene();
         if (GlobalGameHandler.OneVsOne)
         {
-            Show("Cam2", false);
-            Show("AnimCam", false);
-            Show("cam1OneVsOne", false);
-            Show("cam2OneVsOne", false);
-            Show("AnimCamOneVsOne", true);
+            Show(gpc?.Cam2, false);
+            Show(gpc?.AnimCam, false);
+            Show(gpc?.cam1OneVsOne, false);
+            Show(gpc?.cam2OneVsOne, false);
+            Show(gpc?.AnimCamOneVsOne, true);
         }
         else if (!GlobalGameHandler.hundradPins)
         {
-            Show("Cam1", true);
-            Show("Cam2", false);
-            Show("cam1OneVsOne", false);
-            Show("cam2OneVsOne", false);
-            Show("AnimCamOneVsOne", false);
+            Show(gpc?.Cam1, true);
+            Show(gpc?.Cam2, false);
+            Show(gpc?.cam1OneVsOne, false);
+            Show(gpc?.cam2OneVsOne, false);
+            Show(gpc?.AnimCamOneVsOne, false);
         }
         GlobalGameHandler.Animcam2 = true;
     }
 
-    private void Show(string camera, bool on) => MatchSeam.Object(gpc, camera)?.SetActive(on);
+    private static void Show(GameObject? camera, bool on) => camera?.SetActive(on);
 }

@@ -11,12 +11,12 @@ public sealed class FollowCamera : Behaviour
 {
     public GameObject? target;
     public float smoothSpeed = 0.125f;
-    public Component? gpc;
+    public GamePlayeController? gpc;
 
     /// <summary>Where the camera drifts to while it has no ball.</summary>
     public float laneCentreX = LaneLayout.MainCentreX;
 
-    protected override void Awake() => gpc = MatchSeam.Controller();
+    protected override void Awake() => gpc = GamePlayeController.InScene();
 
     protected override void LateUpdate()
     {
@@ -27,11 +27,11 @@ public sealed class FollowCamera : Behaviour
         {
             target = null;
             transform.position = new Vector3(Mathf.Lerp(p.X, laneCentreX, t), p.Y, p.Z);
-            gpc ??= MatchSeam.Controller();
-            if (MatchSeam.Flag(gpc, "CamFollow"))
+            gpc ??= GamePlayeController.InScene();
+            if (gpc is { CamFollow: true })
             {
                 target = BallFinder.FirstBall();
-                MatchSeam.Set(gpc, "CamFollow", false);
+                gpc.CamFollow = false;
             }
             return;
         }

@@ -17,6 +17,9 @@ public sealed class NewTutorial : Behaviour
 
     static NewTutorial() => Runtime.OnApplicationReset(() => Instance = null);
 
+    /// <summary>The scene's tutorial, or null while there is none.</summary>
+    public static NewTutorial? Live => IsAlive(Instance) ? Instance : null;
+
     protected override void Awake() => Instance = this;
 
     protected override void OnDestroy()

@@ -1,11 +1,10 @@
-using System.Reflection;
 using Engine;
 
 namespace Game;
 
 /// <summary>
 /// The lane objects the match side refers to. Fields named as the match controller's own fields hold
-/// exactly what that field should hold; <see cref="WireLaneInto"/> copies them over by name.
+/// exactly what that field should hold; <see cref="GiveLaneTo"/> hands them over.
 /// </summary>
 public sealed partial class GameplayRefs
 {
@@ -44,33 +43,52 @@ public sealed partial class GameplayRefs
     public GameObject? mainLane, secondLane, hundredLane;
 
     /// <summary>
-    /// Copies every lane reference above into the field of the same name on the match controller
-    /// (or any component that declares such fields). Arrays keep their element type.
+    /// Hands the lane's objects to the match controller, field for field; a field renamed on either side
+    /// no longer compiles here.
     /// </summary>
-    public void WireLaneInto(object controller)
+    public void GiveLaneTo(GamePlayeController c)
     {
-        const BindingFlags all = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance;
-        foreach (var mine in typeof(GameplayRefs).GetFields(BindingFlags.Public | BindingFlags.Instance))
-        {
-            if (mine.DeclaringType != typeof(GameplayRefs) || !LaneFields.Contains(mine.Name)) continue;
-            var theirs = controller.GetType().GetField(mine.Name, all);
-            var value = mine.GetValue(this);
-            if (theirs is null || value is null) continue;
-            if (theirs.FieldType.IsAssignableFrom(value.GetType())) theirs.SetValue(controller, value);
-            else if (value is Transform t && theirs.FieldType == typeof(GameObject)) theirs.SetValue(controller, t.gameObject);
-            else if (value is GameObject g && typeof(Transform).IsAssignableFrom(theirs.FieldType)) theirs.SetValue(controller, g.transform);
-        }
-    }
+        c.ball = ball;
+        c.ballspawn = ballspawn;
+        c.fakeBall = fakeBall;
+        c.ball_for_two_Balls = ball_for_two_Balls;
+        c.BallPs = BallPs;
+        c.BallMat = BallMat;
+        c.pin = pin;
+        c.pinStartPos = pinStartPos;
+        c.pinsHolder = pinsHolder;
+        c.pinCleaner = pinCleaner;
+        c.lcd = lcd;
+        c.pincounter = pincounter;
+        c.NoGutter = NoGutter;
 
-    private static readonly HashSet<string> LaneFields = new(StringComparer.Ordinal)
-    {
-        nameof(ball), nameof(ballspawn), nameof(fakeBall), nameof(ball_for_two_Balls), nameof(BallPs), nameof(BallMat),
-        nameof(pin), nameof(pinStartPos), nameof(pinsHolder), nameof(pinCleaner), nameof(lcd), nameof(pincounter),
-        nameof(NoGutter), nameof(OnevsOne), nameof(ballOnevsOn), nameof(ballspawnOnevsOn), nameof(pinOnevsOn),
-        nameof(pinStartPosOnevsOn0), nameof(pincounterOnevsOn), nameof(pinCleanOnevsOn), nameof(HundrdPinBall),
-        nameof(HundrdPinBallPos), nameof(HundradPin), nameof(hundradPinsPos), nameof(Cam1), nameof(Cam2),
-        nameof(Cam1StartPos), nameof(cam1startpos2), nameof(AnimCam), nameof(cam1OneVsOne), nameof(cam2OneVsOne),
-        nameof(Cam1OneVsOneStartPos2), nameof(AnimCamOneVsOne), nameof(cameras), nameof(camera), nameof(hundrdcam2),
-        nameof(club), nameof(skybox),
-    };
+        c.OnevsOne = OnevsOne;
+        c.ballOnevsOn = ballOnevsOn;
+        c.ballspawnOnevsOn = ballspawnOnevsOn;
+        c.pinOnevsOn = pinOnevsOn;
+        c.pinStartPosOnevsOn0 = pinStartPosOnevsOn0;
+        c.pincounterOnevsOn = pincounterOnevsOn;
+        c.pinCleanOnevsOn = pinCleanOnevsOn;
+
+        c.HundrdPinBall = HundrdPinBall;
+        c.HundrdPinBallPos = HundrdPinBallPos;
+        c.HundradPin = HundradPin;
+        c.hundradPinsPos = hundradPinsPos;
+
+        c.Cam1 = Cam1;
+        c.Cam2 = Cam2;
+        c.Cam1StartPos = Cam1StartPos;
+        c.cam1startpos2 = cam1startpos2;
+        c.AnimCam = AnimCam;
+        c.cam1OneVsOne = cam1OneVsOne;
+        c.cam2OneVsOne = cam2OneVsOne;
+        c.Cam1OneVsOneStartPos2 = Cam1OneVsOneStartPos2;
+        c.AnimCamOneVsOne = AnimCamOneVsOne;
+        c.cameras = cameras;
+        c.camera = camera;
+        c.hundrdcam2 = hundrdcam2;
+
+        c.club = club;
+        c.skybox = skybox;
+    }
 }

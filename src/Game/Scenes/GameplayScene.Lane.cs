@@ -23,6 +23,8 @@ public static partial class GameplayScene
         refs.lcd = main.Display;
 
         var ballLook = new Material { name = "BallMat", color = Color.white, mainTexture = LaneTextures.BallSwirl() };
+        // A clear coat over the pattern: a small bright highlight and the room mirrored at the rim.
+        ballLook.SetFloat("_Glossiness", 0.9f);
         refs.BallMat = ballLook;
         refs.ball = LaneBallTemplates.Ball("Ball", ballLook, LaneLayout.Main);
         refs.ball_for_two_Balls = LaneBallTemplates.ExtraBall(ballLook, LaneLayout.Main);

@@ -57,7 +57,7 @@ public static partial class GameplayScene
         c.pinNames = PinNames;
 
         // ---- the lane's objects, and the match's components on them ----
-        refs.WireLaneInto(c);
+        refs.GiveLaneTo(c);
         foreach (var ballTemplate in new[] { refs.ball, refs.ballOnevsOn })
             if (ballTemplate is not null && ballTemplate.GetComponent<BallCollider>() is null) ballTemplate.AddComponent<BallCollider>();
         refs.pincounter?.AddComponent<pincount>();

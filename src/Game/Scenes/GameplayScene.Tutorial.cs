@@ -27,7 +27,7 @@ public static partial class GameplayScene
         stage.steerSlot = Slot("SteerSlot", root.transform);
 
         tut.ballPick = Prompt("BallPickPrompt", c.ballTray?.transform ?? root.transform, new Vector2(0f, 135f), "Tap a ball to pick it", ArrowDirection.Down, c.tiltAnim);
-        tut.throwBall = Prompt("ThrowPrompt", stage.throwSlot.transform, new Vector2(0f, -200f), "Swipe up to throw", ArrowDirection.Up, c.swipeAnim);
+        tut.throwBall = Prompt("ThrowPrompt", stage.throwSlot.transform, new Vector2(0f, -200f), "Drag up or press Space to throw", ArrowDirection.Up, c.swipeAnim);
         tut.BallSwipe = Prompt("SteerPrompt", stage.steerSlot.transform, new Vector2(0f, -200f), "Drag left or right to steer", ArrowDirection.Right, null);
         tut.throwBall.SetActive(false);
         tut.BallSwipe.SetActive(false);

@@ -27,6 +27,7 @@ public static partial class MenuScene
 
         MenuUi.Button(t, "SettingsButton", MenuTexts.Settings, UiBox.At(1f, 1f, 250f, 84f, -160f, -70f), MenuPalette.Quiet, MenuPalette.Text, 36, mm.Setting);
         var exit = MenuUi.Button(t, "ExitButton", MenuTexts.Exit, UiBox.At(1f, 1f, 170f, 84f, -390f, -70f), MenuPalette.Danger, MenuPalette.Text, 36, mm.Exit);
+        BalanceDisplay.Both(t, "MenuBalance", 1f, 1f, -BalanceDisplay.PairWidth / 2f - 40f, -175f);
 
         // Left column: ways to get ready.
         Feature(t, "BallShopButton", MenuTexts.BallShop, 0f, 0, MenuPalette.Secondary, () =>
@@ -61,6 +62,12 @@ public static partial class MenuScene
         });
 
         r.playButton = MenuUi.Button(t, "PlayButton", MenuTexts.Play, UiBox.At(0.5f, 0f, 560f, 150f, 0f, 150f), MenuPalette.Primary, MenuPalette.PrimaryText, 88, ms.onPlaybutton);
+        // Beside PLAY, clear of the links along the bottom: straight into the next level.
+        var go = MenuUi.Button(t, "ContinueButton", "", UiBox.At(0.5f, 0f, 320f, 120f, 470f, 165f), MenuPalette.Good, MenuPalette.Text, 10, ms.OnContinue);
+        MenuUi.Label(go.transform, "Caption", MenuTexts.ContinueCareer, 44, MenuPalette.Text, UiBox.Span(0f, 0.42f, 1f, 0.95f), bold: true);
+        ms.continueLabel = MenuUi.Label(go.transform, "Level", "", 30, MenuPalette.Text, UiBox.Span(0f, 0.08f, 1f, 0.45f));
+        ms.continueButton = go;
+        go.gameObject.SetActive(false);
 
         // Along the bottom corners: sharing and links.
         MenuUi.Button(t, "ShareButton", MenuTexts.Share, UiBox.At(0f, 0f, 200f, 72f, 140f, 60f), MenuPalette.Quiet, MenuPalette.Text, 32, () =>

@@ -13,7 +13,7 @@ public static partial class MenuScene
     public static void Build()
     {
         new GameObject("AdsManager").AddComponent<AdsManager>();
-        MenuSound.EnsureManager();
+        SoundManagerSetup.EnsureManager();
         BuildBackdrop();
 
         var r = new MenuRefs();

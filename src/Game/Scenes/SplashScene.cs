@@ -17,7 +17,7 @@ public static class SplashScene
         cam.backgroundColor = MenuPalette.Night;
 
         new GameObject("AdsManager").AddComponent<AdsManager>();
-        MenuSound.EnsureManager();
+        SoundManagerSetup.EnsureManager();
         var analytics = new GameObject("Analytics").AddComponent<AnalyticsSetUp>();
         analytics.enabled = false;
 
@@ -42,7 +42,7 @@ public static class SplashScene
         var card = MenuUi.Card(canvas, "AcceptanceScreen", UiBox.At(0.5f, 0.4f, 1240f, 640f), MenuTexts.WelcomeTitle, MenuPalette.Card);
         MenuUi.Label(card.transform, "Consent", MenuTexts.Consent, 36, MenuPalette.Text, UiBox.Span(0.06f, 0.28f, 0.94f, 0.8f), TextAnchor.MiddleCenter);
         MenuUi.Button(card.transform, "TermsButton", MenuTexts.Terms, UiBox.At(0.3f, 0f, 420f, 110f, 0f, 100f),
-            MenuPalette.Quiet, MenuPalette.Text, 40, () => Browser.OpenUrl(BuildSettings.TermsPageUrl));
+            MenuPalette.Quiet, MenuPalette.Text, 40, () => Browser.OpenFile(BuildSettings.TermsPagePath));
         accept = MenuUi.Button(card.transform, "AcceptButton", MenuTexts.Accept, UiBox.At(0.7f, 0f, 420f, 110f, 0f, 100f),
             MenuPalette.Primary, MenuPalette.PrimaryText, 52, null);
         var keys = card.AddComponent<PanelKeys>();

@@ -18,12 +18,15 @@ public sealed partial class BallCollider
 
     public IEnumerator StrikeCor()
     {
-        MatchSound.PlayVocal(m => m.strikeClip);
-        MatchSound.PlayVocal(m => m.cheerClip);
+        if (soundManager.Live is { } sm)
+        {
+            sm.play_vocal_Sounds(sm.strikeClip);
+            sm.play_vocal_Sounds(sm.cheerClip);
+        }
         Show(gpc?.StrikeImg, true);
         yield return new WaitForSecondsRealtime(BannerSeconds);
         Show(gpc?.StrikeImg, false);
-        MatchSound.PlayVocal(m => m.cheerClip);
+        if (soundManager.Live is { } after) after.play_vocal_Sounds(after.cheerClip);
     }
 
     public IEnumerator SpareCor() => Banner(gpc?.SpareImg, m => m.spareClip);
@@ -34,7 +37,7 @@ public sealed partial class BallCollider
 
     private static IEnumerator Banner(GameObject? image, Func<soundManager, AudioClip?> clip)
     {
-        MatchSound.PlayVocal(clip);
+        if (soundManager.Live is { } sm) sm.play_vocal_Sounds(clip(sm));
         Show(image, true);
         yield return new WaitForSecondsRealtime(BannerSeconds);
         Show(image, false);

@@ -57,12 +57,24 @@ public sealed partial class BallCollider
         var board = TextBoard.MainLane(gpc);
         StartBanners(FrameMarks.Apply(t, board, f));
         board.SetTotal(f, t.total);
-        if (gpc.PinCountText is not null) gpc.PinCountText.text = G.pcount.ToString();
-        if (gpc.lvlScore is not null) gpc.lvlScore.text = G.pcount.ToString();
+        ShowScore(second: false);
         StartCoroutine(fillImageCo());
         FindRemainingPins();
 
-        yield return MainLaneFollowUp(t, n);
+        yield return MainLaneFollowUp(t, n, board, f);
+    }
+
+    /// <summary>The running score on the lane's displays.</summary>
+    private void ShowScore(bool second)
+    {
+        if (gpc is null) return;
+        if (second)
+        {
+            if (gpc.PinCountTextOneVsOne is not null) gpc.PinCountTextOneVsOne.text = G.pcountOneVsOne.ToString();
+            return;
+        }
+        if (gpc.PinCountText is not null) gpc.PinCountText.text = G.pcount.ToString();
+        if (gpc.lvlScore is not null) gpc.lvlScore.text = G.pcount.ToString();
     }
 
     private void FindRemainingPins()
@@ -71,7 +83,7 @@ public sealed partial class BallCollider
         G.isemptyPins = remainingPinMarkers.Length == 0;
     }
 
-    private IEnumerator MainLaneFollowUp(ILaneTally t, int n)
+    private IEnumerator MainLaneFollowUp(ILaneTally t, int n, IFrameBoard board, int f)
     {
         var counter = gpc!.pincounter;
         switch (ThrowCases.Of(n, t.isgutter, t.spike, t.a))
@@ -82,6 +94,8 @@ public sealed partial class BallCollider
                 if (t.spike && t.a > 9)
                 {
                     // The tenth pin fell late: it is a strike after all.
+                    FrameMarks.LateStrike(t, board, f);
+                    ShowScore(second: false);
                     yield return new WaitForSeconds(3f);
                     FrameMarks.EndFrame(t);
                     gpc.pinRest();

@@ -36,6 +36,9 @@ public interface ILaneTally
     /// <summary>Pin value of the current frame.</summary>
     int total { get; set; }
 
+    /// <summary>The lane's judged balls and the bonuses paid from them.</summary>
+    FrameBook book { get; }
+
     /// <summary>A spare was made: the main lane counts it for the stage-end statistics, the second lane does not.</summary>
     void SpareMade();
 

@@ -7,6 +7,8 @@ public sealed class MainLaneTally : ILaneTally
 {
     public static readonly MainLaneTally Instance = new();
 
+    public FrameBook book { get; } = new();
+
     public int BallFrames { get => G.BallFrames; set => G.BallFrames = value; }
     public int ChancePerFrame { get => G.ChancePerFrame; set => G.ChancePerFrame = value; }
     public int pcount { get => G.pcount; set => G.pcount = value; }

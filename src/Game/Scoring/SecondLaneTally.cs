@@ -7,6 +7,8 @@ public sealed class SecondLaneTally : ILaneTally
 {
     public static readonly SecondLaneTally Instance = new();
 
+    public FrameBook book { get; } = new();
+
     public int BallFrames { get => G.BallFramesOneVsOne; set => G.BallFramesOneVsOne = value; }
     public int ChancePerFrame { get => G.ChancePerFrameOneVsOne; set => G.ChancePerFrameOneVsOne = value; }
     public int pcount { get => G.pcountOneVsOne; set => G.pcountOneVsOne = value; }

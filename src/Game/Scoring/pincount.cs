@@ -72,8 +72,8 @@ public sealed class pincount : Behaviour
 
     private IEnumerator Count(GameObject marker)
     {
-        MatchSound.StopSounds();
-        MatchSound.PinDrop();
+        soundManager.Live?.Stop_Sound();
+        soundManager.Live?.Pin_Drop_Sound();
         var pinObject = marker.transform.parent?.gameObject;
         if (pinObject is not null && gpc is not null)
         {

@@ -42,6 +42,9 @@ internal sealed class LaneCommands : IScriptExtension
         {
             ["pinsDown"] = b.pinsDown,
             ["secondsToPit"] = b.secondsToPit,
+            ["secondsToHeadPin"] = b.secondsToHeadPin,
+            ["speedAtHeadPin"] = b.speedAtHeadPin,
+            ["highestPin"] = b.highestPin,
             ["gutter"] = b.gutter,
         }).ToList());
     }

@@ -96,13 +96,31 @@ internal sealed class MatchCommands : IScriptExtension
     private static IEnumerator Throw(ScriptedThrow.Kind kind, int[] pins)
     {
         var c = Live() ?? throw new ScriptError("there is no match in this scene (use --scene Gameplay)");
-        var toss = new ScriptedThrow(c, kind, pins);
         double end = Time.timeAsDouble + ThrowLimitSeconds;
-        foreach (var _ in toss.Run())
+        while (true)
         {
-            if (Time.timeAsDouble > end && Time.timeScale > 0f)
-                throw new ScriptError($"the throw did not end within {ThrowLimitSeconds} s of game time ({toss.Stage})");
-            yield return null;
+            var toss = new ScriptedThrow(c, kind, pins);
+            bool sceneChanged = false;
+            foreach (var _ in toss.Run())
+            {
+                // A command given just before a scene change (a "Next" or a restart) is meant for the
+                // new scene's ball: the match it started on went away before any ball was thrown.
+                if (toss.Stage == ScriptedThrow.WaitingForBall && !EngineObject.IsAlive(c))
+                {
+                    sceneChanged = true;
+                    break;
+                }
+                if (Time.timeAsDouble > end && Time.timeScale > 0f)
+                    throw new ScriptError($"the throw did not end within {ThrowLimitSeconds} s of game time ({toss.Stage})");
+                yield return null;
+            }
+            if (!sceneChanged) yield break;
+            while (Live() is not { } next || next == c)
+            {
+                if (Time.timeAsDouble > end) throw new ScriptError("the scene changed and no new match came up");
+                yield return null;
+            }
+            c = Live()!;
         }
     }
 }

@@ -41,8 +41,8 @@ public static class ReportFields
         }
     }
 
-    /// <summary>The report of the run so far.</summary>
-    public static JsonObject Compose(long frames)
+    /// <summary>The report of the run so far; a run that a script fault stopped carries it in "error".</summary>
+    public static JsonObject Compose(long frames, string? error = null)
     {
         ScriptCommands.EnsureExtensionsLoaded();
         var prefs = new JsonObject();
@@ -57,6 +57,7 @@ public static class ReportFields
             ["prefs"] = prefs,
             ["ui"] = new JsonArray(HeadlessHost.InteractableNames().Select(n => (JsonNode?)n).ToArray()),
         };
+        if (error is not null) report["error"] = error;
         (string name, Func<object?> read)[] extra;
         lock (Gate) extra = Extra.ToArray();
         foreach (var (name, read) in extra)
@@ -74,5 +75,6 @@ public static class ReportFields
         return report;
     }
 
-    public static string ComposeText(long frames) => Compose(frames).ToJsonString(new JsonSerializerOptions { WriteIndented = true });
+    public static string ComposeText(long frames, string? error = null) =>
+        Compose(frames, error).ToJsonString(new JsonSerializerOptions { WriteIndented = true });
 }

@@ -80,6 +80,8 @@ public static partial class ScriptCommands
     {
         if (!HeadlessHost.TryGetClickPoint(name, out var p))
         {
+            if (HeadlessHost.CoveringName(name) is { } cover)
+                throw new ScriptError($"'click': '{name}' is on screen but covered by '{cover}' (close that first)");
             var names = HeadlessHost.InteractableNames();
             throw new ScriptError($"'click': no active, interactable UI element named '{name}' ({(names.Count == 0 ? "none on screen" : "on screen: " + string.Join(", ", names))})");
         }

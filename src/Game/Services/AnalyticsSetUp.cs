@@ -11,7 +11,7 @@ public sealed class AnalyticsSetUp : Behaviour
 {
     protected override void OnEnable()
     {
-        EventLog.Consented = PlayerPrefs.GetInt(PrefKeys.Splash) == 1;
+        AnalyticsEvents.Consented = PlayerPrefs.GetInt(PrefKeys.Splash) == 1;
         Invoke(nameof(LogFirstOpen), 2f);
     }
 

@@ -123,6 +123,7 @@ public class AnimatorTests
         Assert.Equal(1500f, panel.anchoredPosition.X, 2);
         anim.Play("NoSuchState");
         Assert.Equal("Out", anim.currentStateName);
+        Assert.Contains(Debug.RecentLines, l => l.level == LogLevel.Warning && l.text.Contains("no state named NoSuchState"));
     }
 
     public static TheoryData<Ease, float> EaseMidpoints => new()

@@ -171,4 +171,66 @@ public class InputTests
         Input.OverUi = p => p.X < 200f;
         Assert.False(Input.IsPointerOverUI());
     }
+
+    /// <summary>Writes down the edges each physics step hears of, with the fixed time of the step.</summary>
+    private sealed class StepWatcher : Behaviour
+    {
+        public readonly List<string> Heard = new();
+
+        protected internal override void FixedUpdate()
+        {
+            string e = (Input.GetMouseButtonDown(0) ? "D" : "") + (Input.GetMouseButtonUp(0) ? $"U@{Input.mouseUpPosition.X:0}" : "")
+                       + (Input.GetKeyDown(KeyCode.Space) ? "K" : "") + (Input.GetKeyUp(KeyCode.Space) ? "k" : "");
+            if (e.Length > 0) Heard.Add(e);
+        }
+    }
+
+    [Theory]
+    [InlineData(30, 0)]
+    [InlineData(60, 1)]
+    [InlineData(60, 4)]
+    [InlineData(144, 0)]
+    [InlineData(144, 3)]
+    [InlineData(240, 5)]
+    public void EveryPhysicsStepReaderHearsOfEachPressAndReleaseOnce(int fps, int phaseSixths)
+    {
+        Runtime.ResetApplication();
+        SceneManager.Register("steps", () => new GameObject("Steps").AddComponent<StepWatcher>());
+        var host = new HeadlessHost(1f / fps);
+        host.LoadScene("steps");
+        host.Step(3);
+        // Put the gesture at another place between two steps.
+        host.FrameSeconds = Time.fixedDeltaTime * phaseSixths / 6f;
+        if (phaseSixths > 0) host.Step();
+        host.FrameSeconds = 1f / fps;
+        var w = GameObject.Find("Steps")!.GetComponent<StepWatcher>()!;
+        w.Heard.Clear();
+
+        // A quick click (two frames), a key tapped between samples, and a press held long enough to
+        // release it where the pointer went: every edge once, whether or not its frame ran a step.
+        host.PointerDown(100f, 100f);
+        host.Step();
+        host.PointerUp(120f, 100f);
+        host.Step();
+        host.Step(4);
+        host.PressKey(KeyCode.Space);
+        host.Step();
+        host.Step(4);
+        host.PointerDown(200f, 100f);
+        host.Step(3);
+        host.PointerUp(240f, 100f);
+        host.Step(6);
+        string heard = string.Concat(w.Heard);
+        Assert.Equal(2, heard.Count(c => c == 'D'));
+        Assert.Contains("U@120", heard);
+        Assert.Contains("U@240", heard);
+        Assert.Equal(1, heard.Count(c => c == 'K'));
+        Assert.Equal(1, heard.Count(c => c == 'k'));
+        // Outside the step the frame's own edges hold, as before.
+        host.PointerDown(50f, 50f);
+        host.Step();
+        Assert.True(Input.GetMouseButtonDown(0));
+        host.Step();
+        Assert.False(Input.GetMouseButtonDown(0));
+    }
 }

@@ -25,6 +25,7 @@ public sealed class ServicesTests
             Assert.Equal(opened, Browser.OpenUrl(url));
             Assert.Equal(opened ? 1 : 0, recorder.Opened.Count);
             if (opened) Assert.StartsWith("https://", recorder.Opened[0]);
+            else Assert.Contains(Debug.RecentLines, l => l.level == LogLevel.Warning && l.text.StartsWith("Not opening", StringComparison.Ordinal));
         }
         finally
         {

@@ -59,6 +59,7 @@ public class CommandLineTests : IDisposable
         { new[] { "--frames", "-1" }, "'--frames' needs a whole number" },
         { new[] { "--fps", "0" }, "'--fps' needs a whole number from 1" },
         { new[] { "--level", "x" }, "'--level'" },
+        { new[] { "--level", "11" }, "'--level' needs a whole number from 0 to 10, got '11'" },
         { new[] { "--headless=yes" }, "'--headless' takes no value" },
         { new[] { "--seed", "1", "--seed", "2" }, "'--seed' is given twice" },
         { new[] { "stray" }, "unexpected argument 'stray'" },
@@ -119,7 +120,10 @@ public class CommandLineTests : IDisposable
         Assert.Contains("line 2", stderr);
         Assert.Contains("'NoSuchButton'", stderr);
         Assert.Equal(before, File.ReadAllBytes(PrefsFile));
-        Assert.False(File.Exists(_home.File("r.json")));
+        // The report still says how far the run got and why it stopped.
+        using var doc = JsonDocument.Parse(File.ReadAllText(_home.File("r.json")));
+        Assert.Contains("'NoSuchButton'", doc.RootElement.GetProperty("error").GetString());
+        Assert.Equal("Splash", doc.RootElement.GetProperty("scene").GetString());
     }
 
     [Fact]

@@ -5,8 +5,10 @@ namespace Game.Tests.Lane;
 
 /// <summary>
 /// The lanes alone, with no match: racks are set and balls made the way the match makes them, and the
-/// pointer gestures of the two throws are given through the headless host. One physics step per
-/// frame (50 frames a second), so a release is always seen by the step of its frame.
+/// pointer gestures of the two throws are given through the headless host. By default one physics
+/// step per frame (50 frames a second); <see cref="LaneRig(bool, int, float)"/> takes a player's frame
+/// rate, and the timed gestures (<see cref="Flick"/>, <see cref="Pull"/>) move the pointer as a hand
+/// does, the same path in the same time at any frame rate.
 /// </summary>
 internal sealed class LaneRig
 {
@@ -19,13 +21,13 @@ internal sealed class LaneRig
 
     public const float Frame = 0.02f;
 
-    public LaneRig(bool hundred = false, int level = 0)
+    public LaneRig(bool hundred = false, int level = 0, float frameSeconds = Frame)
     {
         Runtime.ResetApplication();
         GlobalGameHandler.hundradPins = hundred;
         GlobalGameHandler.Level_number = level;
         SceneManager.Register("LaneTest", () => Refs = GameplayScene.BuildLanesOnly());
-        Host = new HeadlessHost(Frame, 1280, 720);
+        Host = new HeadlessHost(frameSeconds, 1280, 720);
         Host.LoadScene("LaneTest");
         Host.Step();
         var counter = hundred ? Refs.hundredLane!.transform.Find("PinCounterHundred")!.gameObject : Refs.pincounter!;
@@ -95,6 +97,61 @@ internal sealed class LaneRig
         }
         Host.PointerUp(s.X, y);
         Host.Step();
+    }
+
+    /// <summary>
+    /// Lets one short frame run, <paramref name="sixths"/> sixths of a physics step long, so that the
+    /// gesture after it falls at another place between the physics steps.
+    /// </summary>
+    public void ShiftPhase(int sixths)
+    {
+        if (sixths <= 0) return;
+        float keep = Host.FrameSeconds;
+        Host.FrameSeconds = Time.fixedDeltaTime * sixths / 6f;
+        Host.Step();
+        Host.FrameSeconds = keep;
+    }
+
+    /// <summary>Where the current ball is on the screen of the throw camera.</summary>
+    public Vector2 BallOnScreen()
+    {
+        var s = Refs.Cam1!.GetComponent<Camera>()!.WorldToScreenPoint(Ball!.transform.position);
+        return new Vector2(s.X, s.Y);
+    }
+
+    /// <summary>
+    /// Press at <paramref name="from"/>, move in a straight line to <paramref name="to"/> in
+    /// <paramref name="seconds"/> (one pointer sample a frame, as the host's frame rate gives them), let go.
+    /// </summary>
+    public void Gesture(Vector2 from, Vector2 to, float seconds)
+    {
+        Host.PointerMove(from.X, from.Y);
+        Host.Step();
+        Host.PointerDown(from.X, from.Y);
+        Host.Step();
+        int n = Math.Max(1, (int)MathF.Round(seconds / Host.FrameSeconds));
+        for (int i = 1; i <= n; i++)
+        {
+            var p = Vector2.Lerp(from, to, i / (float)n);
+            Host.PointerMove(p.X, p.Y);
+            Host.Step();
+        }
+        Host.PointerUp(to.X, to.Y);
+        Host.Step();
+    }
+
+    /// <summary>A mouse flick that starts on the ball: 300 pixels straight up in 80 ms (an upward swipe).</summary>
+    public void Flick()
+    {
+        var s = BallOnScreen();
+        Gesture(s, s + new Vector2(0f, 300f), 0.08f);
+    }
+
+    /// <summary>A short pull on the ball and a release: 42 pixels up in 50 ms, shorter than any swipe.</summary>
+    public void Pull()
+    {
+        var s = BallOnScreen();
+        Gesture(s, s + new Vector2(0f, 42f), 0.05f);
     }
 
     /// <summary>Pins the lane's counter has counted for this ball.</summary>

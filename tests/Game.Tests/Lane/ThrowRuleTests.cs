@@ -71,18 +71,20 @@ public sealed class ThrowRuleTests
     }
 
     [Fact]
-    public void OnlyTheTouchSwipeLeavesAConstantForceOn()
+    public void BothThrowsLeaveTheSameConstantForceOn()
     {
         var touch = new LaneRig();
         touch.NewBall();
         touch.SwipeUp();
-        Assert.Equal(new Vector3(0f, 0f, 350f), touch.Ball!.GetComponent<ConstantForce>()!.force);
+        Assert.Equal(new Vector3(0f, 0f, LaneTuning.SwipeConstantForce), touch.Ball!.GetComponent<ConstantForce>()!.force);
+        Assert.True(touch.Controller.ballPosX);
 
         var release = new LaneRig();
         release.NewBall();
         release.PullAndRelease();
         Assert.True(release.Controller.ballrelease);
-        Assert.Equal(Vector3.Zero, release.Ball!.GetComponent<ConstantForce>()!.force);
+        Assert.False(release.Controller.ballPosX);
+        Assert.Equal(new Vector3(0f, 0f, LaneTuning.SwipeConstantForce), release.Ball!.GetComponent<ConstantForce>()!.force);
         Assert.True(release.Ball.GetComponent<KeyRotate>()!.istilt);
     }
 

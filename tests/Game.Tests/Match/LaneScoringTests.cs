@@ -14,7 +14,7 @@ public class LaneScoringTests
         // name, script lines, frame 0 boxes, frame 1 boxes, totals (first two), banners of the lines
         { "spare paid by the next first ball", new[] { "fell 1 2 3 4", "fell 5 6 7 8 9 10", "fell 1 2", "fell 3" }, "4,/", "2,1", "12,3", "|SpareImg||" },
         { "strike paid by both balls of the next frame", new[] { "fell all", "fell 1 2 3", "fell 4" }, "X,", "3,1", "14,4", "StrikeImg||" },
-        { "a gutter first ball after a strike earns it nothing", new[] { "fell all", "gutter", "fell 1" }, "X,", "0,1", "10,1", "StrikeImg|OpenImg|" },
+        { "a gutter first ball after a strike is a ball of 0 for its bonus", new[] { "fell all", "gutter", "fell 1" }, "X,", "0,1", "11,1", "StrikeImg|OpenImg|" },
         { "a shot-clock miss is a ball of value 0", new[] { "timeout", "fell none" }, "0,0", ",", "0,", "OpenImg|SplitImg" },
         { "a second ball of 0 after pins is open", new[] { "fell 1 2", "fell none" }, "2,0", ",", "2,", "|OpenImg" },
     };
@@ -90,6 +90,17 @@ public class LaneScoringTests
         Assert.Equal(0f, Time.timeScale);
         Assert.Equal(1, G.Level_number);
         Assert.Equal(LevelTable.Levels[0].Coins, PlayerPrefs.GetInt(PrefKeys.Coins));
+    }
+
+    [Fact]
+    public void A_level_cleared_while_the_pins_fall_shows_its_real_score()
+    {
+        // Level index 5 has the short clear, which freezes the game before the ball is judged.
+        var s = LaneScript.Start(level: 5);
+        s.Play("fell 1 2 3 4", "fell 5 6 7 8 9", "fell 1 2 3 4", "fell 5 6 7 8 9", "fell all");
+        Assert.True(s.C.StageClearPanel!.activeSelf);
+        Assert.Equal(0f, Time.timeScale);
+        Assert.Equal("28", s.C.lvlScore!.text);
     }
 
     [Fact]

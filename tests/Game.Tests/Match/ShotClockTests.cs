@@ -67,4 +67,35 @@ public class ShotClockTests
         rig.Host.RunRealSeconds(20f);
         Assert.Equal(left, clock.timer);
     }
+
+    public static TheoryData<int, string> FrameRatesAndThrows => new()
+    {
+        { 30, "touch" }, { 60, "touch" }, { 144, "touch" },
+        { 30, "release" }, { 60, "release" }, { 144, "release" },
+    };
+
+    /// <summary>
+    /// Every throw stops the shot clock: a ball on its way cannot run out of time. Real lane, real
+    /// physics, the player's own gestures; three seconds is well inside the roll to the pit.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(FrameRatesAndThrows))]
+    public void The_clock_holds_for_three_seconds_after_a_throw(int fps, string how)
+    {
+        var s = LaneScript.Start(level: 9);
+        s.Host.FrameSeconds = 1f / fps;
+        s.Play("aim 0");
+        var clock = Timer.Live!;
+        float ready = clock.timer;
+        s.Host.RunSeconds(1f);
+        Assert.True(clock.timer < ready - 0.5f, "the clock was not running while the ball waited");
+
+        s.Play("throw " + how);
+        float thrown = clock.timer;
+        string shown = clock.timerText!.text;
+        s.Host.RunSeconds(3f);
+        Assert.True(clock.isBuilding);
+        Assert.Equal(thrown, clock.timer);
+        Assert.Equal(shown, clock.timerText.text);
+    }
 }

@@ -4,35 +4,22 @@ namespace Game.Tests.Scoring;
 
 public class FrameMarksTests
 {
-    public static TheoryData<string, int[], string, string, int> Games => new()
-    {
-        // name, balls, boxes frame by frame ("|" between frames, "," between boxes), totals, pcount
-        { "all open", new[] { 3, 4, 5, 2, 0, 0, 6, 1 }, "3,4|5,2|0,0|6,1,", "7,7,0,7", 21 },
-        { "spare paid by the next first ball", new[] { 4, 6, 5, 2, 1, 1, 1, 1 }, "4,/|5,2|1,1|1,1,", "15,7,2,2", 26 },
-        { "strike paid by both balls of the next frame", new[] { 10, 3, 4, 0, 0, 0, 0 }, "X,|3,4|0,0|0,0,", "17,7,0,0", 24 },
-        { "after two strikes an open first ball pays the later one only", new[] { 10, 10, 7, 2, 0, 0 }, "X,|X,|7,2|0,0,", "20,19,9,0", 48 },
-        { "strikes pay the two frames before them", new[] { 10, 10, 10, 10, 0, 5 }, "X,|X,|X,|X,/,5", "30,30,20,15", 95 },
-        { "spare in the last frame gives a third ball", new[] { 0, 0, 0, 0, 0, 0, 4, 6, 7 }, "0,0|0,0|0,0|4,/,7", "0,0,0,17", 17 },
-        { "no third ball after an open last frame", new[] { 0, 0, 0, 0, 0, 0, 4, 5 }, "0,0|0,0|0,0|4,5,", "0,0,0,9", 9 },
-        // A strike pays the two frames before it whether or not they were strikes.
-        { "last-frame strike then a ball that fells pins ends the game", new[] { 0, 0, 0, 0, 0, 0, 10, 3 }, "0,0|0,0|0,0|X,3,", "0,10,13,13", 36 },
-        { "spare then strike leaves the spare pending, so the last frame gets a third ball", new[] { 0, 0, 0, 0, 5, 5, 10, 3, 2 }, "0,0|0,0|5,/|X,3,2", "0,10,23,15", 48 },
-        { "perfect game", new[] { 10, 10, 10, 10, 10 }, "X,|X,|X,|X,10,", "30,30,20,20", 100 },
-    };
+    public static TheoryData<ScoringTable.Game> Games => ScoringTable.All();
 
     [Theory]
     [MemberData(nameof(Games))]
-    public void A_whole_game_is_marked_and_totalled(string name, int[] balls, string boxes, string totals, int pcount)
+    public void A_whole_game_is_marked_and_totalled(ScoringTable.Game game)
     {
         var lane = new PaperLane();
-        lane.Play(balls);
+        foreach (var frame in game.Frames)
+            foreach (var (pins, gutter) in frame)
+                lane.Throw(pins, gutter);
 
-        Assert.True(lane.GameOver, name);
-        Assert.Equal(boxes, string.Join("|", lane.Balls.Select(f => string.Join(",", f.Select(b => b ?? "")))));
-        Assert.Equal(totals, string.Join(",", lane.Totals));
-        Assert.Equal(pcount, lane.pcount);
+        Assert.True(lane.GameOver, game.Name);
+        Assert.Equal(game.Boxes, string.Join("|", lane.Balls.Select(f => string.Join(",", f.Select(b => b ?? "")))));
+        Assert.Equal(game.Totals, string.Join(",", lane.Totals));
         // The total boxes hold each frame's own value plus its bonuses, which add up to the running score.
-        Assert.Equal(lane.pcount, lane.Totals.Sum(int.Parse));
+        Assert.Equal(game.Score, lane.pcount);
     }
 
     public static TheoryData<int[], ThrowBanners> LastBanner => new()
@@ -45,8 +32,9 @@ public class FrameMarksTests
         { new[] { 0, 0 }, ThrowBanners.Split },
         { new[] { 0, 10 }, ThrowBanners.Spare },
         { new[] { 3, 4 }, ThrowBanners.None },
-        // In the last frame a strike then nothing completes "ten" with the second ball: open and spare together.
-        { new[] { 0, 0, 0, 0, 0, 0, 10, 0 }, ThrowBanners.Open | ThrowBanners.Spare },
+        // In the last frame the ball after a strike meets a fresh rack: nothing is open, all ten a strike, never a spare.
+        { new[] { 0, 0, 0, 0, 0, 0, 10, 0 }, ThrowBanners.Open },
+        { new[] { 0, 0, 0, 0, 0, 0, 10, 10 }, ThrowBanners.Strike },
         // The bonus ball of the last frame never has a banner.
         { new[] { 0, 0, 0, 0, 0, 0, 5, 5, 10 }, ThrowBanners.None },
     };
@@ -87,14 +75,14 @@ public class FrameMarksTests
     }
 
     [Fact]
-    public void A_gutter_first_ball_after_a_strike_clears_it_and_earns_it_nothing()
+    public void A_gutter_first_ball_after_a_strike_clears_the_flag_but_not_the_bonus()
     {
         var lane = new PaperLane();
         lane.Throw(10);
         lane.Throw(0, gutter: true);
         lane.Throw(6);
 
-        Assert.Equal("10", lane.Totals[0]);
+        Assert.Equal("16", lane.Totals[0]);
         Assert.False(lane.spike);
         Assert.False(lane.isLastSpike);
         Assert.Equal(2, lane.BallFrames); // the second ball ended frame 1
@@ -119,5 +107,35 @@ public class FrameMarksTests
         lane.Play(10, 4, 6, 10, 2, 8, 5);
         Assert.Equal(2, lane.Strikes);
         Assert.Equal(2, lane.Spares);
+    }
+
+    [Fact]
+    public void A_tenth_pin_that_falls_after_the_evaluation_makes_the_first_ball_a_strike()
+    {
+        var lane = new PaperLane();
+        lane.Play(4, 6);
+        lane.Throw(9);
+        Assert.Equal("9", lane.Balls[1][0]);
+        Assert.Equal("19", lane.Totals[0]);
+
+        lane.LatePin();
+
+        Assert.Equal("X", lane.Balls[1][0]);
+        Assert.Equal("20", lane.Totals[0]); // the spare before it collects the whole ball
+        Assert.Equal(2, lane.BallFrames);
+        lane.Play(3, 4, 0, 0);
+        Assert.Equal("20,17,7,0", string.Join(",", lane.Totals));
+        Assert.Equal(44, lane.pcount);
+    }
+
+    [Fact]
+    public void Five_pins_doubled_is_marked_X_but_collects_no_strike_bonus()
+    {
+        var lane = new PaperLane { TwoPins = true };
+        lane.Throw(5);
+        lane.TwoPins = false;
+        lane.Play(0, 3, 4, 0, 0, 0, 0);
+        Assert.Equal(new[] { "X", "0" }, lane.Balls[0]);
+        Assert.Equal("10,7,0,0", string.Join(",", lane.Totals));
     }
 }

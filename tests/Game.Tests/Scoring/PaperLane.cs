@@ -26,6 +26,7 @@ internal sealed class PaperLane : ILaneTally, IFrameBoard
     public int Spares { get; private set; }
     public int Strikes { get; private set; }
     public bool TwoPins { get; set; }
+    public FrameBook book { get; } = new();
 
     public readonly string[][] Balls = { new string[2], new string[2], new string[2], new string[3] };
     public readonly string[] Totals = { "", "", "", "" };
@@ -87,6 +88,18 @@ internal sealed class PaperLane : ILaneTally, IFrameBoard
                     FrameMarks.AdvanceFrame(this);
                 }
                 break;
+        }
+    }
+
+    /// <summary>A pin of the last ball falls after its evaluation, while the scorer waits before handing the ball back.</summary>
+    public void LatePin()
+    {
+        CountPin();
+        if (ChancePerFrame == 1 && spike && a > 9)
+        {
+            FrameMarks.LateStrike(this, this, BallFrames);
+            FrameMarks.EndFrame(this);
+            NextBall();
         }
     }
 

@@ -44,7 +44,7 @@ internal static partial class UiSystem
         return false;
     }
 
-    /// <summary>Object names of the active, interactable buttons, toggles, sliders and text fields.</summary>
+    /// <summary>Object names of the active, interactable buttons, toggles, sliders and text fields that a click can reach (none covered by another panel).</summary>
     public static IReadOnlyList<string> InteractableNames()
     {
         UiLayout.LayoutAll();
@@ -52,9 +52,27 @@ internal static partial class UiSystem
         foreach (var s in Selectable.AllLive())
         {
             if (!s.IsInteractable() || s.GetComponentInParent<Canvas>() is null) continue;
-            if (s is Button or Toggle or Slider or InputField) names.Add(s.gameObject.name);
+            if (s is Button or Toggle or Slider or InputField && FindReachablePoint(s, out _)) names.Add(s.gameObject.name);
         }
         return names;
+    }
+
+    /// <summary>
+    /// When an active, interactable control of that name exists but no click can reach it, the name of
+    /// what lies over its centre (the panel that must close first); otherwise null.
+    /// </summary>
+    public static string? CoveringName(string objectName)
+    {
+        UiLayout.LayoutAll();
+        foreach (var s in Selectable.AllLive().ToArray())
+        {
+            if (s.gameObject.name != objectName || !s.IsInteractable() || FindReachablePoint(s, out _)) continue;
+            var top = Raycast(s.rectTransform.GetScreenRect().center);
+            if (top is null) continue;
+            var panel = top.transform.parent?.gameObject;
+            return panel is null || panel.GetComponent<Canvas>() is not null ? top.name : $"{top.name} of {panel.name}";
+        }
+        return null;
     }
 
     /// <summary>The interactable controls of the canvases, then the labels of the immediate-mode buttons of the last pass.</summary>
