@@ -10,7 +10,7 @@ public sealed partial class Avatar
         (5, "RANK 01"), (10, "RANK 02"), (15, "RANK 03"), (20, "RANK 04"), (int.MaxValue, "RANK 05"),
     };
 
-    private static void Click() => Sound?.ButtonClickSound();
+    private static void Click() => soundManager.Live?.ButtonClickSound();
 
     public void GetCharct(int i)
     {

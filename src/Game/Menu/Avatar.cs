@@ -39,8 +39,6 @@ public sealed partial class Avatar : Behaviour
     public GameObject? avatarPanel;
     public GameObject? menuPanel;
 
-    private static soundManager? Sound => IsAlive(soundManager.instance) ? soundManager.instance : null;
-
     protected override void Awake()
     {
         if (PlayerPrefs.GetInt(PrefKeys.FistTimeAvatarOnly) == 0)
@@ -68,13 +66,13 @@ public sealed partial class Avatar : Behaviour
         updateprogressbar();
         checkrank();
         if (InputField is not null) InputField.text = InName;
-        if (Sound is { } sound) sound.Play_Bg_Sound(sound.profileClip);
+        if (soundManager.Live is { } sound) sound.Play_Bg_Sound(sound.profileClip);
         if (ToggleGender is not null) ToggleGender.SetIsOnWithoutNotify(PlayerPrefs.GetInt(PrefKeys.Gender, PrefDefaults.Gender) != 0);
     }
 
     protected override void OnDisable()
     {
-        if (Sound is { } sound) sound.Play_Bg_Sound(sound.menuClip);
+        if (soundManager.Live is { } sound) sound.Play_Bg_Sound(sound.menuClip);
     }
 
     protected override void Update()

@@ -9,7 +9,7 @@ public sealed partial class MenuScript
 
     public void OnAudioon()
     {
-        MenuSound.Click();
+        soundManager.Live?.ButtonClickSound();
         soundManager.OnAudioon(audioon, audiooff);
     }
 

@@ -58,10 +58,12 @@ public sealed class PanelKeys : Behaviour
         if (ShareSheet.Current is not null) return;
         if (BasicFunctions.isInTransition) return;
         if (KeyRebind.Waiting is not null) return;
+        // A key the focus or a text field used up (Esc that gives up an edit) is not also the panel's.
+        if (UiNavigation.HandledThisFrame) return;
 
         bool back = BackKeys.Any(Input.GetKeyDown) || (alsoBack is not null && Input.GetKeyDown(alsoBack()));
         Button? press = back ? backButton
-            : !UiNavigation.HandledThisFrame && UiNavigation.Focused is null && ConfirmKeys.Any(Input.GetKeyDown) ? MainButton
+            : UiNavigation.Focused is null && ConfirmKeys.Any(Input.GetKeyDown) ? MainButton
             : null;
         if (!Usable(press)) return;
         // The press can show another panel, which must not answer the same key in this frame.

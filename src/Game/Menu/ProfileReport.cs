@@ -75,7 +75,7 @@ internal sealed class ProfileReport : IScriptExtension
 
     private static object Settings()
     {
-        var sound = soundManager.instance;
+        var sound = soundManager.Live;
         var keys = KeyBindings.Table.ToDictionary(r => r.action.ToString(), r => KeyBindings.Get(r.action).ToString());
         return new Dictionary<string, object?>
         {
@@ -83,7 +83,7 @@ internal sealed class ProfileReport : IScriptExtension
             ["myMusic"] = PlayerPrefs.GetFloat(PrefKeys.myMusic, PrefDefaults.myMusic),
             ["issound"] = GlobalGameHandler.issound,
             ["masterVolume"] = AudioListener.volume,
-            ["musicSourceVolume"] = EngineObject.IsAlive(sound) ? sound!.bgAudioSource?.volume : null,
+            ["musicSourceVolume"] = sound?.bgAudioSource?.volume,
             ["fullscreen"] = DisplaySettings.Fullscreen,
             ["windowSize"] = DisplaySettings.WindowSize is { } size ? $"{size.width}x{size.height}" : null,
             ["vsync"] = DisplaySettings.Vsync,

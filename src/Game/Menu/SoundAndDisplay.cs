@@ -28,19 +28,19 @@ public sealed class SoundAndDisplay : Behaviour
 
     public void ChangeFullscreen()
     {
-        MenuSound.Click();
+        soundManager.Live?.ButtonClickSound();
         if (fullscreen is not null) DisplaySettings.Fullscreen = fullscreen.isOn;
     }
 
     public void ChangeVsync()
     {
-        MenuSound.Click();
+        soundManager.Live?.ButtonClickSound();
         if (vsync is not null) DisplaySettings.Vsync = vsync.isOn;
     }
 
     public void NextWindowSize()
     {
-        MenuSound.Click();
+        soundManager.Live?.ButtonClickSound();
         ShowSize(DisplaySettings.NextSize());
     }
 

@@ -17,16 +17,16 @@ public static partial class MenuScene
         var panel = Overlay(canvas, "ProfilePanel", MenuTexts.ProfileTitle, out var card);
         MenuMotion.Add(panel, "AvatarSelectionout");
         r.profilePanel = panel;
+        // The greeting's source before the screen: the first opening already speaks the first-run greeting.
+        var greetingVoice = panel.AddComponent<AudioSource>();
+        greetingVoice.playOnAwake = false;
         var av = panel.AddComponent<Avatar>();
         av.avatarPanel = panel;
         av.menuPanel = r.mainPanel;
         av.totalLevels = LevelTable.Levels.Length;
         av.charctersImg = ProfileContent.Avatars();
         av.countrygreetings = ProfileContent.Greetings();
-        var voice = new GameObject("CountryGreeting");
-        voice.transform.SetParent(panel.transform, false);
-        av.cntrygreetings = voice.AddComponent<AudioSource>();
-        av.cntrygreetings.playOnAwake = false;
+        av.cntrygreetings = greetingVoice;
 
         // Left: the player.
         var big = MenuUi.Panel(card, "CharctImg", UiBox.At(0f, 1f, 200f, 200f, 250f, -240f), Color.white, blocks: false);

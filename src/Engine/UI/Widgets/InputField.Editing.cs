@@ -44,7 +44,7 @@ public sealed partial class InputField
             DeactivateInputField();
             return;
         }
-        if (Input.GetKeyDown(KeyCode.Escape)) { DeactivateInputField(); return; }
+        if (Input.GetKeyDown(KeyCode.Escape)) { CancelEdit(); return; }
 
         if (ctrl && Input.GetKeyDown(KeyCode.A)) { selectionAnchorPosition = 0; caretPosition = _text.Length; return; }
         if (ctrl && (Input.GetKeyDown(KeyCode.C) || Input.GetKeyDown(KeyCode.X)))
