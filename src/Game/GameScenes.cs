@@ -12,9 +12,11 @@ public static class GameScenes
 
     public static void RegisterAll()
     {
+        AppPaths.AppName = BuildSettings.AppName;
+        PhysicsTuning.Apply();
         SceneManager.Register(First, StartScene.Build);
         SceneManager.Register(Splash, SplashScene.Build);
         SceneManager.Register(Menu, MenuScene.Build);
-        SceneManager.Register(Gameplay, GameplayScene.Build);
+        SceneManager.Register(Gameplay, () => GameplayScene.Build());
     }
 }

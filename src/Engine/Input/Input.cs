@@ -47,8 +47,6 @@ public static class Input
         Latch();
     }
 
-    internal static void EndFrame() { }
-
     private static void Latch()
     {
         for (int b = 0; b < 3; b++)

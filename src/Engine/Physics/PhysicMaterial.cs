@@ -11,17 +11,22 @@ public sealed class PhysicMaterial
     public float bounciness;
 
     /// <summary>
-    /// By default the larger of the two values holds (a grippy pin grips a slick ball), as the lane is tuned;
-    /// two materials that both ask for another rule get that rule.
+    /// A new material takes the rule of <see cref="Physics.defaultFrictionCombine"/>; of two materials that ask
+    /// for different rules, the later one of the list holds.
     /// </summary>
-    public PhysicMaterialCombine frictionCombine = PhysicMaterialCombine.Maximum;
+    public PhysicMaterialCombine frictionCombine = Physics.defaultFrictionCombine;
 
-    public PhysicMaterialCombine bounceCombine = PhysicMaterialCombine.Maximum;
+    public PhysicMaterialCombine bounceCombine = Physics.defaultBounceCombine;
 
     public PhysicMaterial(string name = "Default") => this.name = name;
 
     /// <summary>What a collider without a material of its own uses (never handed out to be changed).</summary>
-    internal static readonly PhysicMaterial Default = new();
+    internal static PhysicMaterial Default => _default ??= new();
+
+    private static PhysicMaterial? _default;
+
+    /// <summary>The default rules changed: the next collider without a material gets a default made with them.</summary>
+    internal static void ForgetDefault() => _default = null;
 
     /// <summary>Both materials ask for the same rule: that rule; otherwise the later one of the list.</summary>
     internal static float Combine(float a, float b, PhysicMaterialCombine ra, PhysicMaterialCombine rb) =>

@@ -24,6 +24,10 @@ public static class Physics
     internal static void ResetSettings()
     {
         _gravity = DefaultGravity;
+        solverSubsteps = 1;
+        solverIterations = 6;
+        relaxIterations = 4;
+        defaultFrictionCombine = defaultBounceCombine = PhysicMaterialCombine.Average;
         Array.Fill(CollisionMasks, ~0);
         queriesHitTriggers = true;
         LayerMask.Reset();
@@ -35,6 +39,31 @@ public static class Physics
         get => _gravity;
         set => _gravity = value;
     }
+
+    /// <summary>
+    /// Solver substeps in every 0.02 s step, and solver and relaxation iterations in each of them, as Jitter2
+    /// starts them. A world reads them when it is made and at every step; the game sets what its bodies need.
+    /// </summary>
+    public static int solverSubsteps { get; set; } = 1;
+
+    public static int solverIterations { get; set; } = 6;
+
+    public static int relaxIterations { get; set; } = 4;
+
+    /// <summary>How two touching colliders combine frictions and bounces when neither material asks for a rule.</summary>
+    public static PhysicMaterialCombine defaultFrictionCombine
+    {
+        get => _frictionCombine;
+        set { _frictionCombine = value; PhysicMaterial.ForgetDefault(); }
+    }
+
+    public static PhysicMaterialCombine defaultBounceCombine
+    {
+        get => _bounceCombine;
+        set { _bounceCombine = value; PhysicMaterial.ForgetDefault(); }
+    }
+
+    private static PhysicMaterialCombine _frictionCombine, _bounceCombine;
 
     /// <summary>Whether raycasts see trigger volumes unless told otherwise.</summary>
     public static bool queriesHitTriggers { get; set; } = true;

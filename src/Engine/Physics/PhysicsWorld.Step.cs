@@ -43,11 +43,13 @@ internal sealed partial class PhysicsWorld
 
     /// <summary>
     /// Substeps for each part of a cut step. The substeps are there for the solver (short solver steps keep tall
-    /// pins standing still); a step cut into parts already has short ones, so the parts share the substeps out
-    /// instead of each doing all of them: the solver never runs fewer than <see cref="Substeps"/> times a step,
-    /// and a fast ball no longer multiplies the solver's work by the number of parts.
+    /// bodies standing still); a step cut into parts already has short ones, so the parts share the substeps out
+    /// instead of each doing all of them: the solver never runs fewer than <see cref="Physics.solverSubsteps"/>
+    /// times a step, and a fast body no longer multiplies the solver's work by the number of parts.
     /// </summary>
     internal static int SubstepsPerPart(int parts) => Math.Max(1, (Substeps + parts - 1) / parts);
+
+    private static int Substeps => Math.Max(1, Physics.solverSubsteps);
 
     /// <summary>
     /// Solver and relaxation iterations for each substep of a step cut into parts. A step of many short parts
@@ -57,7 +59,8 @@ internal sealed partial class PhysicsWorld
     internal static (int solver, int relax) IterationsPerPart(int parts)
     {
         int runs = parts * SubstepsPerPart(parts);
-        return (Math.Max(2, (SolverIterations * Substeps + runs - 1) / runs), Math.Max(1, (RelaxIterations * Substeps + runs - 1) / runs));
+        int solver = Math.Max(1, Physics.solverIterations), relax = Math.Max(1, Physics.relaxIterations);
+        return (Math.Max(2, (solver * Substeps + runs - 1) / runs), Math.Max(1, (relax * Substeps + runs - 1) / runs));
     }
 
     /// <summary>Longest way a continuous-collision body may travel between two contact searches.</summary>

@@ -14,12 +14,6 @@ internal sealed partial class PhysicsWorld : IBroadPhaseFilter, INarrowPhaseFilt
 {
     internal const float MinExtent = 1e-3f;
 
-    /// <summary>Substeps per 0.02 s step: tall thin pins standing on a floor need them to rest without creeping.</summary>
-    internal const int Substeps = 4;
-
-    /// <summary>Solver and relaxation iterations per substep of a whole step.</summary>
-    internal const int SolverIterations = 8, RelaxIterations = 4;
-
     private static readonly List<PhysicsWorld> All = new();
 
     public readonly Scene scene;
@@ -39,8 +33,8 @@ internal sealed partial class PhysicsWorld : IBroadPhaseFilter, INarrowPhaseFilt
         this.scene = scene;
         world = new World
         {
-            SubstepCount = Substeps,
-            SolverIterations = (SolverIterations, RelaxIterations),
+            SubstepCount = Math.Max(1, Physics.solverSubsteps),
+            SolverIterations = (Math.Max(1, Physics.solverIterations), Math.Max(1, Physics.relaxIterations)),
             // The regular solver's order changes from one process to the next, and a rack is chaotic enough
             // that the same throw then knocks down other pins.
             SolveMode = Jitter2.SolveMode.Deterministic,

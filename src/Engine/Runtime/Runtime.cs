@@ -395,7 +395,6 @@ public sealed partial class Runtime
         ApplyRemovals();
         SceneManager.ApplyPending(this);
         ApplyRemovals();
-        Input.EndFrame();
     }
 
     /// <summary>Runs queued removals and pending loads now (tests and host start-up).</summary>

@@ -9,7 +9,8 @@ namespace Engine;
 /// </summary>
 public static class AppPaths
 {
-    public const string AppName = "bowling";
+    /// <summary>The application's folder name under each base folder; the game sets it before any folder is used.</summary>
+    public static string AppName { get; set; } = "app";
 
     private static string? _dataOverride;
     private static string? _cacheOverride;

@@ -5,14 +5,15 @@ namespace Engine;
 /// <summary>The log's file sink: every line of <see cref="Debug"/>, with its time and level, in the state folder.</summary>
 public static class LogFile
 {
-    public const string FileName = "bowling.log";
+    /// <summary>Named after the application, like its folders.</summary>
+    public static string FileName => AppPaths.AppName + ".log";
 
     private static StreamWriter? _writer;
     private static readonly object Gate = new();
     private static bool _sinkAdded;
 
     /// <summary>
-    /// Starts a fresh log file in <paramref name="folder"/> (the previous run's is kept as bowling.log.1),
+    /// Starts a fresh log file in <paramref name="folder"/> (the previous run's is kept with ".1" added to its name),
     /// beginning with the lines this run logged before the file was open. Null, with the reason in
     /// <paramref name="error"/>, when the folder cannot be written: the game then runs without a log file.
     /// </summary>

@@ -11,13 +11,13 @@ public static class KeyBindings
 {
     public enum Action { AimLeft, AimRight, Throw, Pause }
 
-    /// <summary>Each action: where it is stored, its key on a fresh install and its name on the settings panel.</summary>
-    public static readonly (Action action, string pref, KeyCode key, string caption)[] Table =
+    /// <summary>Each action: where it is stored and its key on a fresh install.</summary>
+    public static readonly (Action action, string pref, KeyCode key)[] Table =
     {
-        (Action.AimLeft, PrefKeys.KeyAimLeft, KeyCode.LeftArrow, MenuTexts.KeyAimLeft),
-        (Action.AimRight, PrefKeys.KeyAimRight, KeyCode.RightArrow, MenuTexts.KeyAimRight),
-        (Action.Throw, PrefKeys.KeyThrow, KeyCode.Space, MenuTexts.KeyThrow),
-        (Action.Pause, PrefKeys.KeyPause, KeyCode.P, MenuTexts.KeyPause),
+        (Action.AimLeft, PrefKeys.KeyAimLeft, KeyCode.LeftArrow),
+        (Action.AimRight, PrefKeys.KeyAimRight, KeyCode.RightArrow),
+        (Action.Throw, PrefKeys.KeyThrow, KeyCode.Space),
+        (Action.Pause, PrefKeys.KeyPause, KeyCode.P),
     };
 
     /// <summary>Keys that belong to the game itself (back, the host's screenshot and full-screen keys) or to the gamepad.</summary>
@@ -48,7 +48,7 @@ public static class KeyBindings
 
     public static bool Pressed(Action action) => Input.GetKeyDown(Get(action));
 
-    private static (Action action, string pref, KeyCode key, string caption) Row(Action action) => Table.First(r => r.action == action);
+    private static (Action action, string pref, KeyCode key) Row(Action action) => Table.First(r => r.action == action);
 
     /// <summary>A key as the settings panel names it.</summary>
     public static string Name(KeyCode key) => key switch

@@ -58,6 +58,12 @@ public static class PrefKeys
     public const string adsleft = "adsleft";
     public const string SelectedButtonIndex = "SelectedButtonIndex";
 
+    /// <summary>
+    /// The "SavedDate" text whose wait has paid its free spin (empty for no saved date), so that opening
+    /// the spin panel again after a wait is over pays that wait once, not once per opening.
+    /// </summary>
+    public const string SpinTimerCollected = "SpinTimerCollected";
+
     // Audio, graphics and profile
     public const string volume = "volume";
     public const string myMusic = "myMusic";

@@ -16,11 +16,11 @@ internal static class SavedDateText
 
     public static DateTime Read()
     {
-        if (!PlayerPrefs.HasKey(PrefKeys.SavedDate)) return DateTime.Now;
+        if (!PlayerPrefs.HasKey(PrefKeys.SavedDate)) return WallClock.Now;
         var text = PlayerPrefs.GetString(PrefKeys.SavedDate);
         if (TryParse(text, out var date)) return date;
         Debug.LogWarning($"The saved date \"{text}\" under \"{PrefKeys.SavedDate}\" is not a date; reading it as absent");
-        return DateTime.Now;
+        return WallClock.Now;
     }
 
     internal static bool TryParse(string text, out DateTime date) =>

@@ -62,6 +62,6 @@ public sealed class LevelSelection : Behaviour
     {
         loading?.SetActive(true);
         yield return new WaitForSecondsRealtime(3f);
-        SceneManager.LoadScene(GameScenes.Gameplay);
+        GameplayLoads.Finish(loading);
     }
 }

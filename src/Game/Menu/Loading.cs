@@ -24,6 +24,8 @@ public sealed class Loading : Behaviour
 
     private float currentNeedleRotation = NeedleStart;
     private float sceneLoaderEnabledTime;
+    private AsyncOperation? load;
+    private bool activateWhenStarted;
 
     public float EnabledTime => sceneLoaderEnabledTime;
 
@@ -52,11 +54,24 @@ public sealed class Loading : Behaviour
         LoadScene();
     }
 
+    /// <summary>
+    /// For a screen whose owner keeps its own wait: the scene this screen is loading takes over as soon as
+    /// it is ready, so that the scene is built once. True when this screen loads <paramref name="sceneName"/>.
+    /// </summary>
+    public bool Activate(string sceneName)
+    {
+        if (sceneName_s != sceneName || load is null && (!executeInStart || !isActiveAndEnabled)) return false;
+        if (load is not null) load.allowSceneActivation = true;
+        else activateWhenStarted = true;
+        return true;
+    }
+
     private IEnumerator LoadSequence()
     {
         yield return null;
         var op = SceneManager.LoadSceneAsync(sceneName_s);
-        op.allowSceneActivation = false;
+        op.allowSceneActivation = activateWhenStarted;
+        load = op;
         while (!op.isDone)
         {
             if (sceneLoaderEnabledTime > waitTimeToLoad)

@@ -39,17 +39,12 @@ public sealed class MenuManager : Behaviour
 
     protected override void OnEnable()
     {
-        if (menuTut is not null && spinTut is not null)
+        if (menuTut is not null)
         {
-            if (PlayerPrefs.GetInt(PrefKeys.MenuTutorial) != 1) menuTut.SetActive(true);
-            else
-            {
-                menuTut.SetActive(false);
-                spinTut.SetActive(PlayerPrefs.GetInt(PrefKeys.SpinTutStatus) == 0);
-            }
+            // The free-spin hint follows the spins waiting (FreeSpinHint), not a first-visit flag.
+            menuTut.SetActive(PlayerPrefs.GetInt(PrefKeys.MenuTutorial) != 1);
         }
         AnalyticsEvents.Log("menu");
-        if (menuCounter is not null) menuCounter.text = PlayerPrefs.GetInt(PrefKeys.MyFreeSpins, 0).ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     protected override void Start()

@@ -87,6 +87,6 @@ public sealed partial class MenuScript
     {
         loadingPanel?.SetActive(true);
         yield return new WaitForSeconds(3f);
-        SceneManager.LoadScene(GameScenes.Gameplay);
+        GameplayLoads.Finish(loadingPanel);
     }
 }

@@ -6,8 +6,8 @@ namespace Game;
 
 public static partial class GameplayScene
 {
-    /// <summary>Lanes, pins, ball template, triggers, pinsetter and cameras.</summary>
-    private static void BuildLane(GameplayRefs refs)
+    /// <summary>Lanes, pins, ball template, triggers, pinsetter and cameras (tests of the throw build a lane alone with it).</summary>
+    internal static void BuildLane(GameplayRefs refs)
     {
         var pinMaterials = LaneBallTemplates.PinMaterials();
 
@@ -105,16 +105,5 @@ public static partial class GameplayScene
         egyptLook.SetActive(egyptLevel);
         clubLook.SetActive(!egyptLevel);
         RenderSettings.skybox = egyptLevel ? egyptSky : clubSky;
-    }
-}
-
-public static partial class GameplayScene
-{
-    /// <summary>A scene with the lanes alone, no match: for tests and tools that look at the throw and the pins.</summary>
-    public static GameplayRefs BuildLanesOnly()
-    {
-        var refs = new GameplayRefs();
-        BuildLane(refs);
-        return refs;
     }
 }

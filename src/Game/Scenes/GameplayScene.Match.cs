@@ -37,12 +37,8 @@ public static partial class GameplayScene
     private static readonly Color LabelColour = Color.white;
 
     /// <summary>Match controller, frame scorer set-up, boards and panels.</summary>
-    /// <summary>The references of the gameplay scene built last, for tests and scripts that look inside it.</summary>
-    internal static GameplayRefs? LastBuilt { get; private set; }
-
     private static void BuildMatch(GameplayRefs refs)
     {
-        LastBuilt = refs;
         // ---- the controller and its shot clock ----
         var controllerObject = new GameObject("GamePlayController") { tag = "GamePlayController" };
         var c = controllerObject.AddComponent<GamePlayeController>();

@@ -6,13 +6,16 @@ namespace Game;
 /// </summary>
 public static partial class GameplayScene
 {
-    public static void Build()
+    /// <summary>Builds the scene; the references it hands back are for tests that look inside.</summary>
+    public static GameplayRefs Build()
     {
         var refs = new GameplayRefs();
         BuildLane(refs);
         BuildMatch(refs);
         AddKeys(refs);
         DressScreen(refs);
+        BuildRewards(refs);
+        return refs;
     }
 }
 

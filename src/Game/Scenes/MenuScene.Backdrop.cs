@@ -25,9 +25,9 @@ public static partial class MenuScene
 
         var ball = Solid("ShowBall", MeshFactory.Sphere(MenuBackdrop.BallRadius, 48, 24), Color.white, MenuBackdrop.BallPosition, gloss: 0.92f);
         ball.tag = "Player";
-        // The show ball also spins on its spot under a drag.
+        // The show ball turns slowly on its spot, and under a drag that starts on it.
         ball.AddComponent<SphereCollider>().radius = MenuBackdrop.BallRadius;
-        ball.AddComponent<LevlSelRot>();
+        ball.AddComponent<Spinner>();
         ball.GetComponent<MeshRenderer>()!.sharedMaterial!.mainTexture = ProceduralTextures.Swirl(256, MenuBackdrop.Ball, MenuBackdrop.BallSwirl);
 
         float laneCentreZ = MenuBackdrop.LaneLength / 2f - 8f;

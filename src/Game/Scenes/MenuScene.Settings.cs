@@ -49,11 +49,12 @@ public static partial class MenuScene
         for (int i = 0; i < KeyBindings.Table.Length; i++)
         {
             var row = KeyBindings.Table[i];
-            var button = MenuUi.Button(card, "Key" + row.action, row.caption, UiBox.At(0f, 1f, 440f, 76f, 1270f, -260f - i * 92f),
+            var caption = KeyCaptions[row.action];
+            var button = MenuUi.Button(card, "Key" + row.action, caption, UiBox.At(0f, 1f, 440f, 76f, 1270f, -260f - i * 92f),
                 MenuPalette.Quiet, MenuPalette.Text, 34, null);
             var rebind = button.gameObject.AddComponent<KeyRebind>();
             rebind.action = row.action;
-            rebind.actionName = row.caption;
+            rebind.actionName = caption;
             rebind.caption = button.GetComponentInChildren<Text>(true);
             button.onClick.AddListener(rebind.Begin);
         }
@@ -64,6 +65,14 @@ public static partial class MenuScene
         keys.backButton = done;
         keys.defaultButton = done;
     }
+
+    private static readonly Dictionary<KeyBindings.Action, string> KeyCaptions = new()
+    {
+        [KeyBindings.Action.AimLeft] = MenuTexts.KeyAimLeft,
+        [KeyBindings.Action.AimRight] = MenuTexts.KeyAimRight,
+        [KeyBindings.Action.Throw] = MenuTexts.KeyThrow,
+        [KeyBindings.Action.Pause] = MenuTexts.KeyPause,
+    };
 
     private static void Heading(Transform card, string name, string text, float x) =>
         MenuUi.Label(card, name, text, 30, MenuPalette.SubText, UiBox.At(0f, 1f, 440f, 40f, x, -170f), bold: true);

@@ -22,10 +22,7 @@ public static partial class MenuScene
 
         BuildSettingsPanel(canvas, r);
         BuildProfilePanel(canvas, r);
-        r.spinPanel = Placeholder(canvas, "SpinWheelPanel", MenuTexts.SpinTitle, MenuTexts.OpensSoon, r, null);
         r.shopPanel = BuildShop(canvas, r);
-        r.dailyPanel = Placeholder(canvas, "DailyRewardPanel", MenuTexts.DailyTitle, MenuTexts.OpensSoon, r, null);
-        r.coinStorePanel = Placeholder(canvas, "CoinStorePanel", MenuTexts.CoinStoreTitle, MenuTexts.OpensSoon, r, null);
     }
 
     /// <summary>

@@ -25,6 +25,7 @@ public static partial class MenuScene
         BuildMainPanel(canvas, r);
         BuildPlayRoute(canvas, r);
         BuildSidePanels(canvas, r);
+        BuildRewards(canvas, r);
         Wire(r);
     }
 

@@ -114,7 +114,6 @@ public sealed class pincount : Behaviour
                 PlayerPrefs.SetInt(PrefKeys.BallSwipe, 1);
                 tut.tiltTut();
             }
-            LaneLinks.PinCounted();
         }
     }
 

@@ -83,15 +83,31 @@ internal sealed class MatchCommands : IScriptExtension
     {
         var c = Live();
         if (c is null) return null;
-        var boards = new SortedDictionary<string, string[]>(StringComparer.Ordinal);
-        foreach (var f in typeof(GamePlayeController).GetFields())
-            if (f.FieldType == typeof(Text[]) && f.GetValue(c) is Text[] cells && IsBoard(f.Name))
-                boards[f.Name] = cells.Select(t => t.text).ToArray();
-        return boards;
+        var boards = new SortedDictionary<string, Text[]>(StringComparer.Ordinal)
+        {
+            [nameof(c.p0_text1)] = c.p0_text1,
+            [nameof(c.p1_text1)] = c.p1_text1,
+            [nameof(c.p1_text2)] = c.p1_text2,
+            [nameof(c.p2_text1)] = c.p2_text1,
+            [nameof(c.p2_text2)] = c.p2_text2,
+            [nameof(c.p2_text3)] = c.p2_text3,
+            [nameof(c.p_text1)] = c.p_text1,
+            [nameof(c.p_text2)] = c.p_text2,
+            [nameof(c.p_text3)] = c.p_text3,
+            [nameof(c.p_text4)] = c.p_text4,
+            [nameof(c.p_total)] = c.p_total,
+            [nameof(c.p0_total)] = c.p0_total,
+            [nameof(c.p1_total)] = c.p1_total,
+            [nameof(c.p2_total)] = c.p2_total,
+            [nameof(c.p_text1OnevsOn)] = c.p_text1OnevsOn,
+            [nameof(c.p_text2OnevsOn)] = c.p_text2OnevsOn,
+            [nameof(c.p_text3OnevsOn)] = c.p_text3OnevsOn,
+            [nameof(c.p_text4OnevsOn)] = c.p_text4OnevsOn,
+            [nameof(c.p_totalOnevsOn)] = c.p_totalOnevsOn,
+        };
+        return new SortedDictionary<string, string[]>(
+            boards.ToDictionary(b => b.Key, b => b.Value.Select(t => t.text).ToArray()), StringComparer.Ordinal);
     }
-
-    private static bool IsBoard(string name) => name.StartsWith("p_", StringComparison.Ordinal) || name.StartsWith("p0_", StringComparison.Ordinal)
-        || name.StartsWith("p1_", StringComparison.Ordinal) || name.StartsWith("p2_", StringComparison.Ordinal);
 
     private static IEnumerator Throw(ScriptedThrow.Kind kind, int[] pins)
     {

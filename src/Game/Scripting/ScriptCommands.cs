@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Reflection;
 
 namespace Game.Scripting;
 
@@ -10,8 +9,8 @@ public delegate IEnumerator ScriptStep(IScriptHost host);
 public sealed record ScriptCommand(string Name, string Usage, Func<ScriptArgs, ScriptStep> Parse);
 
 /// <summary>
-/// Code that adds script commands or report fields. Every class of the game that implements it is
-/// made once, with no arguments, before the first script is read; its <see cref="Register"/> calls
+/// Code that adds script commands or report fields. Each one is listed in <see cref="ScriptCommands.Extensions"/>
+/// and made once, before the first script is read; its <see cref="Register"/> calls
 /// <see cref="ScriptCommands.Register"/> and <see cref="ReportFields.Register"/>.
 /// </summary>
 public interface IScriptExtension
@@ -59,7 +58,19 @@ public static partial class ScriptCommands
         }
     }
 
-    /// <summary>Makes every <see cref="IScriptExtension"/> of the game once.</summary>
+    /// <summary>Every extension of the game, in the order their commands appear in the help. A new one goes here.</summary>
+    internal static IScriptExtension[] Extensions() =>
+    [
+        new MenuReport(),
+        new ScreenPreviewCommands(),
+        new CoreReportFields(),
+        new LaneCommands(),
+        new MatchCommands(),
+        new RewardCommands(),
+        new ProfileReport(),
+    ];
+
+    /// <summary>Registers every extension's commands and fields once.</summary>
     public static void EnsureExtensionsLoaded()
     {
         lock (Gate)
@@ -67,10 +78,6 @@ public static partial class ScriptCommands
             if (_extensionsLoaded) return;
             _extensionsLoaded = true;
         }
-        var types = typeof(ScriptCommands).Assembly.GetTypes()
-            .Where(t => typeof(IScriptExtension).IsAssignableFrom(t) && t is { IsClass: true, IsAbstract: false })
-            .OrderBy(t => t.FullName, StringComparer.Ordinal);
-        foreach (var t in types)
-            ((IScriptExtension)Activator.CreateInstance(t, nonPublic: true)!).Register();
+        foreach (var extension in Extensions()) extension.Register();
     }
 }

@@ -180,6 +180,7 @@ public sealed partial class AdsManager : Behaviour
     {
         Close();
         rewardsEarned++;
+        if (EngineObject.IsAlive(RewardManager.Instance)) RewardManager.Instance.OnEndRewardedAds();
         OnUserEarnedReward.Invoke();
         RewardedAdCompleted?.Invoke();
     }

@@ -8,6 +8,9 @@ public static class BuildSettings
 {
     public const string GameTitle = "Bowling";
 
+    /// <summary>The name of the game's folders for saved data, cache and logs, and of its log file.</summary>
+    public const string AppName = "bowling";
+
     /// <summary>The game's own page in the store (rate buttons, the default share text).</summary>
     public const string StorePageUrl = "https://bowling.example.com/store";
 

@@ -72,7 +72,7 @@ public class AnimatorTests
     }
 
     [Fact]
-    public void ExitTimeTransitionsFollowOnWhenTheClipEnds_AndBoolFlagsHoldAState()
+    public void ExitTimeTransitionsFollowOnWhenTheClipEndsAndBoolFlagsHoldAState()
     {
         GameObject cam = null!;
         Animator anim = null!;

@@ -35,7 +35,7 @@ public class AudioTests
     }
 
     [Fact]
-    public void OneShotsOverlap_AndTheMixHoldsBoth()
+    public void OneShotsOverlapAndTheMixHoldsBoth()
     {
         var host = Start(out var fx, out _);
         var strike = Tone("strike", 1f, 0.3f, 440f);
@@ -135,7 +135,7 @@ public class AudioTests
     }
 
     [Fact]
-    public void GlobalPauseHoldsEverySourceWhereItWas_AndAudioRunsOnRealTime()
+    public void GlobalPauseHoldsEverySourceWhereItWasAndAudioRunsOnRealTime()
     {
         var host = Start(out var fx, out var music);
         music.clip = Tone("bg", 2f);

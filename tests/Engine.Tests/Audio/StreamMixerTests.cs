@@ -20,7 +20,7 @@ public class StreamMixerTests
     }
 
     [Fact]
-    public void OverlappingVoicesAddUp_AndVolumeChangesRampWithoutAJump()
+    public void OverlappingVoicesAddUpAndVolumeChangesRampWithoutAJump()
     {
         var (_, src) = Start();
         var mixer = new AudioStreamMixer(Rate);
@@ -43,7 +43,7 @@ public class StreamMixerTests
     }
 
     [Fact]
-    public void StereoKeepsItsChannels_PausedVoicesFallSilent_AndTheSumIsClamped()
+    public void StereoKeepsItsChannelsPausedVoicesFallSilentAndTheSumIsClamped()
     {
         var (_, src) = Start();
         var mixer = new AudioStreamMixer(Rate);

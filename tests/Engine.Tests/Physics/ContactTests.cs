@@ -119,9 +119,10 @@ public class ContactTests
     }
 
     [Fact]
-    public void BouncinessIsTheLargerOfTheTwoByDefault()
+    public void BouncinessFollowsTheDefaultRuleWhereNeitherMaterialAsksForOne()
     {
         var f = new PhysicsFixture();
+        Physics.defaultBounceCombine = PhysicMaterialCombine.Maximum;
         PhysicsFixture.Floor(); // default material, no bounce
         var bouncy = PhysicsFixture.Ball(new Vector3(0f, 3f, 0f));
         bouncy.GetComponent<SphereCollider>()!.material = new PhysicMaterial { bounciness = 0.5f };

@@ -24,6 +24,9 @@ public class StabilityTests
     public void PinsStandSixtySecondsWithoutCreepingOrTipping(int count, float scale, string outline, bool sleep)
     {
         var f = new PhysicsFixture();
+        // Tall thin bodies need short solver steps to rest: the settings a game with pins gives its worlds.
+        Physics.solverSubsteps = 4;
+        Physics.solverIterations = 8;
         PhysicsWorld.SleepAllowed = sleep;
         var mesh = outline == "cylinder" ? PinFactory.Cylinder(scale) : PinFactory.Profile(scale);
 

@@ -10,7 +10,7 @@ public sealed class CameraProjectionTests
     [InlineData(false, 0f, 0f)]
     [InlineData(false, 30f, -20f)]
     [InlineData(true, 10f, 45f)]
-    public void Projection_agrees_with_world_to_screen_and_shows_plus_x_on_the_right(bool ortho, float pitch, float yaw)
+    public void ProjectionAgreesWithWorldToScreenAndShowsPlusXOnTheRight(bool ortho, float pitch, float yaw)
     {
         Runtime.ResetApplication();
         Screen.width = 1280;

@@ -6,7 +6,7 @@ namespace Engine.Tests.Rendering;
 public sealed class MaterialAndTextureTests
 {
     [Fact]
-    public void Named_slots_hold_their_own_texture_and_copies_are_independent()
+    public void NamedSlotsHoldTheirOwnTextureAndCopiesAreIndependent()
     {
         var a = Texture2D.Solid(Color.red);
         var b = Texture2D.Solid(Color.blue);
@@ -30,7 +30,7 @@ public sealed class MaterialAndTextureTests
     }
 
     [Fact]
-    public void Renderer_material_is_its_own_copy_while_shared_material_is_shared()
+    public void RendererMaterialIsItsOwnCopyWhileSharedMaterialIsShared()
     {
         Runtime.ResetApplication();
         var shared = new Material { color = Color.white };
@@ -46,7 +46,7 @@ public sealed class MaterialAndTextureTests
     }
 
     [Fact]
-    public void Pixels_count_from_the_bottom_row_and_apply_moves_the_version()
+    public void PixelsCountFromTheBottomRowAndApplyMovesTheVersion()
     {
         var t = new Texture2D(2, 2);
         t.SetPixel(0, 0, Color.red);
@@ -66,7 +66,7 @@ public sealed class MaterialAndTextureTests
 
     /// <summary>The PNG is well formed (checksums, zlib) and holds the picture upright: the bottom row is written last.</summary>
     [Fact]
-    public void Png_encoding_round_trips_through_zlib_with_the_top_row_first()
+    public void PngEncodingRoundTripsThroughZlibWithTheTopRowFirst()
     {
         var t = new Texture2D(3, 2);
         t.SetPixel(0, 0, Color.red);   // bottom-left

@@ -23,7 +23,7 @@ public sealed class MeshFactoryTests
     /// </summary>
     [Theory]
     [MemberData(nameof(Solids))]
-    public void Solids_wind_outwards_with_matching_normals(string kind)
+    public void SolidsWindOutwardsWithMatchingNormals(string kind)
     {
         var m = Make(kind);
         var v = m.vertices;
@@ -51,7 +51,7 @@ public sealed class MeshFactoryTests
     [InlineData("sphere", -0.5f, -0.5f, -0.5f, 0.5f, 0.5f, 0.5f)]
     [InlineData("cylinder", -0.5f, -1f, -0.5f, 0.5f, 1f, 0.5f)]
     [InlineData("capsule", -0.5f, -1f, -0.5f, 0.5f, 1f, 0.5f)]
-    public void Solids_have_the_asked_size(string kind, float x0, float y0, float z0, float x1, float y1, float z1)
+    public void SolidsHaveTheAskedSize(string kind, float x0, float y0, float z0, float x1, float y1, float z1)
     {
         var b = Make(kind).bounds;
         Assert.Equal(new Vector3(x0, y0, z0).X, b.min.X, 2);
@@ -63,7 +63,7 @@ public sealed class MeshFactoryTests
     }
 
     [Fact]
-    public void Lathe_follows_its_profile_and_closes_its_ends()
+    public void LatheFollowsItsProfileAndClosesItsEnds()
     {
         // A pin-like outline: each ring of the solid lies at its profile radius.
         var profile = new[] { new Vector2(0.1f, 0f), new Vector2(0.25f, 0.4f), new Vector2(0.08f, 0.9f), new Vector2(0f, 1f) };
@@ -82,7 +82,7 @@ public sealed class MeshFactoryTests
     }
 
     [Fact]
-    public void Plane_faces_up_and_quad_faces_a_camera_looking_along_z()
+    public void PlaneFacesUpAndQuadFacesACameraLookingAlongZ()
     {
         var plane = MeshFactory.Plane(4f, 2f, 3, 2);
         var v = plane.vertices; var t = plane.triangles;
@@ -95,7 +95,7 @@ public sealed class MeshFactoryTests
     }
 
     [Fact]
-    public void Combined_meshes_keep_each_part_where_its_matrix_put_it_and_mirrored_parts_still_wind_outwards()
+    public void CombinedMeshesKeepEachPartWhereItsMatrixPutItAndMirroredPartsStillWindOutwards()
     {
         var box = MeshFactory.Box(1f, 1f, 1f);
         var combined = new Mesh();
@@ -118,7 +118,7 @@ public sealed class MeshFactoryTests
     }
 
     [Fact]
-    public void Edits_move_the_version_on_and_bad_indices_are_refused()
+    public void EditsMoveTheVersionOnAndBadIndicesAreRefused()
     {
         var m = MeshFactory.Box();
         int before = m.version;
@@ -132,7 +132,7 @@ public sealed class MeshFactoryTests
 public sealed class SubMeshTests
 {
     [Fact]
-    public void Lathe_bands_become_submeshes_and_together_hold_every_triangle()
+    public void LatheBandsBecomeSubmeshesAndTogetherHoldEveryTriangle()
     {
         var profile = new[] { new Vector2(0.2f, 0f), new Vector2(0.2f, 1f), new Vector2(0.2f, 2f), new Vector2(0.2f, 3f) };
         var m = MeshFactory.Lathe(profile, 12, capEnds: true, segmentSubMesh: new[] { 0, 1, 0 });
@@ -148,7 +148,7 @@ public sealed class SubMeshTests
     }
 
     [Fact]
-    public void Setting_one_submesh_keeps_the_others_and_setting_all_triangles_makes_one()
+    public void SettingOneSubmeshKeepsTheOthersAndSettingAllTrianglesMakesOne()
     {
         var m = MeshFactory.Box();
         var all = m.triangles;

@@ -16,7 +16,7 @@ public sealed class ParticleAndLineTests
     }
 
     [Fact]
-    public void A_burst_emits_its_count_once_and_the_particles_die_at_their_lifetime()
+    public void ABurstEmitsItsCountOnceAndTheParticlesDieAtTheirLifetime()
     {
         var ps = Make(p =>
         {
@@ -39,7 +39,7 @@ public sealed class ParticleAndLineTests
     }
 
     [Fact]
-    public void A_stream_emits_at_its_rate_within_the_cap_and_stop_lets_particles_fade()
+    public void AStreamEmitsAtItsRateWithinTheCapAndStopLetsParticlesFade()
     {
         var ps = Make(p =>
         {
@@ -64,7 +64,7 @@ public sealed class ParticleAndLineTests
     }
 
     [Fact]
-    public void Gravity_pulls_particles_down()
+    public void GravityPullsParticlesDown()
     {
         var ps = Make(p =>
         {
@@ -79,7 +79,7 @@ public sealed class ParticleAndLineTests
     }
 
     [Fact]
-    public void Line_positions_are_kept_and_an_index_outside_is_refused()
+    public void LinePositionsAreKeptAndAnIndexOutsideIsRefused()
     {
         Runtime.ResetApplication();
         var line = GameObject.CreateTemplate("line").AddComponent<LineRenderer>();

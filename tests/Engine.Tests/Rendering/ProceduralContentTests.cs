@@ -6,7 +6,7 @@ namespace Engine.Tests.Rendering;
 public sealed class ProceduralContentTests
 {
     [Fact]
-    public void Textures_and_sprites_are_made_once_per_parameter_set()
+    public void TexturesAndSpritesAreMadeOncePerParameterSet()
     {
         var a = ProceduralTextures.Marble(32, Color.white, Color.black, seed: 11);
         Assert.Same(a, ProceduralTextures.Marble(32, Color.white, Color.black, seed: 11));
@@ -19,7 +19,7 @@ public sealed class ProceduralContentTests
     [Theory]
     [InlineData("noise")]
     [InlineData("marble")]
-    public void Noise_textures_tile_across_their_edges(string kind)
+    public void NoiseTexturesTileAcrossTheirEdges(string kind)
     {
         var t = kind == "noise"
             ? ProceduralTextures.Noise(64, Color.black, Color.white, cells: 4, octaves: 3, seed: 5)
@@ -36,7 +36,7 @@ public sealed class ProceduralContentTests
     }
 
     [Fact]
-    public void A_flat_height_map_gives_a_flat_normal_map_and_a_slope_tilts_it_against_the_rise()
+    public void AFlatHeightMapGivesAFlatNormalMapAndASlopeTiltsItAgainstTheRise()
     {
         var flat = new Texture2D(8, 8);
         flat.Fill(new Color(0.5f, 0.5f, 0.5f));
@@ -57,7 +57,7 @@ public sealed class ProceduralContentTests
     }
 
     [Fact]
-    public void Icons_are_opaque_inside_and_clear_at_the_corners()
+    public void IconsAreOpaqueInsideAndClearAtTheCorners()
     {
         foreach (var s in new[] { ProceduralSprites.Coin(64), ProceduralSprites.Chip(64), ProceduralSprites.Avatar(3, 64), ProceduralSprites.Lock(64) })
         {

@@ -14,7 +14,7 @@ public sealed class ServicesTests
     [InlineData("--help", false)]
     [InlineData("", false)]
     [InlineData(null, false)]
-    public void Only_plain_https_addresses_reach_the_opener(string? url, bool opened)
+    public void OnlyPlainHttpsAddressesReachTheOpener(string? url, bool opened)
     {
         Runtime.ResetApplication();
         var recorder = new RecordingBrowserOpener();
@@ -34,7 +34,7 @@ public sealed class ServicesTests
     }
 
     [Fact]
-    public void Without_a_window_a_screenshot_request_writes_nothing_and_says_so()
+    public void WithoutAWindowAScreenshotRequestWritesNothingAndSaysSo()
     {
         Runtime.ResetApplication();
         var path = Path.Combine(Path.GetTempPath(), "no-window-" + Guid.NewGuid().ToString("N") + ".png");
@@ -49,7 +49,7 @@ public sealed class ServicesTests
     }
 
     [Fact]
-    public void Clipboard_keeps_text_in_process_without_a_window()
+    public void ClipboardKeepsTextInProcessWithoutAWindow()
     {
         Runtime.ResetApplication();
         Clipboard.text = "copied";

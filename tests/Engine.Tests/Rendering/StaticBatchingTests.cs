@@ -6,7 +6,7 @@ namespace Engine.Tests.Rendering;
 public sealed class StaticBatchingTests
 {
     [Fact]
-    public void Scenery_sharing_a_material_becomes_one_renderer_and_the_parts_stay_in_place()
+    public void ScenerySharingAMaterialBecomesOneRendererAndThePartsStayInPlace()
     {
         Runtime.ResetApplication();
         var root = new GameObject("Scenery");
@@ -43,7 +43,7 @@ public sealed class StaticBatchingTests
     }
 
     [Fact]
-    public void Separate_materials_that_look_alike_join_but_a_different_colour_or_shadow_setting_does_not()
+    public void SeparateMaterialsThatLookAlikeJoinButADifferentColourOrShadowSettingDoesNot()
     {
         Runtime.ResetApplication();
         var root = new GameObject("Scenery");

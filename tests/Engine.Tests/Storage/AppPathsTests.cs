@@ -3,13 +3,16 @@ namespace Engine.Tests;
 [Collection("Runtime")]
 public class AppPathsTests
 {
+    // The folders are named after the application the host names; the runtime knows no name of its own.
+    static AppPathsTests() => AppPaths.AppName = "some-game";
+
     public static TheoryData<string?, string> DataFolders => new()
     {
-        { "/srv/xdg-data", "/srv/xdg-data/bowling" },
+        { "/srv/xdg-data", "/srv/xdg-data/some-game" },
         // A relative value is not a base folder under the XDG rules: the default applies.
-        { "relative/data", "/home/tester/.local/share/bowling" },
-        { "", "/home/tester/.local/share/bowling" },
-        { null, "/home/tester/.local/share/bowling" },
+        { "relative/data", "/home/tester/.local/share/some-game" },
+        { "", "/home/tester/.local/share/some-game" },
+        { null, "/home/tester/.local/share/some-game" },
     };
 
     [Theory]
@@ -47,12 +50,12 @@ public class AppPathsTests
             Environment.SetEnvironmentVariable("HOME", "/home/tester");
             Environment.SetEnvironmentVariable("XDG_CACHE_HOME", null);
             Environment.SetEnvironmentVariable("XDG_STATE_HOME", null);
-            Assert.Equal("/home/tester/.cache/bowling", AppPaths.CacheFolder);
-            Assert.Equal("/home/tester/.local/state/bowling", AppPaths.StateFolder);
+            Assert.Equal("/home/tester/.cache/some-game", AppPaths.CacheFolder);
+            Assert.Equal("/home/tester/.local/state/some-game", AppPaths.StateFolder);
             Environment.SetEnvironmentVariable("XDG_CACHE_HOME", "/c");
             Environment.SetEnvironmentVariable("XDG_STATE_HOME", "/s");
-            Assert.Equal("/c/bowling", AppPaths.CacheFolder);
-            Assert.Equal("/s/bowling", AppPaths.StateFolder);
+            Assert.Equal("/c/some-game", AppPaths.CacheFolder);
+            Assert.Equal("/s/some-game", AppPaths.StateFolder);
         }
         finally
         {

@@ -4,7 +4,7 @@ namespace Engine.Tests;
 public class ButtonTintTests
 {
     [Fact]
-    public void StateColoursTintTheTargetWithoutChangingItsColour_AndMayBrightenIt()
+    public void StateColoursTintTheTargetWithoutChangingItsColourAndMayBrightenIt()
     {
         Button b = null!;
         var host = UiScene.Start(() =>

@@ -6,7 +6,7 @@ namespace Engine.Tests;
 public class ClickTests
 {
     [Fact]
-    public void AnInteractableButtonFiresOncePerClick_AndANotInteractableOneNever()
+    public void AnInteractableButtonFiresOncePerClickAndANotInteractableOneNever()
     {
         int live = 0, dead = 0, grouped = 0;
         var host = UiScene.Start(() =>

@@ -82,7 +82,7 @@ public class InputFieldTests
     }
 
     [Fact]
-    public void KeepsItsMaximumLength_TypingAndPasting()
+    public void KeepsItsMaximumLengthTypingAndPasting()
     {
         var (host, f, changes, _) = Make(limit: 5);
         host.Clipboard = "abcdefgh";

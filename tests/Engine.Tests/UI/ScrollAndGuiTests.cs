@@ -29,7 +29,7 @@ public sealed class GuiList : Behaviour
 public class ScrollAndGuiTests
 {
     [Fact]
-    public void ScrollListMovesByWheelAndDrag_AndADragDoesNotClickTheRowUnderIt()
+    public void ScrollListMovesByWheelAndDragAndADragDoesNotClickTheRowUnderIt()
     {
         ScrollRect list = null!;
         int rowClicks = 0;

@@ -4,7 +4,7 @@ namespace Engine.Tests;
 public class ShareChooserTests
 {
     [Fact]
-    public void CopyPutsTheTextOnTheClipboardAndCloses_EvenWhileTheGameIsFrozen()
+    public void CopyPutsTheTextOnTheClipboardAndClosesEvenWhileTheGameIsFrozen()
     {
         var host = UiScene.Start(() => new GameObject("Game"));
         Time.timeScale = 0f;
@@ -46,7 +46,7 @@ public class ShareChooserTests
     }
 
     [Fact]
-    public void CancelClosesWithoutSharing_AndANewRequestReplacesAnOpenChooser()
+    public void CancelClosesWithoutSharingAndANewRequestReplacesAnOpenChooser()
     {
         var host = UiScene.Start(() => new GameObject("Game"));
         Clipboard.text = "before";

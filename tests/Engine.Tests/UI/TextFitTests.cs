@@ -12,7 +12,7 @@ public class TextFitTests
     }
 
     [Fact]
-    public void BestFitPicksTheLargestSizeThatFits_AndTruncationDropsLinesThatDoNot()
+    public void BestFitPicksTheLargestSizeThatFitsAndTruncationDropsLinesThatDoNot()
     {
         Text t = null!;
         UiScene.Start(() =>

@@ -6,7 +6,7 @@ namespace Engine.Tests;
 public class ValueWidgetTests
 {
     [Fact]
-    public void SliderFiresOncePerChange_WhetherSetByCodeOrByTheDrag()
+    public void SliderFiresOncePerChangeWhetherSetByCodeOrByTheDrag()
     {
         var values = new List<float>();
         Slider slider = null!;

@@ -68,7 +68,7 @@ public sealed class WidgetPlacementWindowTests
     }
 
     [WindowFact]
-    public void WidgetsDrawTheirStates_AndTextIsDrawn()
+    public void WidgetsDrawTheirStatesAndTextIsDrawn()
     {
         var pic = RenderAt(1280, 720, "widgets-states.png", gui: true);
         Color At(string name, Vector2 unit)

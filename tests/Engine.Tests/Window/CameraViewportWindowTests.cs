@@ -11,7 +11,7 @@ public sealed class CameraViewportWindowTests
     public CameraViewportWindowTests(WindowFixture window) => _window = window;
 
     [WindowFact]
-    public void A_higher_camera_draws_over_its_viewport_only_and_a_disabled_one_draws_nothing()
+    public void AHigherCameraDrawsOverItsViewportOnlyAndADisabledOneDrawsNothing()
     {
         Runtime.ResetApplication();
         SceneManager.Register("Viewports", () =>
@@ -56,7 +56,7 @@ public sealed class HiddenCameraWindowTests
     public HiddenCameraWindowTests(WindowFixture window) => _window = window;
 
     [WindowFact]
-    public void A_camera_under_a_full_window_camera_costs_no_draw_calls()
+    public void ACameraUnderAFullWindowCameraCostsNoDrawCalls()
     {
         Runtime.ResetApplication();
         Camera? under = null;
@@ -89,7 +89,7 @@ public sealed class ViewCullingWindowTests
     public ViewCullingWindowTests(WindowFixture window) => _window = window;
 
     [WindowFact]
-    public void Objects_behind_or_beside_the_camera_cost_no_camera_draw_calls()
+    public void ObjectsBehindOrBesideTheCameraCostNoCameraDrawCalls()
     {
         _window.EnsureSize(1280, 720);
         Runtime.ResetApplication();

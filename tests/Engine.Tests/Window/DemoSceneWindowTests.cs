@@ -26,7 +26,7 @@ public sealed class DemoSceneWindowTests
     private static Vector3 Screen(Vector3 world) => Camera.main!.WorldToScreenPoint(world);
 
     [WindowFact]
-    public void Demo_scene_is_drawn_lit_and_shadowed()
+    public void DemoSceneIsDrawnLitAndShadowed()
     {
         var pic = RenderDemo("demo.png", frames: 45); // long enough for the still scenery to be joined in the shadow pass
 
@@ -66,7 +66,7 @@ public sealed class DemoSceneWindowTests
     }
 
     [WindowFact]
-    public void Screenshot_request_writes_a_png_at_the_full_path()
+    public void ScreenshotRequestWritesAPngAtTheFullPath()
     {
         Runtime.ResetApplication();
         DemoScene.Register();

@@ -47,7 +47,7 @@ public sealed class FirstFrameWindowTests
     }
 
     [WindowFact]
-    public void The_first_frame_of_a_new_draw_pass_shades_its_meshes()
+    public void TheFirstFrameOfANewDrawPassShadesItsMeshes()
     {
         _ = _window.Host;
         Runtime.ResetApplication();
@@ -66,7 +66,7 @@ public sealed class FirstFrameWindowTests
     }
 
     [WindowFact]
-    public void A_first_frame_with_only_a_background_shows_it_and_the_meshes_of_the_next_frame_are_shaded()
+    public void AFirstFrameWithOnlyABackgroundShowsItAndTheMeshesOfTheNextFrameAreShaded()
     {
         _ = _window.Host;
         Runtime.ResetApplication();

@@ -37,7 +37,7 @@ public sealed class InstancingWindowTests
     }
 
     [WindowFact]
-    public void Hundred_two_material_pins_draw_in_a_handful_of_calls_and_look_the_same_as_one_call_each()
+    public void HundredTwoMaterialPinsDrawInAHandfulOfCallsAndLookTheSameAsOneCallEach()
     {
         Runtime.ResetApplication();
         SceneManager.Register(SceneName, Build);

@@ -6,7 +6,7 @@ namespace Engine.Tests.Window;
 public sealed class KeyMapTests
 {
     [Fact]
-    public void Every_key_code_has_one_device_source()
+    public void EveryKeyCodeHasOneDeviceSource()
     {
         var fromKeys = KeyMap.Keys.Select(k => k.key).ToList();
         var fromPad = KeyMap.Pad.Select(p => p.key).ToList();
@@ -22,7 +22,7 @@ public sealed class KeyMapTests
     [InlineData(KeyCode.Z, Raylib_cs.KeyboardKey.Z)]
     [InlineData(KeyCode.Alpha7, Raylib_cs.KeyboardKey.Seven)]
     [InlineData(KeyCode.RightArrow, Raylib_cs.KeyboardKey.Right)]
-    public void Device_keys_read_as_the_game_keys_of_the_same_name(KeyCode code, Raylib_cs.KeyboardKey device)
+    public void DeviceKeysReadAsTheGameKeysOfTheSameName(KeyCode code, Raylib_cs.KeyboardKey device)
     {
         Assert.True(KeyMap.TryMap((int)device, out var mapped));
         Assert.Equal(code, mapped);
@@ -34,7 +34,7 @@ public sealed class KeyMapTests
     [InlineData((int)Raylib_cs.KeyboardKey.CapsLock)]
     [InlineData((int)Raylib_cs.KeyboardKey.Menu)]
     [InlineData(100_000)]
-    public void Device_keys_the_game_does_not_read_map_to_nothing(int device)
+    public void DeviceKeysTheGameDoesNotReadMapToNothing(int device)
     {
         Assert.False(KeyMap.TryMap(device, out var mapped));
         Assert.Equal(KeyCode.None, mapped);

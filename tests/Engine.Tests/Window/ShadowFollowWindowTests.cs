@@ -11,7 +11,7 @@ public sealed class ShadowFollowWindowTests
     public ShadowFollowWindowTests(WindowFixture window) => _window = window;
 
     [WindowFact]
-    public void A_still_box_that_moves_leaves_no_shadow_behind()
+    public void AStillBoxThatMovesLeavesNoShadowBehind()
     {
         _window.EnsureSize(1280, 720);
         Runtime.ResetApplication();

@@ -40,7 +40,7 @@ public class RecordedMixTests
     /// <summary>Each tune played past its loop point: no clipping, and the wrap is as smooth as the rest.</summary>
     [Theory]
     [MemberData(nameof(Music))]
-    public void Music_plays_round_its_loop_without_a_click(string field)
+    public void MusicPlaysRoundItsLoopWithoutAClick(string field)
     {
         var host = Start();
         SoundBank.WaitAll();
@@ -75,7 +75,7 @@ public class RecordedMixTests
     /// going down with its knocks, the call and the crowd, over the lane's music. The layers must not clip.
     /// </summary>
     [Fact]
-    public void A_strike_at_full_volume_is_loud_but_never_clips()
+    public void AStrikeAtFullVolumeIsLoudButNeverClips()
     {
         GameObject? ball = null;
         var host = Start(() => ball = new GameObject("ball") { tag = "Ball" });
@@ -113,7 +113,7 @@ public class RecordedMixTests
     }
 
     [Fact]
-    public void Result_jingles_and_clock_at_full_volume_never_clip()
+    public void ResultJinglesAndClockAtFullVolumeNeverClip()
     {
         var host = Start();
         SoundBank.WaitAll();

@@ -21,7 +21,7 @@ public class SettingsTests
     }
 
     [Fact]
-    public void Effects_slider_at_zero_silences_everything_music_included()
+    public void EffectsSliderAtZeroSilencesEverythingMusicIncluded()
     {
         settings? panel = null;
         var host = Start(() => panel = Panel());
@@ -42,7 +42,7 @@ public class SettingsTests
     }
 
     [Fact]
-    public void Music_slider_sets_and_stores_the_music_volume_only()
+    public void MusicSliderSetsAndStoresTheMusicVolumeOnly()
     {
         settings? panel = null;
         var host = Start(() => panel = Panel());
@@ -62,7 +62,7 @@ public class SettingsTests
     }
 
     [Fact]
-    public void Panel_shows_the_stored_values_and_applies_them_on_its_first_frame()
+    public void PanelShowsTheStoredValuesAndAppliesThemOnItsFirstFrame()
     {
         Runtime.ResetApplication();
         PlayerPrefs.SetFloat(PrefKeys.volume, 0.2f);
@@ -81,7 +81,7 @@ public class SettingsTests
     }
 
     [Fact]
-    public void Without_an_audio_manager_the_music_setting_changes_nothing_and_the_volume_still_applies()
+    public void WithoutAnAudioManagerTheMusicSettingChangesNothingAndTheVolumeStillApplies()
     {
         Runtime.ResetApplication();
         settings? panel = null;
@@ -97,7 +97,7 @@ public class SettingsTests
     }
 
     [Fact]
-    public void Sound_off_then_on_gives_full_volume_whatever_the_stored_setting()
+    public void SoundOffThenOnGivesFullVolumeWhateverTheStoredSetting()
     {
         GameObject? on = null, off = null;
         var host = Start(() =>
@@ -137,7 +137,7 @@ public class SettingsTests
     /// <summary>Music wins over effects when both flags are up; with neither the sources keep their own volume.</summary>
     [Theory]
     [MemberData(nameof(Handlers))]
-    public void Volume_applier_holds_its_sources_at_the_stored_level(bool isMusic, bool isSFX, float? stored, float expected)
+    public void VolumeApplierHoldsItsSourcesAtTheStoredLevel(bool isMusic, bool isSFX, float? stored, float expected)
     {
         Runtime.ResetApplication();
         if (stored is { } v) PlayerPrefs.SetFloat(isMusic ? PrefKeys.MusicVolume : isSFX ? PrefKeys.SFXVolume : PrefKeys.MusicVolume, v);
@@ -161,7 +161,7 @@ public class SettingsTests
     }
 
     [Fact]
-    public void Proximity_sound_plays_only_near_the_player()
+    public void ProximitySoundPlaysOnlyNearThePlayer()
     {
         Runtime.ResetApplication();
         GameObject? player = null, speaker = null;
@@ -194,7 +194,7 @@ public class SettingsTests
     }
 
     [Fact]
-    public void Proximity_sound_without_a_player_does_nothing()
+    public void ProximitySoundWithoutAPlayerDoesNothing()
     {
         Runtime.ResetApplication();
         SceneManager.Register("alone", () => new GameObject("speaker").AddComponent<threedsound>());

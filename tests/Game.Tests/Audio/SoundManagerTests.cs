@@ -9,7 +9,7 @@ namespace Game.Tests.Audio;
 public class SoundManagerTests
 {
     [Fact]
-    public void Manager_survives_loads_and_a_second_one_removes_itself_while_the_music_goes_on()
+    public void ManagerSurvivesLoadsAndASecondOneRemovesItselfWhileTheMusicGoesOn()
     {
         var host = Start();
         var first = Manager;
@@ -30,7 +30,7 @@ public class SoundManagerTests
 
     /// <summary>The scene set-up gives the manager every source and clip; each clip already has its final length.</summary>
     [Fact]
-    public void Setup_fills_every_source_and_clip()
+    public void SetupFillsEverySourceAndClip()
     {
         Start();
         var sm = Manager;
@@ -51,7 +51,7 @@ public class SoundManagerTests
     }
 
     [Fact]
-    public void First_frame_sets_the_master_volume_from_the_stored_setting()
+    public void FirstFrameSetsTheMasterVolumeFromTheStoredSetting()
     {
         Runtime.ResetApplication();
         PlayerPrefs.SetFloat(PrefKeys.volume, 0.3f);
@@ -66,7 +66,7 @@ public class SoundManagerTests
     }
 
     [Fact]
-    public void Pin_drop_plays_once_per_ball()
+    public void PinDropPlaysOncePerBall()
     {
         var host = Start();
         var sm = Manager;
@@ -98,7 +98,7 @@ public class SoundManagerTests
     /// <summary>Each click plays its own clip as a one-shot that overlaps the others.</summary>
     [Theory]
     [MemberData(nameof(Clicks))]
-    public void Click_operations_play_their_clip_once_on_the_effects_source(string operation, string clipField)
+    public void ClickOperationsPlayTheirClipOnceOnTheEffectsSource(string operation, string clipField)
     {
         var host = Start();
         var sm = Manager;
@@ -113,7 +113,7 @@ public class SoundManagerTests
     }
 
     [Fact]
-    public void Background_music_replaces_itself_loops_and_the_result_jingles_play_once()
+    public void BackgroundMusicReplacesItselfLoopsAndTheResultJinglesPlayOnce()
     {
         var host = Start();
         var sm = Manager;
@@ -137,7 +137,7 @@ public class SoundManagerTests
     }
 
     [Fact]
-    public void Lane_channel_holds_one_clip_and_the_vocal_channel_overlaps()
+    public void LaneChannelHoldsOneClipAndTheVocalChannelOverlaps()
     {
         var host = Start();
         var sm = Manager;
@@ -168,7 +168,7 @@ public class SoundManagerTests
     }
 
     [Fact]
-    public void Effect_and_music_volumes_go_to_their_sources()
+    public void EffectAndMusicVolumesGoToTheirSources()
     {
         var host = Start();
         var sm = Manager;
@@ -185,7 +185,7 @@ public class SoundManagerTests
 
     /// <summary>The roll is a loop whose pitch and loudness follow the fastest ball on the lane.</summary>
     [Fact]
-    public void Roll_follows_the_ball_speed_and_turns_to_the_gutter_rumble()
+    public void RollFollowsTheBallSpeedAndTurnsToTheGutterRumble()
     {
         GameObject? ball = null;
         var host = Start(() => ball = new GameObject("ball") { tag = "Ball" });
@@ -233,7 +233,7 @@ public class SoundManagerTests
 
     [Theory]
     [MemberData(nameof(Hits))]
-    public void Pin_knocks_come_from_the_band_of_the_impact(float impact, int band)
+    public void PinKnocksComeFromTheBandOfTheImpact(float impact, int band)
     {
         var host = Start();
         var sm = Manager;
@@ -252,7 +252,7 @@ public class SoundManagerTests
     }
 
     [Fact]
-    public void A_rack_of_knocks_at_once_is_thinned()
+    public void ARackOfKnocksAtOnceIsThinned()
     {
         var host = Start();
         var sm = Manager;

@@ -21,7 +21,7 @@ public class SynthesisTests
 
     [Theory]
     [MemberData(nameof(Names))]
-    public void Sound_fits_its_clip_is_heard_and_never_clips(string name)
+    public void SoundFitsItsClipIsHeardAndNeverClips(string name)
     {
         var entry = SoundCatalogue.Get(name);
         var data = Rendered.Value[name];
@@ -48,7 +48,7 @@ public class SynthesisTests
     /// </summary>
     [Theory]
     [MemberData(nameof(Loops))]
-    public void Loop_comes_round_without_a_click(string name)
+    public void LoopComesRoundWithoutAClick(string name)
     {
         var entry = SoundCatalogue.Get(name);
         var data = Rendered.Value[name];
@@ -64,7 +64,7 @@ public class SynthesisTests
 
     /// <summary>The check above must catch a real click: a loop cut out of the middle of a tune fails it.</summary>
     [Fact]
-    public void A_hard_cut_loop_is_caught_by_the_seam_check()
+    public void AHardCutLoopIsCaughtByTheSeamCheck()
     {
         var tune = Rendered.Value[SoundCatalogue.menu];
         var cut = tune.Skip(1000).Take(Dsp.Rate * 5 + 337).ToArray();
@@ -76,7 +76,7 @@ public class SynthesisTests
     }
 
     [Fact]
-    public void Synthesis_is_deterministic()
+    public void SynthesisIsDeterministic()
     {
         Assert.Equal(SoundEffects.PinCrash(), SoundEffects.PinCrash());
         Assert.Equal(Stings.Cheer(), Stings.Cheer());
@@ -84,7 +84,7 @@ public class SynthesisTests
 
     /// <summary>The pin knocks get louder and longer with the strength of the hit.</summary>
     [Fact]
-    public void Pin_knocks_are_layered_by_strength()
+    public void PinKnocksAreLayeredByStrength()
     {
         var bands = SoundCatalogue.PinHitStrengths.Select(s => SoundEffects.PinClacks(s, 1)).ToArray();
         var loudness = bands.Select(b => b.Average(v => SignalFigures.Of(v, Dsp.Rate).rms)).ToArray();
@@ -99,7 +99,7 @@ public class SynthesisTests
     }
 
     [Fact]
-    public void Announcer_calls_carry_the_recorded_voice()
+    public void AnnouncerCallsCarryTheRecordedVoice()
     {
         foreach (var name in new[] { "strike", "spare", "open", "split", "amazing", "great", "wow" })
             Assert.True(VoiceLines.Load(name).Length > Dsp.Rate / 4, $"the voice '{name}' is missing");
@@ -107,7 +107,7 @@ public class SynthesisTests
     }
 
     [Fact]
-    public void Fit_pads_or_fades_to_the_clip_length()
+    public void FitPadsOrFadesToTheClipLength()
     {
         Assert.Equal(new float[] { 1, 2, 0, 0 }, SoundBank.Fit(new float[] { 1, 2 }, 4));
         var cut = SoundBank.Fit(Enumerable.Repeat(0.5f, 2000).ToArray(), 1000);
@@ -118,7 +118,7 @@ public class SynthesisTests
 
     /// <summary>Writes every sound as a WAV file for listening (BOWLING_AUDIO_DIR), and checks the files read back.</summary>
     [Fact]
-    public void Sounds_write_as_wav_files_that_read_back()
+    public void SoundsWriteAsWavFilesThatReadBack()
     {
         string dir = Environment.GetEnvironmentVariable("BOWLING_AUDIO_DIR") ?? Path.Combine(Path.GetTempPath(), "bowling-audio-" + Environment.ProcessId);
         Directory.CreateDirectory(dir);

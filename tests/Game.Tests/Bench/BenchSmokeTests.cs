@@ -25,7 +25,7 @@ public class BenchSmokeTests
     }
 
     [Fact]
-    public async Task The_quick_run_prints_one_object_with_exactly_the_promised_keys()
+    public async Task TheQuickRunPrintsOneObjectWithExactlyThePromisedKeys()
     {
         var dll = BenchDll();
         Assert.True(File.Exists(dll), $"the harness is not built at {dll}");

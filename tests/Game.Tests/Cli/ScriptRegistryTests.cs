@@ -70,4 +70,15 @@ public class ScriptRegistryTests
     {
         yield break;
     }
+
+    /// <summary>The game lists its script extensions by hand: one left off the list would lose its commands without a word.</summary>
+    [Fact]
+    public void EveryScriptExtensionOfTheGameIsOnTheList()
+    {
+        var implemented = typeof(ScriptCommands).Assembly.GetTypes()
+            .Where(t => typeof(IScriptExtension).IsAssignableFrom(t) && t is { IsClass: true, IsAbstract: false })
+            .Select(t => t.FullName).Order().ToArray();
+        var listed = ScriptCommands.Extensions().Select(x => x.GetType().FullName).Order().ToArray();
+        Assert.Equal(implemented, listed);
+    }
 }

@@ -26,7 +26,12 @@ internal sealed class LaneRig
         Runtime.ResetApplication();
         GlobalGameHandler.hundradPins = hundred;
         GlobalGameHandler.Level_number = level;
-        SceneManager.Register("LaneTest", () => Refs = GameplayScene.BuildLanesOnly());
+        PhysicsTuning.Apply();
+        SceneManager.Register("LaneTest", () =>
+        {
+            Refs = new GameplayRefs();
+            GameplayScene.BuildLane(Refs);
+        });
         Host = new HeadlessHost(frameSeconds, 1280, 720);
         Host.LoadScene("LaneTest");
         Host.Step();

@@ -18,7 +18,7 @@ public class BallCycleTests
 
     [Theory]
     [MemberData(nameof(Waits))]
-    public void The_next_ball_comes_after_the_waits_of_its_case(string name, Action<MatchRig> throwBall, double seconds)
+    public void TheNextBallComesAfterTheWaitsOfItsCase(string name, Action<MatchRig> throwBall, double seconds)
     {
         var rig = MatchRig.Start(level: 9);
         throwBall(rig);
@@ -27,7 +27,7 @@ public class BallCycleTests
     }
 
     [Fact]
-    public void A_new_ball_waits_hidden_behind_the_tray_with_the_clock_stopped_at_ninety()
+    public void ANewBallWaitsHiddenBehindTheTrayWithTheClockStoppedAtNinety()
     {
         var rig = MatchRig.Start(level: 0);
         var ball = rig.C.CurrentBall!;
@@ -47,7 +47,7 @@ public class BallCycleTests
     }
 
     [Fact]
-    public void A_pin_is_counted_once_and_a_marker_is_ignored_while_the_ball_waits()
+    public void APinIsCountedOnceAndAMarkerIsIgnoredWhileTheBallWaits()
     {
         var rig = MatchRig.Start(level: 9);
         rig.PickBall();
@@ -74,7 +74,7 @@ public class BallCycleTests
 
     [Theory]
     [MemberData(nameof(TwoPins))]
-    public void Two_pins_doubles_the_value_but_a_strike_still_needs_ten_pins(bool twoPins, int[] pins, string box, bool banner, bool strike, int chancesAfter)
+    public void TwoPinsDoublesTheValueButAStrikeStillNeedsTenPins(bool twoPins, int[] pins, string box, bool banner, bool strike, int chancesAfter)
     {
         var rig = MatchRig.Start(level: 9);
         rig.PickBall();
@@ -93,7 +93,7 @@ public class BallCycleTests
     }
 
     [Fact]
-    public void Banners_last_one_second_of_real_time_even_while_paused()
+    public void BannersLastOneSecondOfRealTimeEvenWhilePaused()
     {
         var rig = MatchRig.Start(level: 9);
         rig.PickBall();
@@ -107,7 +107,7 @@ public class BallCycleTests
     }
 
     [Fact]
-    public void A_new_frame_moves_the_level_props_to_one_of_the_five_markers()
+    public void ANewFrameMovesTheLevelPropsToOneOfTheFiveMarkers()
     {
         var rig = MatchRig.Start(level: 9);
         var props = rig.C.Levels[9];

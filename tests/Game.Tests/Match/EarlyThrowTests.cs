@@ -66,7 +66,7 @@ public class EarlyThrowTests
     }
 
     [Fact]
-    public void A_throw_tried_from_the_first_frame_of_the_ball_counts_as_a_later_one_does()
+    public void AThrowTriedFromTheFirstFrameOfTheBallCountsAsALaterOneDoes()
     {
         int late = CountedForSwipeAfter(BallCollider.CounterRearmSeconds + 1f);
         int early = CountedForSwipeAfter(0f);
@@ -82,7 +82,7 @@ public class EarlyThrowTests
 
     [Theory]
     [MemberData(nameof(ThrowPaths))]
-    public void A_throw_before_the_counter_is_back_on_does_nothing_and_one_after_it_throws(string path, Action<HeadlessHost> tryThrow)
+    public void AThrowBeforeTheCounterIsBackOnDoesNothingAndOneAfterItThrows(string path, Action<HeadlessHost> tryThrow)
     {
         var (s, ball) = NewBallAfterFrameEnd();
         Assert.True(s.Host.RunUntil(() => LaneLinks.IsWaiting(ball.gameObject)), "the ball never came to its line");

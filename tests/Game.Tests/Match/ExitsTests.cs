@@ -8,7 +8,7 @@ namespace Game.Tests.Match;
 public class ExitsTests
 {
     [Fact]
-    public void Pause_freezes_and_hides_the_clear_panel_and_resume_returns_to_play()
+    public void PauseFreezesAndHidesTheClearPanelAndResumeReturnsToPlay()
     {
         var rig = MatchRig.Start(level: 9);
         rig.C.StageClearPanel!.SetActive(true);
@@ -28,7 +28,7 @@ public class ExitsTests
     }
 
     [Fact]
-    public void Restart_from_the_pause_panel_plays_the_same_level_from_a_clean_score()
+    public void RestartFromThePausePanelPlaysTheSameLevelFromACleanScore()
     {
         var rig = MatchRig.Start(level: 3);
         rig.Bowl(1, 2, 3);
@@ -51,7 +51,7 @@ public class ExitsTests
     }
 
     [Fact]
-    public void Home_goes_to_the_menu_and_next_level_reloads_the_match()
+    public void HomeGoesToTheMenuAndNextLevelReloadsTheMatch()
     {
         var rig = MatchRig.Start(level: 9);
         rig.C.OnQuit();
@@ -67,7 +67,7 @@ public class ExitsTests
     }
 
     [Fact]
-    public void Rate_us_answers_are_stored()
+    public void RateUsAnswersAreStored()
     {
         var rig = MatchRig.Start(level: 0);
         rig.C.RateUspanel!.SetActive(true);
@@ -81,7 +81,7 @@ public class ExitsTests
     }
 
     [Fact]
-    public void The_statistics_button_flips_the_panel_flag()
+    public void TheStatisticsButtonFlipsThePanelFlag()
     {
         var rig = MatchRig.Start(level: 0);
         var anim = rig.C.statsPanel!.GetComponent<Animator>()!;

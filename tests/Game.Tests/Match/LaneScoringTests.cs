@@ -21,7 +21,7 @@ public class LaneScoringTests
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void Throws_on_the_lane_are_marked_totalled_and_announced(string name, string[] lines, string frame0, string frame1, string totals, string banners)
+    public void ThrowsOnTheLaneAreMarkedTotalledAndAnnounced(string name, string[] lines, string frame0, string frame1, string totals, string banners)
     {
         var s = LaneScript.Start(level: 9);
         s.Play(lines);
@@ -35,7 +35,7 @@ public class LaneScoringTests
     }
 
     [Fact]
-    public void Two_pins_raised_directly_doubles_every_pin_of_the_ball()
+    public void TwoPinsRaisedDirectlyDoublesEveryPinOfTheBall()
     {
         var s = LaneScript.Start(level: 9);
         s.Play("fell 1 2 3 4");
@@ -51,7 +51,7 @@ public class LaneScoringTests
     }
 
     [Fact]
-    public void The_last_frame_gives_a_third_ball_after_a_spare_and_ends_on_the_fail_panel()
+    public void TheLastFrameGivesAThirdBallAfterASpareAndEndsOnTheFailPanel()
     {
         var s = LaneScript.Start(level: 9);
         s.Play("fell none", "fell none", "fell none", "fell none", "fell none", "fell none");
@@ -66,7 +66,7 @@ public class LaneScoringTests
     }
 
     [Fact]
-    public void A_whole_four_frame_game_runs_from_the_first_ball_to_the_result_panel()
+    public void AWholeFourFrameGameRunsFromTheFirstBallToTheResultPanel()
     {
         var s = LaneScript.Start(level: 6); // the four-frame board, target 34
         s.Play("fell 1 2 3", "fell 4 5 6 7", "fell 1 2 3 4 5", "fell 6 7 8 9 10", "fell 1 2", "fell 3", "fell none", "fell none");
@@ -82,7 +82,7 @@ public class LaneScoringTests
     }
 
     [Fact]
-    public void Reaching_the_target_on_the_lane_clears_the_level()
+    public void ReachingTheTargetOnTheLaneClearsTheLevel()
     {
         var s = LaneScript.Start(level: 0);
         s.Play("fell 1 2 3 4 5");
@@ -93,7 +93,7 @@ public class LaneScoringTests
     }
 
     [Fact]
-    public void A_level_cleared_while_the_pins_fall_shows_its_real_score()
+    public void ALevelClearedWhileThePinsFallShowsItsRealScore()
     {
         // Level index 5 has the short clear, which freezes the game before the ball is judged.
         var s = LaneScript.Start(level: 5);
@@ -104,7 +104,7 @@ public class LaneScoringTests
     }
 
     [Fact]
-    public void A_pin_that_is_not_standing_is_named()
+    public void APinThatIsNotStandingIsNamed()
     {
         var s = LaneScript.Start(level: 9);
         s.Play("fell 1 2");

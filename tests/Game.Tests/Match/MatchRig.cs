@@ -33,12 +33,13 @@ public sealed class MatchRig
 
     private static void BuildWithStandInLane()
     {
-        GameplayScene.Build();
-        var c = GameplayScene.LastBuilt!.controller!;
+        var c = GameplayScene.Build().controller!;
 
         var ball = GameObject.CreateTemplate("Bowling Ball");
         ball.tag = "Ball";
         ball.AddComponent<BallCollider>();
+        // Only its waiting flag: the stand-in is thrown by the test, not by the pointer.
+        ball.AddComponent<Swipe>().enabled = false;
         c.ball = ball;
 
         var pin = GameObject.CreateTemplate("Pin");

@@ -24,7 +24,7 @@ public class MatchScriptTests
 
     [Theory]
     [MemberData(nameof(PinLists))]
-    public void Fell_takes_distinct_pin_numbers_all_or_none(string words, int[]? expected)
+    public void FellTakesDistinctPinNumbersAllOrNone(string words, int[]? expected)
     {
         Runtime.ResetApplication();
         var script = "fell " + words;
@@ -39,7 +39,7 @@ public class MatchScriptTests
     }
 
     [Fact]
-    public void The_report_tells_the_boards_displays_and_panel()
+    public void TheReportTellsTheBoardsDisplaysAndPanel()
     {
         var rig = MatchRig.Start(level: 6);
         rig.Bowl(1, 2, 3);
@@ -92,7 +92,7 @@ public class MatchCommandLineTests
     }
 
     [Fact]
-    public void A_scripted_first_level_is_played_headless_to_its_clear_panel()
+    public void AScriptedFirstLevelIsPlayedHeadlessToItsClearPanel()
     {
         var (code, stderr, report) = Run(0, "fell 1 2 3\nfell 7 10\n");
         Assert.True(code == 0, stderr);
@@ -106,7 +106,7 @@ public class MatchCommandLineTests
     }
 
     [Fact]
-    public void A_pin_that_is_not_standing_stops_the_run_with_exit_2_and_its_name()
+    public void APinThatIsNotStandingStopsTheRunWithExit2AndItsName()
     {
         var (code, stderr, _) = Run(9, "fell 1 2\nfell 2\n");
         Assert.Equal(2, code);

@@ -39,7 +39,7 @@ public class ScoringTableOnLaneTests
 
     [Theory]
     [MemberData(nameof(Games))]
-    public void The_main_lane_scores_each_game_of_the_table(ScoringTable.Game game)
+    public void TheMainLaneScoresEachGameOfTheTable(ScoringTable.Game game)
     {
         // Level index 10 is never cleared by its target, so every game runs to its last ball.
         var s = LaneScript.Start(level: 10);

@@ -18,7 +18,7 @@ public class ShotClockTests
         Assert.True(rig.Host.RunUntil(() => clock.timer <= left, 60 * 100));
 
     [Fact]
-    public void The_clock_shows_whole_seconds_and_hurries_below_ten_once()
+    public void TheClockShowsWholeSecondsAndHurriesBelowTenOnce()
     {
         var (rig, clock) = Picked();
         RunUntilClock(rig, clock, 10.5f);
@@ -38,7 +38,7 @@ public class ShotClockTests
     }
 
     [Fact]
-    public void Running_out_scores_a_miss_and_refuses_the_throw()
+    public void RunningOutScoresAMissAndRefusesTheThrow()
     {
         var (rig, clock) = Picked();
         RunUntilClock(rig, clock, 0f);
@@ -58,7 +58,7 @@ public class ShotClockTests
     }
 
     [Fact]
-    public void A_frozen_game_freezes_the_clock()
+    public void AFrozenGameFreezesTheClock()
     {
         var (rig, clock) = Picked();
         rig.Run(5f);
@@ -80,7 +80,7 @@ public class ShotClockTests
     /// </summary>
     [Theory]
     [MemberData(nameof(FrameRatesAndThrows))]
-    public void The_clock_holds_for_three_seconds_after_a_throw(int fps, string how)
+    public void TheClockHoldsForThreeSecondsAfterAThrow(int fps, string how)
     {
         var s = LaneScript.Start(level: 9);
         s.Host.FrameSeconds = 1f / fps;

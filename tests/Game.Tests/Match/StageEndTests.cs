@@ -11,7 +11,7 @@ public class StageEndTests
     private const float ClearSeconds = 6f;
 
     [Fact]
-    public void The_target_reached_mid_frame_clears_at_once_and_pays_once()
+    public void TheTargetReachedMidFrameClearsAtOnceAndPaysOnce()
     {
         var rig = MatchRig.Start(level: 0);
         PlayerPrefs.SetInt(PrefKeys.Levels, 5);
@@ -39,7 +39,7 @@ public class StageEndTests
     }
 
     [Fact]
-    public void A_ball_judged_after_the_target_is_marked_in_its_own_frame()
+    public void ABallJudgedAfterTheTargetIsMarkedInItsOwnFrame()
     {
         var rig = MatchRig.Start(level: 3);   // target 16
         rig.Bowl(1, 2, 3);
@@ -57,7 +57,7 @@ public class StageEndTests
     }
 
     [Fact]
-    public void Clearing_the_tenth_level_shows_home_instead_of_next_and_stops_at_index_ten()
+    public void ClearingTheTenthLevelShowsHomeInsteadOfNextAndStopsAtIndexTen()
     {
         var rig = MatchRig.Start(level: 9);
         G.pcount = LevelTable.Levels[9].Pins;
@@ -71,7 +71,7 @@ public class StageEndTests
     }
 
     [Fact]
-    public void Level_index_ten_is_never_cleared_by_the_target()
+    public void LevelIndexTenIsNeverClearedByTheTarget()
     {
         var rig = MatchRig.Start(level: 10);
         G.pcount = 1000;
@@ -82,7 +82,7 @@ public class StageEndTests
     }
 
     [Fact]
-    public void Best_score_is_kept_when_it_is_higher()
+    public void BestScoreIsKeptWhenItIsHigher()
     {
         var rig = MatchRig.Start(level: 0, () => PlayerPrefs.SetInt(PrefKeys.bestScore, 40));
         G.pcount = 7;
@@ -92,7 +92,7 @@ public class StageEndTests
     }
 
     [Fact]
-    public void A_whole_four_frame_game_that_misses_the_target_ends_on_the_fail_panel()
+    public void AWholeFourFrameGameThatMissesTheTargetEndsOnTheFailPanel()
     {
         var rig = MatchRig.Start(level: 6); // a four-frame board, target 34
         Assert.True(rig.C.p_text1[0].transform.parent!.parent!.gameObject.activeInHierarchy);
@@ -118,7 +118,7 @@ public class StageEndTests
     }
 
     [Fact]
-    public void A_game_that_ends_on_a_third_ball_short_of_the_target_fails_too()
+    public void AGameThatEndsOnAThirdBallShortOfTheTargetFailsToo()
     {
         var rig = MatchRig.Start(level: 9);
         for (int i = 0; i < 6; i++) rig.Bowl();

@@ -28,7 +28,8 @@ public class CareerLoopScriptTests
         Assert.Equal(new[] { GameScenes.First, GameScenes.Splash, GameScenes.Menu, GameScenes.Gameplay, GameScenes.Gameplay, GameScenes.Menu }, scenes);
         Assert.Equal(2, report.GetProperty("prefs").GetProperty("Levels").GetInt32());
         Assert.Equal(1, report.GetProperty("Level_number").GetInt32());
-        Assert.Equal("MainMenuPanel", report.GetProperty("menuPanel").GetString());
+        // Back from a first match, the day's reward is ready and opens by itself over the menu.
+        Assert.Equal("DailyRewardPanel", report.GetProperty("menuPanel").GetString());
         Assert.Equal(1f, report.GetProperty("timeScale").GetSingle());
 
         var real = report.GetProperty("sceneTimes").EnumerateArray().Select(e => e.GetProperty("realSeconds").GetDouble()).ToArray();

@@ -107,20 +107,28 @@ public class MainMenuTests
         Assert.True(AdsManager.Instance!.bannerShown);
     }
 
-    /// <summary>(MenuTutorial, SpinTutStatus) → menu hint, spin hint.</summary>
+    /// <summary>
+    /// (MenuTutorial, saved free spins, the day's wait still running) → menu hint, spin hint, badge. The spin
+    /// hint and the badge agree: both count the saved spins and the one the wheel adds once the wait is over.
+    /// </summary>
     [Theory]
-    [InlineData(0, 0, true, false)]
-    [InlineData(1, 0, false, true)]
-    [InlineData(1, 1, false, false)]
-    public void TheSpinHintShowsOnlyBetweenTheFirstMatchAndTheFirstSpin(int menuTutorial, int spinSeen, bool menuHint, bool spinHint)
+    [InlineData(0, 0, false, true, false, "1")]
+    [InlineData(1, 0, true, false, false, null)]
+    [InlineData(1, 2, true, false, true, "2")]
+    [InlineData(1, 0, false, false, true, "1")]
+    [InlineData(1, 2, false, false, true, "3")]
+    public void TheSpinHintAndItsBadgeFollowTheSpinsWaiting(int menuTutorial, int spins, bool waitRunning, bool menuHint, bool spinHint, string? badge)
     {
         var g = Menu(() =>
         {
             PlayerPrefs.SetInt(PrefKeys.MenuTutorial, menuTutorial);
-            PlayerPrefs.SetInt(PrefKeys.SpinTutStatus, spinSeen);
+            PlayerPrefs.SetInt(PrefKeys.MyFreeSpins, spins);
+            if (waitRunning) WallClock.Now.AddHours(5).SaveDate(PrefKeys.SavedDate);
         });
         Assert.Equal(menuHint, g.Shown("MenuHint"));
         Assert.Equal(spinHint, g.Shown("SpinHint"));
+        Assert.Equal(badge is not null, g.Shown("FreeSpins"));
+        if (badge is not null) Assert.Equal(badge, g.Object("Count").GetComponent<Text>()!.text);
     }
 
     [Fact]
@@ -128,7 +136,8 @@ public class MainMenuTests
     {
         var g = Menu(() => PlayerPrefs.SetInt(PrefKeys.MyFreeSpins, 2));
         Assert.Equal("", g.Object("Name").GetComponent<Text>()!.text);
-        Assert.Equal("2", g.Object("Count").GetComponent<Text>()!.text);
+        // Two saved spins and the first day's spin, which nothing has taken yet.
+        Assert.Equal("3", g.Object("Count").GetComponent<Text>()!.text);
     }
 
     [Fact]
@@ -154,6 +163,8 @@ public class MainMenuTests
             Assert.False(g.Shown("MainMenuPanel"));
             var title = g.Object(panel).GetComponentsInChildren<Text>().FirstOrDefault(t => t.gameObject.name == "Title");
             Assert.False(string.IsNullOrWhiteSpace(title?.text), $"{panel} has a title");
+            // The wheel's first visit shows its tutorial over it first.
+            if (g.Shown("SpinTutorialPanel")) g.Click("SpinTutorialNo");
             g.Click(back);
             g.RunReal(MenuMotion.Seconds + 0.1f);
             Assert.False(g.Shown(panel), $"{back} leaves {panel}");

@@ -103,6 +103,40 @@ public class ModeAndLevelTests
         Assert.True(g.RunUntil(() => g.Scene == GameScenes.Gameplay, 0.2f));
     }
 
+    public static TheoryData<string> WaysIntoAMatch => new() { "level button", "main menu entry" };
+
+    /// <summary>
+    /// The loading screen builds the gameplay scene in the background while the menu waits, and that one
+    /// build becomes the match: nothing builds it a second time when the wait ends.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(WaysIntoAMatch))]
+    public void EachWayIntoAMatchBuildsTheGameplaySceneOnce(string way)
+    {
+        var g = AtModePanel(levels: 3);
+        int builds = 0;
+        GameObject? built = null;
+        SceneManager.Register(GameScenes.Gameplay, () =>
+        {
+            builds++;
+            built = new GameObject("match");
+        });
+        if (way == "level button")
+        {
+            OpenLevels(g);
+            g.Click("Level3");
+        }
+        else g.Component<MenuScript>().onlevelSelbtn(1);
+
+        g.RunReal(2.9f);
+        Assert.Equal(GameScenes.Menu, g.Scene);
+        Assert.Equal(1, builds);
+        Assert.True(g.RunUntil(() => g.Scene == GameScenes.Gameplay, 0.2f));
+        g.RunReal(1f);
+        Assert.Equal(1, builds);
+        Assert.True(built is not null && EngineObject.IsAlive(built) && built.Scene == SceneManager.GetActiveScene(), "the match is not the scene that was built");
+    }
+
     /// <summary>Each entry leaves exactly its own mode raised; the level is left as it was for the two other modes.</summary>
     [Theory]
     [InlineData("two players", true, false, 6)]

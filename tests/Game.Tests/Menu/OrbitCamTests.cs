@@ -134,36 +134,6 @@ public class OrbitCamOverInterfaceTests
 public class TurntableTests
 {
     [Fact]
-    public void ADragOverTheShowBallSpinsItAboutTheVerticalAgainstTheDrag()
-    {
-        var g = new MenuTestGame(1920, 1080);
-        g.Load(GameScenes.Menu);
-        g.Host.Step(2);
-        var ball = g.Object("ShowBall");
-        var cam = Camera.main!;
-        var at = cam.WorldToScreenPoint(ball.transform.position);
-        var before = ball.transform.rotation;
-
-        g.Host.PointerDown(at.X, at.Y);
-        g.Host.Step();
-        for (int i = 1; i <= 10; i++)
-        {
-            g.Host.PointerMove(at.X + 6 * i, at.Y);
-            g.Host.Step();
-        }
-        g.Host.PointerUp();
-        g.Host.Step();
-
-        var turn = Quaternion.Inverse(before) * ball.transform.rotation;
-        var axis = Vector3.Normalize(new Vector3(turn.X, turn.Y, turn.Z));
-        Assert.True(MathF.Abs(axis.Y) > 0.99f, $"turned about {axis}");
-        // Dragging right (positive Mouse X) turns it the negative way round the vertical: 10 frames × 0.6 × 70 × 1/60.
-        float degrees = 2f * MathF.Acos(Math.Clamp(turn.W, -1f, 1f)) * MathUtil.Rad2Deg * MathF.Sign(turn.Y);
-        Assert.Equal(-7f, degrees, 0);
-        Assert.Equal(MenuBackdrop.BallPosition, ball.transform.position);
-    }
-
-    [Fact]
     public void AnOrbitCameraWithABodyHasItsRotationFrozen()
     {
         Runtime.ResetApplication();

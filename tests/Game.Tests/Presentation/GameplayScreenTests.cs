@@ -7,12 +7,15 @@ namespace Game.Tests.Presentation;
 [Collection("Runtime")]
 public class GameplayScreenTests
 {
+    private static GameplayRefs? _built;
+
     private static HeadlessHost Play(int width, int height, int level = 0)
     {
         Runtime.ResetApplication();
         Debug.EchoToConsole = false;
         GlobalGameHandler.Level_number = level;
         GameScenes.RegisterAll();
+        SceneManager.Register(GameScenes.Gameplay, () => _built = GameplayScene.Build());
         var host = new HeadlessHost(screenWidth: width, screenHeight: height);
         host.LoadScene("Gameplay");
         host.Step();
@@ -23,7 +26,7 @@ public class GameplayScreenTests
     public void TheObjectiveIsTypedOutAndTheFirstGameShowsThePickPrompt()
     {
         var host = Play(1920, 1080);
-        var refs = GameplayScene.LastBuilt!;
+        var refs = _built!;
         var typing = refs.objectiveTyping!;
         Assert.False(string.IsNullOrEmpty(typing.message));
         Assert.True(typing.textComp!.text.Length < typing.message.Length);

@@ -8,7 +8,7 @@ public class FrameMarksTests
 
     [Theory]
     [MemberData(nameof(Games))]
-    public void A_whole_game_is_marked_and_totalled(ScoringTable.Game game)
+    public void AWholeGameIsMarkedAndTotalled(ScoringTable.Game game)
     {
         var lane = new PaperLane();
         foreach (var frame in game.Frames)
@@ -41,7 +41,7 @@ public class FrameMarksTests
 
     [Theory]
     [MemberData(nameof(LastBanner))]
-    public void Each_result_starts_its_banner(int[] balls, ThrowBanners expected)
+    public void EachResultStartsItsBanner(int[] balls, ThrowBanners expected)
     {
         var lane = new PaperLane();
         lane.Play(balls);
@@ -49,7 +49,7 @@ public class FrameMarksTests
     }
 
     [Fact]
-    public void Two_pins_on_five_felled_marks_a_strike_without_the_strike_path()
+    public void TwoPinsOnFiveFelledMarksAStrikeWithoutTheStrikePath()
     {
         var lane = new PaperLane { TwoPins = true };
         lane.Throw(5);
@@ -62,7 +62,7 @@ public class FrameMarksTests
     }
 
     [Fact]
-    public void Two_pins_on_ten_felled_is_twenty_on_the_strike_path()
+    public void TwoPinsOnTenFelledIsTwentyOnTheStrikePath()
     {
         var lane = new PaperLane { TwoPins = true };
         lane.Throw(10);
@@ -75,7 +75,7 @@ public class FrameMarksTests
     }
 
     [Fact]
-    public void A_gutter_first_ball_after_a_strike_clears_the_flag_but_not_the_bonus()
+    public void AGutterFirstBallAfterAStrikeClearsTheFlagButNotTheBonus()
     {
         var lane = new PaperLane();
         lane.Throw(10);
@@ -89,7 +89,7 @@ public class FrameMarksTests
     }
 
     [Fact]
-    public void A_gutter_third_ball_ends_the_game()
+    public void AGutterThirdBallEndsTheGame()
     {
         var lane = new PaperLane();
         lane.Play(0, 0, 0, 0, 0, 0, 3, 7);
@@ -101,7 +101,7 @@ public class FrameMarksTests
     }
 
     [Fact]
-    public void Strikes_and_spares_are_counted_for_the_stage_statistics()
+    public void StrikesAndSparesAreCountedForTheStageStatistics()
     {
         var lane = new PaperLane();
         lane.Play(10, 4, 6, 10, 2, 8, 5);
@@ -110,7 +110,7 @@ public class FrameMarksTests
     }
 
     [Fact]
-    public void A_tenth_pin_that_falls_after_the_evaluation_makes_the_first_ball_a_strike()
+    public void ATenthPinThatFallsAfterTheEvaluationMakesTheFirstBallAStrike()
     {
         var lane = new PaperLane();
         lane.Play(4, 6);
@@ -129,7 +129,7 @@ public class FrameMarksTests
     }
 
     [Fact]
-    public void Five_pins_doubled_is_marked_X_but_collects_no_strike_bonus()
+    public void FivePinsDoubledIsMarkedXButCollectsNoStrikeBonus()
     {
         var lane = new PaperLane { TwoPins = true };
         lane.Throw(5);

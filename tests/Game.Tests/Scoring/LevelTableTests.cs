@@ -5,7 +5,7 @@ namespace Game.Tests.Scoring;
 public class LevelTableTests
 {
     [Fact]
-    public void Every_level_that_can_start_has_a_board_a_rising_target_rewards_and_an_objective()
+    public void EveryLevelThatCanStartHasABoardARisingTargetRewardsAndAnObjective()
     {
         Assert.Equal(11, LevelTable.Levels.Length);
         int previous = 0;
@@ -20,7 +20,7 @@ public class LevelTableTests
     }
 
     [Fact]
-    public void A_new_player_clears_level_one_with_two_pins_a_ball()
+    public void ANewPlayerClearsLevelOneWithTwoPinsABall()
     {
         var lane = new PaperLane();
         lane.Play(2, 2, 2, 2, 2, 2, 2, 2);
@@ -28,7 +28,7 @@ public class LevelTableTests
     }
 
     [Fact]
-    public void Level_ten_is_out_of_reach_of_the_best_game_without_a_strike()
+    public void LevelTenIsOutOfReachOfTheBestGameWithoutAStrike()
     {
         // Nine and a spare in every frame, and a full bonus ball at the end.
         var noStrike = new PaperLane();

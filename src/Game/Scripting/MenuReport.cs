@@ -1,7 +1,6 @@
 using Engine;
-using Game.Scripting;
 
-namespace Game;
+namespace Game.Scripting;
 
 /// <summary>The menu's fields of the run report: scene load times, the panel on screen and the house cards.</summary>
 internal sealed class MenuReport : IScriptExtension

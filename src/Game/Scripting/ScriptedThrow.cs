@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine;
 using G = Game.GlobalGameHandler;
 
-namespace Game;
+namespace Game.Scripting;
 
 /// <summary>
 /// One throw played by a script on the real lane: the waiting ball rolls straight (or into a gutter)
@@ -34,11 +34,11 @@ internal sealed class ScriptedThrow(GamePlayeController c, ScriptedThrow.Kind ki
     {
         // The scene's first frame sets the match up; a pick before it would be undone.
         while (Time.frameCount < 1) yield return true;
-        if (Ended()) throw new Scripting.ScriptError("the match is over: no ball is waiting");
+        if (Ended()) throw new ScriptError("the match is over: no ball is waiting");
         double settledSince = double.MaxValue, pickedAt = double.NegativeInfinity;
         while (true)
         {
-            if (Ended()) throw new Scripting.ScriptError("the match ended before the ball came to the line");
+            if (Ended()) throw new ScriptError("the match ended before the ball came to the line");
             // The tray may come up a few frames in (a scene that was just loaded); one pick, not one a frame.
             if (c.ballTray is { activeInHierarchy: true } && Time.timeAsDouble - pickedAt > TrayPickSeconds)
             {
@@ -65,7 +65,7 @@ internal sealed class ScriptedThrow(GamePlayeController c, ScriptedThrow.Kind ki
         {
             var chosen = pins.Select(n => (n, pin: StandingPin(n))).ToArray();
             foreach (var (n, pin) in chosen)
-                if (pin is null) throw new Scripting.ScriptError($"pin {n} is not standing");
+                if (pin is null) throw new ScriptError($"pin {n} is not standing");
 
             var rack = RackPins().ToArray();
             var chosenPins = chosen.Select(x => x.pin!).ToArray();
@@ -83,7 +83,7 @@ internal sealed class ScriptedThrow(GamePlayeController c, ScriptedThrow.Kind ki
                 }
             }
 
-            LaneLinks.Throw(ball);
+            ThrowStraight(ball);
             if (kind == Kind.Gutter && ball.GetComponent<Rigidbody>() is { } rb)
                 rb.velocity += new Vector3(-GutterDrift, 0f, 0f);
             foreach (var (_, pin) in chosen) Tip(pin!);
@@ -164,5 +164,22 @@ internal sealed class ScriptedThrow(GamePlayeController c, ScriptedThrow.Kind ki
         if (pin.GetComponent<Rigidbody>() is not { } body) return;
         var top = pin.transform.position + pin.transform.up * 0.35f;
         body.AddForceAtPosition(new Vector3(0f, 0f, TipSpeed * body.mass), top, ForceMode.Impulse);
+    }
+
+    /// <summary>
+    /// A throw straight down the lane, made as the player's upward swipe makes it; a stand-in ball without
+    /// the throw controllers (a test's) is given the speed directly.
+    /// </summary>
+    private static void ThrowStraight(GameObject ball)
+    {
+        bool thrown = ball.GetComponent<BallController>() is { } bc && bc.TryThrowUp();
+        // The swipe throw lowers only its own ready flag; the ball no longer waits either way.
+        LaneLinks.SetBallWaiting(ball, false);
+        if (thrown) return;
+        if (ball.GetComponent<Rigidbody>() is { } body)
+        {
+            body.isKinematic = false;
+            body.velocity = new Vector3(0f, 0f, 12f);
+        }
     }
 }

@@ -2,9 +2,9 @@ using System.Collections;
 using System.Globalization;
 using System.Text;
 using Engine;
-using Game.Scripting;
 
-namespace Game;
+
+namespace Game.Scripting;
 
 /// <summary>
 /// The profile's and the settings' side of scripts and the run report: <c>type TEXT</c> types into the

@@ -1,8 +1,7 @@
 using System.Collections;
 using Engine;
-using Game.Scripting;
 
-namespace Game;
+namespace Game.Scripting;
 
 /// <summary>
 /// The <c>show</c> script command: puts one of the gameplay screen's panels or banners up as the match
