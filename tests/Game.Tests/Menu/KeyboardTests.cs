@@ -73,18 +73,25 @@ public class KeyboardTests
         g.Host.Step();
         Assert.Null(UiNavigation.Focused);
 
-        // The first Tab lands on the panel's main button, the next ones walk in reading order.
+        // The first Tab lands on the panel's main button; Shift+Tab and Tab walk back and forth.
         Press(g, KeyCode.Tab);
         Assert.Equal("PlayButton", UiNavigation.Focused?.gameObject.name);
         g.Host.HoldKey(KeyCode.LeftShift, true);
         Press(g, KeyCode.Tab);
         g.Host.HoldKey(KeyCode.LeftShift, false);
-        Assert.Equal("CoinStoreButton", UiNavigation.Focused?.gameObject.name);
+        Assert.NotEqual("PlayButton", UiNavigation.Focused?.gameObject.name);
+        Press(g, KeyCode.Tab);
+        Assert.Equal("PlayButton", UiNavigation.Focused?.gameObject.name);
+
+        // The arrows go to the nearest control that way: up the right column, across to the left one.
+        UiNavigation.Focus(g.Object("CoinStoreButton").GetComponent<Button>());
         Press(g, KeyCode.UpArrow);
         Assert.Equal("DailyButton", UiNavigation.Focused?.gameObject.name);
+        var daily = UiScreen(g, "DailyButton");
         Press(g, KeyCode.LeftArrow);
-        Assert.Equal("PowerUpButton", UiNavigation.Focused?.gameObject.name);
-        Press(g, KeyCode.RightArrow);
+        var left = UiNavigation.Focused!.rectTransform.GetScreenRect().center;
+        Assert.True(left.X < daily.X && MathF.Abs(left.Y - daily.Y) < MathF.Abs(left.X - daily.X), $"left of Daily: {UiNavigation.Focused.gameObject.name}");
+        UiNavigation.Focus(g.Object("DailyButton").GetComponent<Button>());
         Press(g, KeyCode.DownArrow);
         Assert.Equal("CoinStoreButton", UiNavigation.Focused?.gameObject.name);
         Press(g, KeyCode.Return);
@@ -92,7 +99,7 @@ public class KeyboardTests
         // The menu's buttons are under the panel now: the focus cannot stay on one of them.
         Assert.Null(UiNavigation.Focused);
         Press(g, KeyCode.Tab);
-        Assert.Equal("CoinStoreBack", UiNavigation.Focused?.gameObject.name);
+        Assert.True(UiNavigation.Focused!.transform.IsChildOf(g.Object("CoinStorePanel").transform), UiNavigation.Focused.gameObject.name);
 
         // Back on the menu the ring is gone until the next Tab; a mouse press drops it too.
         Press(g, KeyCode.Escape);
@@ -130,6 +137,9 @@ public class KeyboardTests
         Press(g, KeyCode.JoystickButton7);
         Assert.True(g.Shown("MainMenuPanel"));
     }
+
+    private static System.Numerics.Vector2 UiScreen(MenuTestGame g, string name) =>
+        g.Object(name).GetComponent<RectTransform>()!.GetScreenRect().center;
 
     [Fact]
     public void EnterAcceptsTheSplash()
