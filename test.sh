@@ -3,6 +3,11 @@
 # virtual screen, prints the runner's totals and exits non-zero when any test fails.
 set -uo pipefail
 cd "$(dirname "$0")"
+# Everything the run writes under the XDG folders (the games the tests start, the graphics driver's
+# shader cache, the SDK's own files) goes to a scratch folder, never into the user's.
+scratch=$(mktemp -d -t bowling-tests-XXXXXX)
+trap 'rm -rf "$scratch"' EXIT
+export XDG_DATA_HOME="$scratch/data" XDG_STATE_HOME="$scratch/state" XDG_CACHE_HOME="$scratch/cache"
 ./setup.sh || exit 1
 log=$(mktemp)
 xvfb-run -a -s "-screen 0 1920x1080x24" \

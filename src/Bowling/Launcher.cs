@@ -60,8 +60,15 @@ public static class Launcher
             stderr.WriteLine($"Bowling: the data folder {AppPaths.DataFolder} cannot be used: {e.Message}");
             return ExitCodes.DataFolderInUse;
         }
+        catch (Exception e)
+        {
+            // Whatever a save file holds, the player hears why the game stopped and where the report is.
+            stderr.WriteLine($"Bowling: {CrashReport.Message(CrashReport.Write(e, AppPaths.StateFolder))}");
+            return ExitCodes.Crash;
+        }
 
         OpenStateFiles(stderr);
+        SaveRepair.Apply();
         // A player who accepted on an earlier run has consented from the first frame of this one.
         EventLog.Consented = PlayerPrefs.GetInt(PrefKeys.Splash) == 1;
         AppDomain.CurrentDomain.UnhandledException += (_, e) =>

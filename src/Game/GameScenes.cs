@@ -14,9 +14,16 @@ public static class GameScenes
     {
         AppPaths.AppName = BuildSettings.AppName;
         PhysicsTuning.Apply();
-        SceneManager.Register(First, StartScene.Build);
-        SceneManager.Register(Splash, SplashScene.Build);
-        SceneManager.Register(Menu, MenuScene.Build);
-        SceneManager.Register(Gameplay, () => GameplayScene.Build());
+        SceneManager.Register(First, WithSaveNotice(StartScene.Build));
+        SceneManager.Register(Splash, WithSaveNotice(SplashScene.Build));
+        SceneManager.Register(Menu, WithSaveNotice(MenuScene.Build));
+        SceneManager.Register(Gameplay, WithSaveNotice(() => GameplayScene.Build()));
     }
+
+    /// <summary>Whichever scene a run starts in, a refused save is told on screen.</summary>
+    private static Action WithSaveNotice(Action build) => () =>
+    {
+        build();
+        SaveNotice.Ensure();
+    };
 }

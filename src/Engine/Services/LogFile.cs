@@ -12,29 +12,38 @@ public static class LogFile
     private static readonly object Gate = new();
     private static bool _sinkAdded;
 
+    /// <summary>Copies running at once on other data folders share the state folder; each takes its own log, at most this many.</summary>
+    private const int MostCopies = 16;
+
     /// <summary>
-    /// Starts a fresh log file in <paramref name="folder"/> (the previous run's is kept with ".1" added to its name),
-    /// beginning with the lines this run logged before the file was open. Null, with the reason in
-    /// <paramref name="error"/>, when the folder cannot be written: the game then runs without a log file.
+    /// Starts a fresh log file in <paramref name="folder"/> (the previous run's is kept as the log of the same name with ".1" added),
+    /// beginning with the lines this run logged before the file was open. A log that another running
+    /// copy of the game is writing is left to it: this run takes the same name with "-2" (then "-3", …) instead.
+    /// Null, with the reason in <paramref name="error"/>, when the folder cannot be written: the game
+    /// then runs without a log file.
     /// </summary>
     public static string? Open(string folder, out string? error)
     {
         error = null;
+        Close();
         try
         {
             Directory.CreateDirectory(folder);
-            var path = Path.Combine(folder, FileName);
-            if (File.Exists(path)) File.Move(path, path + ".1", overwrite: true);
-            var writer = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
-            foreach (var (level, text) in Debug.RecentLines) writer.WriteLine(Line(level, text));
-            lock (Gate)
+            for (int n = 1; n <= MostCopies; n++)
             {
-                _writer?.Dispose();
-                _writer = writer;
+                var path = Path.Combine(folder, n == 1 ? FileName : $"{Path.GetFileNameWithoutExtension(FileName)}-{n}{Path.GetExtension(FileName)}");
+                if (HeldByAnotherCopy(path)) continue;
+                if (File.Exists(path)) File.Move(path, path + ".1", overwrite: true);
+                // The writer's shared lock is what tells a second copy that this log is taken.
+                var writer = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+                foreach (var (level, text) in Debug.RecentLines) writer.WriteLine(Line(level, text));
+                lock (Gate) _writer = writer;
+                if (!_sinkAdded) Debug.AddSink(Append);
+                _sinkAdded = true;
+                return path;
             }
-            if (!_sinkAdded) Debug.AddSink(Append);
-            _sinkAdded = true;
-            return path;
+            error = $"{MostCopies} copies of the game are writing logs there already";
+            return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -43,11 +52,33 @@ public static class LogFile
         }
     }
 
+    /// <summary>True when a running copy holds the log open (an exclusive lock on it is refused).</summary>
+    private static bool HeldByAnotherCopy(string path)
+    {
+        if (!File.Exists(path)) return false;
+        try
+        {
+            using var probe = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.None);
+            return false;
+        }
+        catch (IOException e) when (e is not FileNotFoundException)
+        {
+            return true;
+        }
+    }
+
     public static void Close()
     {
         lock (Gate)
         {
-            _writer?.Dispose();
+            try
+            {
+                _writer?.Dispose();
+            }
+            catch (IOException)
+            {
+                // Lines a full disk refused are still buffered; losing them must not fail a clean exit.
+            }
             _writer = null;
         }
     }

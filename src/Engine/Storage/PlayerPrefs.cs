@@ -72,6 +72,12 @@ public static class PlayerPrefs
     /// <summary>Writes the store to disk if it changed. False when the disk refused (an error line is logged; the game goes on).</summary>
     public static bool Save() => _store.Flush();
 
+    /// <summary>Why progress could not be saved, while it cannot (null when the last save reached the disk).</summary>
+    public static string? SaveProblem => _store.SaveError;
+
+    /// <summary>True while changes are waiting to be written.</summary>
+    public static bool HasUnsavedChanges => _store.HasUnsaved;
+
     /// <summary>Every stored key with its value (int, float or string), in key order.</summary>
     public static IReadOnlyList<KeyValuePair<string, object>> Snapshot() =>
         _store.Entries.Select(p => new KeyValuePair<string, object>(p.Key, p.Value.Boxed)).ToList();

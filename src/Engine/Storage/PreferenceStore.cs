@@ -78,7 +78,14 @@ internal sealed class PreferenceStore : IDisposable
 
     public IEnumerable<KeyValuePair<string, PrefValue>> Entries => _values.OrderBy(p => p.Key, StringComparer.Ordinal);
 
-    /// <summary>Writes the values durably if they changed. False, with an error line, if the disk refused.</summary>
+    /// <summary>Why the last save did not reach the disk; null once a save has succeeded again.</summary>
+    public string? SaveError { get; private set; }
+
+    /// <summary>
+    /// Writes the values durably if they changed. False if the disk refused: the values stay to be
+    /// written by the next flush, the file on disk keeps the last good save, and one error line is
+    /// logged for each run of failures, not for every try.
+    /// </summary>
     public bool Flush()
     {
         if (!_dirty) return true;
@@ -91,15 +98,20 @@ internal sealed class PreferenceStore : IDisposable
         {
             DurableFile.WriteAtomic(FilePath, PrefsFileFormat.Write(_values));
             _dirty = false;
+            if (SaveError is not null) Debug.Log($"Preferences saved to {FilePath} again");
+            SaveError = null;
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // Kept dirty: the next flush tries again, and the old file is still whole.
-            Debug.LogError($"Could not save preferences to {FilePath}: {e.Message}");
+            if (SaveError is null) Debug.LogError($"Could not save preferences to {FilePath}: {e.Message}");
+            SaveError = e.Message;
             return false;
         }
     }
+
+    /// <summary>True while changes wait to be written (after a refused save, until one succeeds).</summary>
+    public bool HasUnsaved => _dirty && FilePath is not null && !_readOnly;
 
     private void Load()
     {
@@ -122,7 +134,9 @@ internal sealed class PreferenceStore : IDisposable
         }
         try
         {
-            foreach (var (k, v) in PrefsFileFormat.Read(bytes)) _values[k] = v;
+            var read = PrefsFileFormat.Read(bytes, out var dropped);
+            foreach (var (k, v) in read) _values[k] = v;
+            if (dropped.Count > 0) KeepReadableEntries(path, bytes, dropped);
         }
         catch (InvalidDataException e)
         {
@@ -133,6 +147,40 @@ internal sealed class PreferenceStore : IDisposable
                 ? $"Saved preferences in {path} are unreadable ({e.Message}) and could not be moved aside; starting from the defaults"
                 : $"Saved preferences in {path} are unreadable ({e.Message}); kept them as {Path.GetFileName(aside)} and started from the defaults");
         }
+    }
+
+    /// <summary>
+    /// Some entries of the file could not be read: the whole file is kept aside as it was, the readable
+    /// entries play on, and the next flush writes them without the bad ones.
+    /// </summary>
+    private void KeepReadableEntries(string path, byte[] original, List<string> dropped)
+    {
+        var aside = CopyAside(path, original);
+        _dirty = true;
+        var faults = string.Join("; ", dropped.Take(3)) + (dropped.Count > 3 ? $"; and {dropped.Count - 3} more" : "");
+        Debug.LogError(aside is null
+            ? $"Saved preferences in {path} had {dropped.Count} unreadable entries ({faults}); playing on with the {_values.Count} readable ones (the original could not be copied aside)"
+            : $"Saved preferences in {path} had {dropped.Count} unreadable entries ({faults}); kept the original as {Path.GetFileName(aside)} and play on with the {_values.Count} readable ones");
+    }
+
+    private static string? CopyAside(string path, byte[] original)
+    {
+        var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", System.Globalization.CultureInfo.InvariantCulture);
+        for (int n = 0; n < 100; n++)
+        {
+            var aside = $"{path}.unreadable-{stamp}{(n == 0 ? "" : "-" + n)}";
+            if (File.Exists(aside)) continue;
+            try
+            {
+                DurableFile.WriteAtomic(aside, original);
+                return aside;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                return null;
+            }
+        }
+        return null;
     }
 
     /// <summary>Puts the file back as it was when the store opened, and forgets every change since.</summary>

@@ -46,9 +46,17 @@ internal static class PrefsFileFormat
         return buffer.ToArray();
     }
 
-    /// <summary>Reads a whole file; throws <see cref="InvalidDataException"/> naming the first fault.</summary>
-    public static Dictionary<string, PrefValue> Read(ReadOnlySpan<byte> bytes)
+    /// <summary>
+    /// Reads a file entry by entry: every readable entry is kept, and each one that is not (a value of the
+    /// wrong kind, text that is not valid UTF-8 or holds half a surrogate pair, a key given twice) is left
+    /// out with its fault in <paramref name="dropped"/>. Throws <see cref="InvalidDataException"/> naming
+    /// the fault only when the file as a whole is not a save (not JSON, no version, no "prefs" object).
+    /// A leading byte-order mark is read past.
+    /// </summary>
+    public static Dictionary<string, PrefValue> Read(ReadOnlySpan<byte> bytes, out List<string> dropped)
     {
+        dropped = new List<string>();
+        if (bytes.StartsWith(Utf8Bom)) bytes = bytes[Utf8Bom.Length..];
         JsonDocument doc;
         try
         {
@@ -69,14 +77,47 @@ internal static class PrefsFileFormat
                 throw new InvalidDataException("missing \"prefs\" object");
 
             var result = new Dictionary<string, PrefValue>(StringComparer.Ordinal);
+            var twice = new HashSet<string>(StringComparer.Ordinal);
+            int index = 0;
             foreach (var entry in prefs.EnumerateObject())
             {
-                if (result.ContainsKey(entry.Name)) throw new InvalidDataException($"key \"{entry.Name}\" appears twice");
-                result[entry.Name] = ReadValue(entry.Name, entry.Value);
+                index++;
+                string key;
+                try
+                {
+                    key = entry.Name;
+                }
+                catch (InvalidOperationException)
+                {
+                    dropped.Add($"entry {index} has a key that is not valid text");
+                    continue;
+                }
+                try
+                {
+                    var value = ReadValue(key, entry.Value);
+                    if (twice.Contains(key)) continue;
+                    if (!result.TryAdd(key, value))
+                    {
+                        // Neither of two values can be trusted over the other.
+                        result.Remove(key);
+                        twice.Add(key);
+                        dropped.Add($"key \"{key}\" appears twice");
+                    }
+                }
+                catch (InvalidDataException e)
+                {
+                    dropped.Add(e.Message);
+                }
+                catch (InvalidOperationException)
+                {
+                    dropped.Add($"key \"{key}\" holds text that is not valid UTF-8");
+                }
             }
             return result;
         }
     }
+
+    private static ReadOnlySpan<byte> Utf8Bom => [0xEF, 0xBB, 0xBF];
 
     private static PrefValue ReadValue(string key, JsonElement e)
     {

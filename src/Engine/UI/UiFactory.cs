@@ -5,9 +5,10 @@ namespace Engine;
 /// <summary>
 /// Builds the usual controls as small object trees, ready to place: a button with its label, a slider with
 /// track, fill and handle, a toggle with box and check mark, a text field with text and placeholder, a scroll
-/// list with viewport and content. Positions and sizes are in reference units (1920 × 1080).
+/// list with viewport and content. Positions and sizes are in reference units (1920 × 1080). The runtime's own
+/// (its share chooser and its tests): a game builds its screens with a vocabulary of its own.
 /// </summary>
-public static class UiFactory
+internal static class UiFactory
 {
     /// <summary>An overlay canvas scaled from the 1920 × 1080 reference.</summary>
     public static Canvas Canvas(string name = "Canvas", int sortingOrder = 0, float matchWidthOrHeight = 0.5f)

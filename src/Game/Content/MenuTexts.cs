@@ -23,6 +23,10 @@ public static partial class MenuTexts
 
     public const string Play = "PLAY";
     public const string ContinueCareer = "CONTINUE";
+    /// <summary>Over every screen while the disk refuses the save.</summary>
+    public const string SaveProblem = "Your progress could not be saved";
+    /// <summary>Under it: the disk's reason ({0}), and that nothing saved before is lost.</summary>
+    public const string SaveProblemReason = "{0} The game keeps trying; your last save is safe.";
     /// <summary>Under the continue button: the level it starts ({0}, counted from 1).</summary>
     public const string ContinueLevel = "Level {0}";
     public const string TwoPlayers = "2 Players";

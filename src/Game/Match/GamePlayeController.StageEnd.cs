@@ -50,8 +50,15 @@ public sealed partial class GamePlayeController
 
         int coins = l < levelCoins.Length ? levelCoins[l] : 0;
         int chips = l < levelChips.Length ? levelChips[l] : 0;
-        my_SaveData.Instance.Coins += coins;
-        my_SaveData.Instance.Chips += chips;
+        Purse.Earn(Currency.Coins, coins);
+        Purse.Earn(Currency.Chips, chips);
+        // The unlock is saved with the rewards: a quit on the banner or the panel must not keep the
+        // coins and lose the level they paid for.
+        if (UnlocksNextLevel)
+        {
+            my_SaveData.Instance.UnlockLevels = Purse.Add(my_SaveData.Instance.UnlockLevels, 1);
+            CareerProgress.LevelCleared(G.Level_number + 1);
+        }
         if (lvlCoin is not null) lvlCoin.text = coins.ToString();
         // The panel may freeze the game before the last ball's evaluation writes the score.
         if (lvlScore is not null) lvlScore.text = G.pcount.ToString();
@@ -102,13 +109,14 @@ public sealed partial class GamePlayeController
         Time.timeScale = 0f;
     }
 
+    /// <summary>A clear that moves the player on: not a two-player match, and not past the last career level.</summary>
+    private static bool UnlocksNextLevel => !G.isOvO && G.Level_number <= LastCareerLevel;
+
+    /// <summary>The next level becomes the current one as the clear panel comes up (its unlock was saved at the clear).</summary>
     private void Unlock()
     {
-        if (G.isOvO || G.Level_number > LastCareerLevel) return;
+        if (!UnlocksNextLevel) return;
         G.Level_number++;
-        my_SaveData.Instance.UnlockLevels += 1;
-        CareerProgress.LevelCleared(G.Level_number);
-        PlayerPrefs.Save();
     }
 
     private IEnumerator stageFAil()

@@ -122,6 +122,51 @@ public class PlayerPrefsTests : IDisposable
         Assert.Equal(9, PlayerPrefs.GetInt("Coins"));
     }
 
+    private static byte[] Bytes(params object[] parts) =>
+        parts.SelectMany(p => p is byte[] b ? b : System.Text.Encoding.UTF8.GetBytes((string)p)).ToArray();
+
+    private const string Good = "\"Coins\":{\"int\":120},\"Levels\":{\"int\":4}";
+
+    /// <summary>Files with one bad entry among good ones, as hand edits and stray bytes leave them.</summary>
+    public static TheoryData<string, byte[], int> PartlyReadableFiles => new()
+    {
+        // A name saved by a Latin-1 editor: 'é' as the single byte 0xE9.
+        { "invalid UTF-8 in a value", Bytes("{\"version\":1,\"prefs\":{" + Good + ",\"name\":{\"string\":\"Ren", new byte[] { 0xE9 }, "\"}}}"), 1 },
+        { "half a surrogate pair", Bytes("{\"version\":1,\"prefs\":{" + Good + ",\"name\":{\"string\":\"A\\ud800B\"}}}"), 1 },
+        { "invalid UTF-8 in a key", Bytes("{\"version\":1,\"prefs\":{" + Good + ",\"na", new byte[] { 0xFF }, "me\":{\"string\":\"x\"}}}"), 1 },
+        { "one value of the wrong kind", Bytes("{\"version\":1,\"prefs\":{" + Good + ",\"volume\":{\"float\":\"loud\"}}}"), 1 },
+        { "a key given twice", Bytes("{\"version\":1,\"prefs\":{" + Good + ",\"hund\":{\"int\":1},\"hund\":{\"int\":2}}}"), 1 },
+        { "a byte-order mark", Bytes(new byte[] { 0xEF, 0xBB, 0xBF }, "{\"version\":1,\"prefs\":{" + Good + "}}"), 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(PartlyReadableFiles))]
+    public void EveryReadableEntryIsKeptAndOnlyTheBadOnesAreDropped(string _, byte[] contents, int bad)
+    {
+        File.WriteAllBytes(PrefsFile, contents);
+
+        PlayerPrefs.Open(_dir.Path);
+
+        Assert.Equal(120, PlayerPrefs.GetInt("Coins"));
+        Assert.Equal(4, PlayerPrefs.GetInt("Levels"));
+        Assert.Equal(2, PlayerPrefs.Snapshot().Count);
+        var errors = Debug.RecentLines.Where(l => l.level == LogLevel.Error).ToList();
+        var aside = Directory.GetFiles(_dir.Path, PreferenceStore.FileName + ".unreadable-*");
+        if (bad == 0)
+        {
+            Assert.Empty(errors);
+            Assert.Empty(aside);
+            return;
+        }
+        // The original is kept whole beside the save, and the next save is clean.
+        Assert.Contains(Path.GetFileName(Assert.Single(aside)), Assert.Single(errors).text);
+        Assert.Equal(contents, File.ReadAllBytes(aside[0]));
+        PlayerPrefs.Close();
+        PlayerPrefs.Open(_dir.Path);
+        Assert.Equal(2, PlayerPrefs.Snapshot().Count);
+        Assert.Single(Debug.RecentLines, l => l.level == LogLevel.Error);
+    }
+
     [Fact]
     public void ATemporaryFileLeftByAKilledProcessIsIgnoredAndRemoved()
     {
@@ -183,7 +228,7 @@ public class PlayerPrefsTests : IDisposable
         SceneManager.LoadScene("b");
         host.Step();
 
-        var onDisk = PrefsFileFormat.Read(File.ReadAllBytes(PrefsFile));
+        var onDisk = PrefsFileFormat.Read(File.ReadAllBytes(PrefsFile), out _);
         Assert.Equal(11, onDisk["Coins"].Int);
     }
 

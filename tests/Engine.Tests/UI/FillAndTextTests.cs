@@ -52,4 +52,35 @@ public class FillAndTextTests
         Assert.Equal(new[] { "first", "", "third" }, TextLayout.Wrap("first\n\nthird", 20, 100, m));
         Assert.Equal(new[] { "one two three four five" }, TextLayout.Wrap("one two three four five", 20, float.MaxValue, m));
     }
+
+    private sealed class CountingWidth : ITextMeasurer
+    {
+        public int Measures;
+
+        public float LineWidth(string line, float px)
+        {
+            Measures++;
+            return line.Length * px * 0.5f;
+        }
+
+        public float LineHeight(float px) => px;
+    }
+
+    [Fact]
+    public void AVeryLongWordIsBrokenWithAFewMeasuresALineAndNeverInsideASurrogatePair()
+    {
+        var m = new CountingWidth();
+        // A name of 4,000 letters in a 100 px line of 10 letters: 400 lines.
+        var word = new string('a', 4000);
+        var lines = TextLayout.Wrap(word, 20, 100, m);
+        Assert.Equal(400, lines.Count);
+        Assert.All(lines, l => Assert.Equal(10, l.Length));
+        Assert.InRange(m.Measures, 1, 400 * 16);
+
+        // Letters outside the basic plane are two chars each; a line ends between letters, not inside one.
+        var emoji = string.Concat(Enumerable.Repeat("\U0001F3B3", 15)); // 30 chars, 3 lines of 10
+        var split = TextLayout.Wrap("x" + emoji, 20, 100, m);
+        Assert.Equal("x" + emoji, string.Concat(split));
+        Assert.All(split, l => Assert.False(char.IsHighSurrogate(l[^1]), $"'{l}' ends in half a letter"));
+    }
 }

@@ -145,3 +145,38 @@ public class ScriptOutcomeTests : IDisposable
         Assert.InRange(report.GetProperty("time").GetDouble(), 0, 60);
     }
 }
+
+/// <summary>Two copies of the game on two data folders share one state folder: each keeps its own log.</summary>
+[Collection("Runtime")]
+public class SharedStateFolderTests : IDisposable
+{
+    private readonly TempFolder _home = new();
+
+    public void Dispose() => _home.Dispose();
+
+    [Fact]
+    public void ASecondCopyOnAnotherDataFolderLeavesTheFirstCopysLogAlone()
+    {
+        var log = Path.Combine(_home.Path, "state-home", "bowling", "bowling.log");
+        using var first = System.Diagnostics.Process.Start(GameProcess.StartInfo(_home.Path, new[] { "--headless", "--data-dir", _home.File("one") }))!;
+        try
+        {
+            var deadline = DateTime.UtcNow.AddSeconds(60);
+            while (!File.Exists(log) && DateTime.UtcNow < deadline) Thread.Sleep(50);
+            Assert.True(File.Exists(log), "the first copy never opened its log");
+            var inode = new FileInfo(log).CreationTimeUtc;
+
+            var (exit, _, stderr) = GameProcess.Run(_home.Path, new[] { "--headless", "--frames", "30", "--data-dir", _home.File("two") });
+
+            Assert.True(exit == 0, stderr);
+            Assert.False(File.Exists(log + ".1"), "the first copy's log was rotated away under it");
+            Assert.Equal(inode, new FileInfo(log).CreationTimeUtc);
+            Assert.True(File.Exists(Path.Combine(_home.Path, "state-home", "bowling", "bowling-2.log")));
+        }
+        finally
+        {
+            first.Kill(entireProcessTree: true);
+            first.WaitForExit();
+        }
+    }
+}

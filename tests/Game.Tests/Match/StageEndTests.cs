@@ -38,6 +38,28 @@ public class StageEndTests
         Assert.False(next.Home!.activeSelf);
     }
 
+    [Theory]
+    [InlineData(5, 0, 6, 50)]
+    [InlineData(int.MaxValue, int.MaxValue, int.MaxValue, int.MaxValue)] // held at the largest value, never wrapped to a debt
+    [InlineData(int.MaxValue - 10, int.MaxValue - 10, int.MaxValue - 9, int.MaxValue)]
+    public void A_clear_pays_and_unlocks_at_once_and_never_wraps(int levels, int coins, int levelsAfter, int coinsAfter)
+    {
+        var rig = MatchRig.Start(level: 0);
+        PlayerPrefs.SetInt(PrefKeys.Levels, levels);
+        PlayerPrefs.SetInt(PrefKeys.Coins, coins);
+        rig.PickBall();
+        rig.Fell(MatchRig.Pins(1, 5));
+
+        // Saved together with the coins, before the banner and the panel: a quit there loses neither.
+        Assert.True(G.stageClear);
+        Assert.Equal(levelsAfter, PlayerPrefs.GetInt(PrefKeys.Levels));
+        Assert.Equal(coinsAfter, PlayerPrefs.GetInt(PrefKeys.Coins));
+
+        rig.Host.RunRealSeconds(ClearSeconds);
+        Assert.Equal(levelsAfter, PlayerPrefs.GetInt(PrefKeys.Levels));
+        Assert.Equal(1, G.Level_number);
+    }
+
     [Fact]
     public void ABallJudgedAfterTheTargetIsMarkedInItsOwnFrame()
     {

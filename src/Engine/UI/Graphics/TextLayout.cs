@@ -89,8 +89,7 @@ public static class TextLayout
                 line = word;
                 while (line.Length > 1 && m.LineWidth(line, px) > maxWidth)
                 {
-                    int n = line.Length - 1;
-                    while (n > 1 && m.LineWidth(line[..n], px) > maxWidth) n--;
+                    int n = LongestFittingPrefix(line, px, maxWidth, m);
                     lines.Add(line[..n]);
                     line = line[n..];
                 }
@@ -98,5 +97,24 @@ public static class TextLayout
             lines.Add(line);
         }
         return lines;
+    }
+
+    /// <summary>
+    /// How many characters of a word too wide for the line go on it: the most that fit, found by halving
+    /// (a very long word, a name of thousands of letters, takes a few measures a line, not one a letter),
+    /// at least one letter, and never half of a surrogate pair.
+    /// </summary>
+    private static int LongestFittingPrefix(string word, float px, float maxWidth, ITextMeasurer m)
+    {
+        int lo = 1, hi = word.Length - 1;
+        while (lo < hi)
+        {
+            int mid = (lo + hi + 1) / 2;
+            if (m.LineWidth(word[..mid], px) <= maxWidth) lo = mid;
+            else hi = mid - 1;
+        }
+        if (char.IsHighSurrogate(word[lo - 1]) && lo < word.Length && char.IsLowSurrogate(word[lo]))
+            lo = lo > 1 ? lo - 1 : lo + 1;
+        return lo;
     }
 }
