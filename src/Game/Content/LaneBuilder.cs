@@ -24,6 +24,17 @@ public sealed class LaneObjects
 /// </summary>
 public static class LaneBuilder
 {
+    /// <summary>The no-gutter guards' glowing rails.</summary>
+    private static Material GuardLook
+    {
+        get
+        {
+            var m = new Material { name = "GutterGuard", color = new Color(0.2f, 0.9f, 1f, 0.6f), transparent = true };
+            m.SetColor("_EmissionColor", new Color(0.1f, 0.55f, 0.7f));
+            return m;
+        }
+    }
+
     public static LaneObjects Build(string name, LaneLayout L, string suffix, Material[]? pinMaterials)
     {
         var root = new GameObject(name);
@@ -102,8 +113,11 @@ public static class LaneBuilder
         foreach (float s in new[] { -1f, 1f })
         {
             float inner = cx + s * hw, outer = cx + s * ow;
-            Solid(s < 0 ? "GuardLeft" : "GuardRight", guards.transform, new(MathF.Min(inner, outer), top, laneStart),
+            var guard = Solid(s < 0 ? "GuardLeft" : "GuardRight", guards.transform, new(MathF.Min(inner, outer), top, laneStart),
                 new(MathF.Max(inner, outer), top + 0.12f, deck1), Slick, "side");
+            // Bright rails over the gutters, so the player sees the power-up at work.
+            guard.AddComponent<MeshFilter>().sharedMesh = MeshFactory.Box(guard.GetComponent<BoxCollider>()!.size);
+            guard.AddComponent<MeshRenderer>().sharedMaterial = GuardLook;
         }
         guards.SetActive(false);
 

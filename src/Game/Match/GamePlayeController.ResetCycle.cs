@@ -44,6 +44,7 @@ public sealed partial class GamePlayeController
         if (Cam1 is not null && Cam1StartPos is not null) Cam1.transform.position = Cam1StartPos.transform.position;
         // Hidden before it joins the scene, so its first activation is the pick on the tray.
         respawn_bowling_ball = CloneAt(ball, ballspawn, hidden: true);
+        PrepareTrayBall();
         Show(ballTray, true);
         Show(lcd, true);
         Show(Cam1, true);

@@ -96,6 +96,8 @@ public sealed partial class GamePlayeController
         G.two_pins = PlayerPrefs.GetInt(PrefKeys.twoPins);
         G.Ghoost_Ball = PlayerPrefs.GetInt(PrefKeys.GhostBall);
         G.two_balls = PlayerPrefs.GetInt(PrefKeys.TwoBalls);
+        // The first tray ball was offered at creation, before these counts were read.
+        if (respawn_bowling_ball is { activeSelf: false }) PrepareTrayBall();
         G.spike_leaderB = 0;
         G.slesh_leaderB = 0;
 

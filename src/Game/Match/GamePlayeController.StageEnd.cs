@@ -10,6 +10,9 @@ public sealed partial class GamePlayeController
     /// <summary>The last career level the target check can clear; later indexes only end through a hundred-pins run.</summary>
     private const int LastCareerLevel = 9;
 
+    /// <summary>Counts the reward up to the new balances on the clear panel.</summary>
+    public RewardCountUp? rewardCountUp;
+
     /// <summary>Checked every frame, so a level clears the moment its pin count reaches the target, even mid-frame.</summary>
     private void CheckLevelTarget()
     {
@@ -63,6 +66,7 @@ public sealed partial class GamePlayeController
         // The panel may freeze the game before the last ball's evaluation writes the score.
         if (lvlScore is not null) lvlScore.text = G.pcount.ToString();
         if (lvlChips is not null) lvlChips.text = chips.ToString();
+        rewardCountUp?.Paid(coins, chips);
 
         StartCoroutine(G.Level_number <= 4 ? stagecomplete() : stageclr());
 

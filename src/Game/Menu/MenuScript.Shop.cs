@@ -18,6 +18,9 @@ public sealed partial class MenuScript
     /// <summary>Says what a refused purchase lacks; without it a refusal is silent.</summary>
     public ShortBalance? shortBalance;
 
+    /// <summary>The shop panel's tiles.</summary>
+    public PowerUpShop? powerUpShop;
+
     /// <summary>The level panel, whose buttons tell when every level is already open.</summary>
     public LevelSelection? levelSelection;
 

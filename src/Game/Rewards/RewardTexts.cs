@@ -9,6 +9,7 @@ public static class RewardTexts
     public const string ShortChipsTitle = "Not enough chips";
     public const string ToCoinStore = "Get coins";
     public const string Ok = "OK";
+    public const string Balance = "Your balance";
     public const string ChipsHint = "Clear levels to win more chips.";
 
     /// <summary>"You need 1 more coin." / "You need 2500 more chips." and, for chips, where they come from.</summary>

@@ -87,6 +87,7 @@ public static partial class GameplayScene
         BuildPinsDisplays(c, hud.transform);
         BuildScoreCard(c, hud.transform);
         BuildTurnsDisplays(c, hud.transform);
+        AddTwoPinsMarks(c, hud.transform);
 
         c.pause = ButtonNode("Pause", hud.transform, new Vector2(880f, 480f), new Vector2(120f, 70f), "II", c.OnlevelPause).gameObject;
         c.statsOpen = ButtonNode("Stats", hud.transform, new Vector2(740f, 480f), new Vector2(120f, 70f), "Stats", c.onStatsOpen).gameObject;
@@ -134,26 +135,21 @@ public static partial class GameplayScene
         c.Cutscene1 = Child("ClubCutscene", env.transform);
         c.Cutscene2 = Child("EgyptCutscene", env.transform);
 
-        // Each level's props: from level 2 on, low blocks at the lane's edges that a ball aimed at the
-        // middle passes (the ghost ball goes through them). A new frame moves them to one of five places.
+        // Each level's props: from level 2 on, low obstacles at the lane's edges that a ball aimed at the
+        // middle passes (the ghost ball goes through them), of the five kinds in turn, so every kind is met
+        // by level 5. A new frame moves them to one of five places.
         var levels = new GameObject("Levels");
-        var propMaterial = new Material { color = new Color(0.75f, 0.45f, 0.2f) };
-        var blockMesh = MeshFactory.Box(PropBlock);
         var lane = LaneLayout.Main;
         var props = new GameObject[LevelTable.Levels.Length];
+        int made = 0;
         for (int i = 0; i < props.Length; i++)
         {
             var level = Child($"Level{i + 1}", levels.transform);
             int blocks = i == 0 ? 0 : 1 + (i - 1) / 3;
             for (int k = 0; k < blocks; k++)
             {
-                var prop = Child($"Block{k + 1}", level.transform);
                 float side = k % 2 == 0 ? -1f : 1f;
-                prop.transform.localPosition = new Vector3(side * PropEdgeOffset, PropBlock.Y / 2f, k * 1.5f);
-                prop.tag = "nobox";
-                prop.AddComponent<MeshFilter>().sharedMesh = blockMesh;
-                prop.AddComponent<MeshRenderer>().sharedMaterial = propMaterial;
-                prop.AddComponent<BoxCollider>().size = PropBlock;
+                LaneObstacles.Make(made++, level.transform, $"Block{k + 1}", new Vector3(side * PropEdgeOffset, 0f, k * 1.5f));
             }
             level.SetActive(false);
             props[i] = level;
@@ -168,9 +164,6 @@ public static partial class GameplayScene
         }).ToArray();
         foreach (var level in props) level.transform.position = c.LevelsRearanePos[0].transform.position;
     }
-
-    /// <summary>A level prop: a low block, narrow enough to leave the middle of the lane free.</summary>
-    private static readonly Vector3 PropBlock = new(0.12f, 0.16f, 0.3f);
 
     /// <summary>Sideways distance of a block's centre from the lane's centre line (the lane is 1.054 wide).</summary>
     private const float PropEdgeOffset = 0.44f;
@@ -215,23 +208,6 @@ public static partial class GameplayScene
         clock.hurryUp = Label("HurryUp", hud, new Vector2(800f, 240f), new Vector2(260f, 50f), "Hurry up!", 34).gameObject;
         clock.hurryUp.GetComponent<Text>()!.color = Color.red;
         clock.hurryUp.SetActive(false);
-    }
-
-    private static void BuildPowerUps(GamePlayeController c, Transform hud)
-    {
-        float y = 120f;
-        Button Power(string name, string label, Action click)
-        {
-            var b = ButtonNode(name, hud, new Vector2(860f, y), new Vector2(160f, 70f), label, click);
-            b.interactable = false;
-            y -= 85f;
-            return b;
-        }
-        c.NOGutter = Power("NoGutterButton", "No gutter", c.OnNoGutterClick);
-        c.BalSizeUp = Power("BallSizeButton", "Big ball", c.onBallSizeClick);
-        c.twoPins = Power("TwoPinsButton", "Two pins", c.On2PinsClick);
-        c.ghoost_Ball = Power("GhostBallButton", "Ghost ball", c.OnGhostBallClick);
-        c.twoBalls = Power("TwoBallsButton", "Two balls", c.On2BallClick);
     }
 
     private static void BuildBallTray(GamePlayeController c, Transform hud)
@@ -343,8 +319,9 @@ public static partial class GameplayScene
     private static void BuildResultPanels(GamePlayeController c, Transform canvas)
     {
         // The clear panel.
-        var clear = Panel("StageClearPanel", canvas, Vector2.Zero, new Vector2(900f, 600f));
-        Label("Title", clear.transform, new Vector2(0f, 220f), new Vector2(800f, 100f), "Level cleared!", 72);
+        // Tall enough for the balances between the reward and the buttons.
+        var clear = Panel("StageClearPanel", canvas, Vector2.Zero, new Vector2(900f, 700f));
+        Label("Title", clear.transform, new Vector2(0f, 250f), new Vector2(800f, 100f), "Level cleared!", 72);
         Label("ScoreLabel", clear.transform, new Vector2(-200f, 90f), new Vector2(300f, 60f), "Score", 36);
         c.lvlScore = Label("LevelScore", clear.transform, new Vector2(150f, 90f), new Vector2(300f, 60f), "0", 44);
         Label("CoinsLabel", clear.transform, new Vector2(-200f, 20f), new Vector2(300f, 60f), "Coins", 36);
@@ -352,13 +329,14 @@ public static partial class GameplayScene
         Label("ChipsLabel", clear.transform, new Vector2(-200f, -50f), new Vector2(300f, 60f), "Chips", 36);
         c.lvlChips = Label("LevelChips", clear.transform, new Vector2(150f, -50f), new Vector2(300f, 60f), "0", 44);
         var stageClear = clear.AddComponent<StageClear>();
-        stageClear.Next = ButtonNode("Next", clear.transform, new Vector2(220f, -200f), new Vector2(240f, 90f), "Next", c.OnNextLEvel).gameObject;
-        stageClear.Home = ButtonNode("Home", clear.transform, new Vector2(220f, -200f), new Vector2(240f, 90f), "Home", c.OnQuit).gameObject;
-        ButtonNode("ClearRestart", clear.transform, new Vector2(-220f, -200f), new Vector2(240f, 90f), "Replay", c.OnRestart);
-        ButtonNode("Share", clear.transform, new Vector2(0f, -200f), new Vector2(140f, 90f), "Share", c.OnShareClick);
+        stageClear.Next = ButtonNode("Next", clear.transform, new Vector2(220f, -260f), new Vector2(240f, 90f), "Next", c.OnNextLEvel).gameObject;
+        stageClear.Home = ButtonNode("Home", clear.transform, new Vector2(220f, -260f), new Vector2(240f, 90f), "Home", c.OnQuit).gameObject;
+        ButtonNode("ClearRestart", clear.transform, new Vector2(-220f, -260f), new Vector2(240f, 90f), "Replay", c.OnRestart);
+        ButtonNode("Share", clear.transform, new Vector2(0f, -260f), new Vector2(140f, 90f), "Share", c.OnShareClick);
         clear.AddComponent<PanelKeys>().pickDefault = () => (stageClear.Next is { activeSelf: true } ? stageClear.Next : stageClear.Home)?.GetComponent<Button>();
         clear.SetActive(false);
         c.StageClearPanel = clear;
+        AddRewardCountUp(c);
 
         // The fail panel.
         var fail = Panel("LevelFailPanel", canvas, Vector2.Zero, new Vector2(900f, 500f));

@@ -15,6 +15,7 @@ public static partial class MenuScene
         var panel = Overlay(canvas, "PowerUpShopPanel", ShopTexts.Title, out var card);
         var shop = panel.AddComponent<PowerUpShop>();
         shop.menuScript = ms;
+        ms.powerUpShop = shop;
         ms.levelSelection = r.levelPanel?.GetComponent<LevelSelection>();
 
         // Beside the way back, clear of the title.

@@ -18,8 +18,9 @@ public sealed partial class BallCollider
         if (gpc is null) return;
         Show(gpc.BallPs, false);
         Show(gpc.pinCleanOnevsOn, false);
-        Show(gpc.NoGutter, false);
-        gpc.ballSizeUP = false;
+        // A tray ball had its one-ball effects lifted when the tray offered it; the player may have used
+        // a power-up since.
+        if (!preparedAtTray) EndOneBallEffects();
         if (gpc.Cam1 is not null && gpc.Cam1StartPos is not null)
             gpc.Cam1.transform.SetPositionAndRotation(gpc.Cam1StartPos.transform.position, gpc.Cam1StartPos.transform.rotation);
     }
@@ -31,7 +32,8 @@ public sealed partial class BallCollider
         frameOfBall = Tally.BallFrames;
         // The second lane's sequence belongs to the same moment: without it its per-ball counts would keep growing.
         StartCoroutine(G.OneVsOne ? AnimCamCorutineOneVsOne() : AnimCamCorutine());
-        IAP_Products();
+        if (preparedAtTray) preparedAtTray = false;
+        else IAP_Products();
     }
 
     private IEnumerator AnimCamCorutine()
@@ -117,6 +119,29 @@ public sealed partial class BallCollider
         yield return new WaitForSeconds(CounterRearmSeconds);
         Show(gpc?.pincounterOnevsOn, G.OneVsOne);
         Show(gpc?.pincounter, !G.OneVsOne);
+    }
+
+    /// <summary>Set while a hidden tray ball has been refreshed already; its first activation then leaves the buttons as they are.</summary>
+    public bool preparedAtTray;
+
+    /// <summary>
+    /// The tray offers this ball (still hidden): what the ball's creation and activation would do for the
+    /// power-ups happens now, so the buttons are pressable while the player picks.
+    /// </summary>
+    public void PrepareAtTray(GamePlayeController controller)
+    {
+        gpc ??= controller;
+        EndOneBallEffects();
+        IAP_Products();
+        preparedAtTray = true;
+    }
+
+    /// <summary>The gutter guards and the bigger ball last one ball.</summary>
+    private void EndOneBallEffects()
+    {
+        if (gpc is null) return;
+        Show(gpc.NoGutter, false);
+        gpc.ballSizeUP = false;
     }
 
     /// <summary>Power-ups last one ball: the buttons follow the owned counts, and the ghost ball's obstacles come back.</summary>

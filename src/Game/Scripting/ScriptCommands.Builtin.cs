@@ -76,7 +76,7 @@ public static partial class ScriptCommands
         yield return null;
     }
 
-    private static IEnumerator Click(IScriptHost host, string name)
+    internal static IEnumerator Click(IScriptHost host, string name)
     {
         if (!HeadlessHost.TryGetClickPoint(name, out var p))
         {

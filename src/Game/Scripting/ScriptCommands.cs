@@ -68,6 +68,7 @@ public static partial class ScriptCommands
         new MatchCommands(),
         new RewardCommands(),
         new ProfileReport(),
+        new ShopCommands(),
     ];
 
     /// <summary>Registers every extension's commands and fields once.</summary>

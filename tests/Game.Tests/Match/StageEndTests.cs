@@ -28,9 +28,10 @@ public class StageEndTests
         Assert.Equal(LevelTable.Levels[0].Coins, PlayerPrefs.GetInt(PrefKeys.Coins));
         Assert.Equal(LevelTable.Levels[0].Chips, PlayerPrefs.GetInt(PrefKeys.Chips));
         Assert.Equal(5, PlayerPrefs.GetInt(PrefKeys.bestScore));
-        Assert.Equal("50", rig.C.lvlCoin!.text);
 
         rig.Host.RunRealSeconds(5f);
+        // The reward has counted up to what was paid.
+        Assert.Equal("50", rig.C.lvlCoin!.text);
         Assert.Equal(LevelTable.Levels[0].Coins, PlayerPrefs.GetInt(PrefKeys.Coins));
         Assert.Equal(1, G.Level_number);
         var next = rig.C.StageClearPanel.GetComponent<StageClear>()!;
