@@ -41,8 +41,6 @@ public static class LaneBallTemplates
         var box = ball.AddComponent<BoxCollider>();
         box.size = Vector3.One * LaneTuning.BallRadius * 1.2f;
         box.enabled = false;
-        var force = ball.AddComponent<ConstantForce>();
-
         var swipe = ball.AddComponent<Swipe>();
         // Lowered on the template: the pin counter reads the template's flag (the new ball raises its own
         // when it is ready), and a raised flag there would keep every pin from being counted.
@@ -50,6 +48,9 @@ public static class LaneBallTemplates
         swipe.minSwipeDistX = MinSwipeDistX;
         swipe.minSwipeDistY = MinSwipeDistY;
         var controller = ball.AddComponent<BallController>();
+        // After the throw components: a release seen inside a physics step launches the ball in that
+        // step, and the constant force it switches on must push in the same step, as after a swipe.
+        var force = ball.AddComponent<ConstantForce>();
         controller.constantForce1 = force;
         controller.ballPosX = false;
         ball.AddComponent<onMouseDrag>();
@@ -59,6 +60,7 @@ public static class LaneBallTemplates
         keys.laneHalfWidth = lane.HalfWidth;
         ball.AddComponent<WaitingBallSteady>();
         ball.AddComponent<ThrowWatch>();
+        ball.AddComponent<BallStall>();
 
         // The aim line shown while the ready ball is pressed.
         var lineObject = GameObject.CreateTemplate("AimLine");

@@ -4,14 +4,16 @@ namespace Game;
 /// Every number that decides how the ball and the pins play, in one table. Units are metres,
 /// seconds and the physics engine's mass units; the world's lane runs along +z.
 ///
-/// Why these values: every throw gets the same fixed pushes (an impulse of 1100 × 0.02 = 22 at the
-/// release, and on the touch swipe a constant 350 on top), so the ball's mass alone sets how fast both
-/// throws are, and the lane's length sets how hard the fast throw hits. With a mass of 15.5 and 14 m
-/// from the start line to the head pin, the touch swipe throw reaches the head pin after about 1.05 s
-/// (the pit after 1.1 to 1.3 s) and meets the pins at about 23 m/s; the pointer-release throw rolls at a
-/// steady 1.42 m/s and reaches the pit after 10.7 to 12.2 s, inside the 15 s roll limit. Nothing on
-/// the lane rubs the ball (no friction, no drag): any loss would stop the slow throw long before the
-/// pins. The release thresholds are on the ball template (<see cref="LaneBallTemplates"/>).
+/// Why these values: every throw, whichever gesture or key made it, gets the same fixed pushes (an
+/// impulse of 1100 × 0.02 = 22 at the release, then a constant 350 along the lane), so the ball's mass
+/// and drag alone set how it rolls. A mass of 15.5 turns the 350 into 22.6 m/s², and a drag of 2.8 holds
+/// the ball near 22.6 / 2.8 ≈ 8.1 m/s, a real ball's speed at the pins: from 1.4 m/s at the release it is
+/// close to that speed within a second, meets the head pin 14 m down the lane after about 2.0 s at
+/// about 8.0 m/s, and reaches the pit about half a second later. Pins are hit about as hard as on a real
+/// deck, so they tumble and scatter without flying above the masking panel. The drag also calms a
+/// steering drag: a sideways push moves the ball over a few tenths of a second rather than for ever.
+/// The ball slides on a frictionless lane (the visible roll is drawn on top); the release thresholds
+/// are on the ball template (<see cref="LaneBallTemplates"/>).
 /// </summary>
 public static class LaneTuning
 {
@@ -23,7 +25,7 @@ public static class LaneTuning
     /// <summary>Spin of every throw, about the ball's own axes.</summary>
     public static readonly System.Numerics.Vector3 ThrowTorque = new(5f, 0f, 10f);
 
-    /// <summary>Constant forward force that a touch swipe throw leaves on.</summary>
+    /// <summary>Constant forward force that every throw leaves on.</summary>
     public const float SwipeConstantForce = 350f;
 
     /// <summary>Factor of the sideways push per unit of horizontal pointer movement.</summary>
@@ -34,19 +36,19 @@ public static class LaneTuning
 
     // ---- ball ----
 
-    /// <summary>Ball mass: sets both throw speeds (impulse 22 → 1.42 m/s; the swipe's 350 adds 22.6 m/s²).</summary>
+    /// <summary>Ball mass: with the drag, sets the throw's speed (impulse 22 → 1.42 m/s at the release; the constant 350 adds 22.6 m/s²).</summary>
     public const float BallMass = 15.5f;
 
     /// <summary>Ball radius: a real ball's 8.5 inch diameter. Its centre rests at 2.117, so the lane top is at 2.009.</summary>
     public const float BallRadius = 0.108f;
 
-    /// <summary>Linear drag of the ball: none, or the pointer-release throw would die on the lane.</summary>
-    public const float BallDrag = 0f;
+    /// <summary>Linear drag of the ball: the constant forward force and this drag hold the rolling ball near 8.1 m/s.</summary>
+    public const float BallDrag = 2.8f;
 
     /// <summary>Angular drag of the ball: its spin never touches the frictionless lane, so this only calms the picture.</summary>
     public const float BallAngularDrag = 0.5f;
 
-    /// <summary>Ball friction: zero on the lane, so the slow throw keeps its speed; pins supply their own grip.</summary>
+    /// <summary>Ball friction: zero, so the lane never slows the ball unevenly; pins supply their own grip.</summary>
     public const float BallFriction = 0f;
 
     /// <summary>Ball bounciness: a heavy ball does not bounce off pins.</summary>

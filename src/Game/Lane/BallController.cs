@@ -105,10 +105,23 @@ public sealed class BallController : Behaviour
     }
 
     /// <summary>
-    /// Not thrown yet, and the ball's scorer (when the match plays it) has made it ready: a throw made
-    /// before then would roll into a lane whose pins are not counted.
+    /// Not thrown yet, the ball's scorer (when the match plays it) has made it ready, and the deck of its
+    /// lane is clear: a throw made before then would roll into a lane whose pins are not counted, or
+    /// into the sweep bar's guard and the pins the pinsetter still holds.
     /// </summary>
-    public bool IsReady => !ballrelease && (GetComponent<BallCollider>() is not { } scorer || scorer.ReadyForThrow);
+    public bool IsReady => !ballrelease && (GetComponent<BallCollider>() is not { } scorer || scorer.ReadyForThrow) && !DeckBusy;
+
+    /// <summary>The pinsetter or the sweeper of this ball's lane is at work on the deck.</summary>
+    private bool DeckBusy
+    {
+        get
+        {
+            var c = gpc;
+            if (c is null || !EngineObject.IsAlive(c)) return false;
+            if (GlobalGameHandler.OneVsOne) return c.pinCleanOnevsOn is { activeInHierarchy: true };
+            return c.pinsHolder is { activeInHierarchy: true } || c.pinCleaner is { activeInHierarchy: true };
+        }
+    }
 
     /// <summary>
     /// The throw of an upward swipe: refused while the ball is not ready or the shot clock has run

@@ -27,7 +27,7 @@ public sealed class HundradPinsBall : Behaviour
     protected override void OnTriggerEnter(Collider other)
     {
         if (other.CompareTag("speed")) StartCoroutine(SpeedZone(other.gameObject));
-        else if (other.CompareTag("Plane")) StartCoroutine(ReachedPit());
+        else if (other.CompareTag("Plane") && !_ended) StartCoroutine(ReachedPit());
     }
 
     private IEnumerator SpeedZone(GameObject volume)
@@ -39,8 +39,19 @@ public sealed class HundradPinsBall : Behaviour
         gpc?.hundradPindText?.gameObject.SetActive(true);
     }
 
+    /// <summary>The ball stopped among the pins before the pit: the run ends as if it had reached it.</summary>
+    internal void RunEnded()
+    {
+        if (_ended) return;
+        StartCoroutine(ReachedPit());
+    }
+
+    private bool _ended;
+
     private IEnumerator ReachedPit()
     {
+        if (_ended) yield break;
+        _ended = true;
         var box = GetComponent<BoxCollider>();
         if (box is not null) box.enabled = false;
         yield return new WaitForSeconds(2f);

@@ -18,7 +18,8 @@ internal static class RollAndLimit
     /// </summary>
     public static bool Step(Transform ball, ref float timer, bool reachedPit)
     {
-        if (!GlobalGameHandler.Istime || reachedPit) return false;
+        // A ball judged without the pit (it stood still among the pins) is being judged all the same.
+        if (!GlobalGameHandler.Istime || reachedPit || ball.gameObject.GetComponent<BallCollider>() is { Judged: true }) return false;
         float dt = Time.fixedDeltaTime;
         ball.Rotate(new Vector3(LaneTuning.VisibleRollDegreesPerSecond * dt, 0f, 0f), Space.World);
         timer += dt;

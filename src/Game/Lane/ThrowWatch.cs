@@ -41,6 +41,7 @@ public sealed class ThrowWatch : Behaviour
 
     private ThrowRecord? _record;
     private float _thrownAt;
+    private float _approachSpeed;
     private BallController? _ball;
     private Rigidbody? _body;
     private GameObject[] _pins = Array.Empty<GameObject>();
@@ -71,10 +72,15 @@ public sealed class ThrowWatch : Behaviour
 
     private void WatchFlight(ThrowRecord r)
     {
-        if (r.secondsToHeadPin is null && transform.position.Z >= LaneLayout.Main.HeadPinZ - MeetDistance)
+        if (r.secondsToHeadPin is null)
         {
-            r.secondsToHeadPin = SinceThrow;
-            r.speedAtHeadPin = MathF.Round((_body?.velocity.Length() ?? 0f) * 100f) / 100f;
+            // The speed of the step before the meeting: in the meeting step itself the pin has already taken some.
+            if (transform.position.Z >= LaneLayout.Main.HeadPinZ - MeetDistance)
+            {
+                r.secondsToHeadPin = SinceThrow;
+                r.speedAtHeadPin = MathF.Round(_approachSpeed * 100f) / 100f;
+            }
+            else _approachSpeed = _body?.velocity.Length() ?? 0f;
         }
         foreach (var pin in _pins)
         {

@@ -20,15 +20,16 @@ internal sealed class LaneCommands : IScriptExtension
             float x = a.Number(0, "X", -0.5f, 0.5f);
             return h => Aim(x);
         });
-        ScriptCommands.Register("throw", "throw touch|release — throw the waiting ball with an upward swipe, or by pulling it and letting go", a =>
+        ScriptCommands.Register("throw", "throw touch|release|slow — throw the waiting ball with an upward swipe, or by pulling it and letting go; slow: a swipe whose ball loses its forward push at the pins and comes to rest among them", a =>
         {
-            a.Expect(1, "touch|release");
-            string how = a.Word(0, "touch or release");
+            a.Expect(1, "touch|release|slow");
+            string how = a.Word(0, "touch, release or slow");
             return how switch
             {
                 "touch" => h => ThrowTouch(h),
                 "release" => h => ThrowRelease(h),
-                _ => throw new ScriptError($"'throw' takes touch or release, got '{how}'"),
+                "slow" => h => ThrowSlow(h),
+                _ => throw new ScriptError($"'throw' takes touch, release or slow, got '{how}'"),
             };
         });
         ScriptCommands.Register("steer", "steer DX SECONDS — drag sideways DX pixels a frame for SECONDS of game time while the ball rolls", a =>
@@ -106,6 +107,26 @@ internal sealed class LaneCommands : IScriptExtension
         h.PointerUp(x, y + up);
         yield return null;
         if (BallController.Instance is not { ballrelease: true }) throw new ScriptError("'throw touch': the ball was not thrown");
+    }
+
+    /// <summary>Speed (m/s) the slow ball has left as it reaches the pins: enough to nudge the head pin, not to carry through.</summary>
+    private const float SlowBallSpeed = 0.8f;
+
+    /// <summary>
+    /// A swipe throw whose ball, as it comes to the pins, loses its constant push and most of its speed,
+    /// the slowest ball there could be: it stops among the pins, and the lane must hand it back.
+    /// </summary>
+    private static IEnumerator ThrowSlow(IScriptHost h)
+    {
+        var steps = ThrowTouch(h);
+        while (steps.MoveNext()) yield return steps.Current;
+        var ball = BallController.Instance!;
+        float reach = LaneLayout.Main.HeadPinZ - ThrowWatch.MeetDistance - 0.3f;
+        for (int i = 0; i < ReadyFrames && EngineObject.IsAlive(ball) && ball.transform.position.Z < reach; i++) yield return null;
+        if (!EngineObject.IsAlive(ball)) throw new ScriptError("'throw slow': the ball was gone before it reached the pins");
+        if (ball.constantForce1 is not null) ball.constantForce1.enabled = false;
+        if (ball.GetComponent<Rigidbody>() is { } body) body.velocity = new System.Numerics.Vector3(0f, 0f, SlowBallSpeed);
+        yield return null;
     }
 
     /// <summary>

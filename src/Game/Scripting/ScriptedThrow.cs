@@ -89,7 +89,8 @@ internal sealed class ScriptedThrow(GamePlayeController c, ScriptedThrow.Kind ki
             foreach (var (_, pin) in chosen) Tip(pin!);
 
             Stage = "waiting for the ball to reach the pit";
-            while (!scorer.Judged && EngineObject.IsAlive(scorer)) yield return true;
+            // Falling pins may clear the level, which freezes the game while the ball still rolls.
+            while (!scorer.Judged && EngineObject.IsAlive(scorer) && !Ended()) yield return true;
         }
 
         // Late pins are counted until the evaluation reads the totals; the held pins stand again after it.

@@ -24,6 +24,8 @@ public sealed class PinRuleTests
         volume.AddComponent<ballgutterdrop>();
         var ball = EngineObject.Instantiate(rig.Refs.ball!, new Vector3(LaneLayout.MainCentreX, LaneLayout.BallRestY, 77f), Quaternion.Identity);
         ball.GetComponent<WaitingBallSteady>()!.enabled = false;
+        // Without the rolling ball's drag, so that the push shows as it was given.
+        ball.GetComponent<Rigidbody>()!.drag = 0f;
         rig.Host.Step(4);
         float vx = ball.GetComponent<Rigidbody>()!.velocity.X;
         if (sign == 0) Assert.Equal(0f, vx, 1e-4f);

@@ -53,20 +53,31 @@ public sealed class ThrowRuleTests
     [InlineData(false)]
     public void ASecondThrowOfTheSameBallDoesNothing(bool touchFirst)
     {
-        var rig = new LaneRig();
-        rig.NewBall();
-        if (touchFirst) rig.SwipeUp(); else rig.PullAndRelease();
-        Assert.True(rig.Controller.ballrelease);
-        rig.Host.Step(5);
+        // Two balls thrown alike; only the first then gets both gestures again. They must roll alike.
+        LaneRig Thrown()
+        {
+            var r = new LaneRig();
+            r.NewBall();
+            if (touchFirst) r.SwipeUp(); else r.PullAndRelease();
+            Assert.True(r.Controller.ballrelease);
+            r.Host.Step(5);
+            return r;
+        }
+        var twin = Thrown();
+        var twinVelocity = new List<Vector3>();
+        for (int i = 0; i < 10; i++)
+        {
+            twin.Host.Step();
+            twinVelocity.Add(twin.Body.velocity);
+        }
+        var rig = Thrown();
         var cf = rig.Ball!.GetComponent<ConstantForce>()!.force;
-        float before = rig.Body.velocity.Z;
+        var velocity = new List<Vector3>();
+        rig.Host.AfterFrame += () => velocity.Add(rig.Body.velocity);
         // Both paths again: a swipe anywhere, and a pull on the ball wherever it now is.
         rig.SwipeUp();
         rig.PullAndRelease();
-        float after = rig.Body.velocity.Z;
-        int frames = 4 + 6;
-        float expectedGain = cf.Z / LaneTuning.BallMass * LaneRig.Frame * frames;
-        Assert.InRange(after - before, expectedGain - 0.05f, expectedGain + 0.05f);
+        for (int i = 0; i < 10; i++) Assert.Equal(twinVelocity[i].Z, velocity[i].Z, 1e-3f);
         Assert.Equal(cf, rig.Ball.GetComponent<ConstantForce>()!.force);
     }
 
