@@ -43,7 +43,7 @@ public class StageEndTests
     [InlineData(5, 0, 6, 50)]
     [InlineData(int.MaxValue, int.MaxValue, int.MaxValue, int.MaxValue)] // held at the largest value, never wrapped to a debt
     [InlineData(int.MaxValue - 10, int.MaxValue - 10, int.MaxValue - 9, int.MaxValue)]
-    public void A_clear_pays_and_unlocks_at_once_and_never_wraps(int levels, int coins, int levelsAfter, int coinsAfter)
+    public void AClearPaysAndUnlocksAtOnceAndNeverWraps(int levels, int coins, int levelsAfter, int coinsAfter)
     {
         var rig = MatchRig.Start(level: 0);
         PlayerPrefs.SetInt(PrefKeys.Levels, levels);

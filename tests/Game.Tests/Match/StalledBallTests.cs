@@ -13,7 +13,7 @@ namespace Game.Tests.Match;
 public class StalledBallTests
 {
     [Fact]
-    public void A_ball_that_stops_among_the_pins_is_handed_back_scored_and_the_next_ball_reaches_the_pins()
+    public void ABallThatStopsAmongThePinsIsHandedBackScoredAndTheNextBallReachesThePins()
     {
         var s = LaneScript.Start(level: 0);
         s.Play("throw slow");
