@@ -69,6 +69,7 @@ public static partial class ScriptCommands
         new RewardCommands(),
         new ProfileReport(),
         new ShopCommands(),
+        new StressCommands(),
     ];
 
     /// <summary>Registers every extension's commands and fields once.</summary>
