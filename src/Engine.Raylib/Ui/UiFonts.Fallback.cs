@@ -16,6 +16,9 @@ internal static partial class UiFonts
     /// <summary>Where each letter asked about comes from: a file, or null for the interface's own face.</summary>
     private static readonly Dictionary<int, string?> FallbackOf = new();
 
+    /// <summary>The face a letter asked about comes from, when it is not the interface's own.</summary>
+    internal static string? FallbackFileFor(int codepoint) => FallbackOf.TryGetValue(codepoint, out var f) ? f : null;
+
     /// <summary>Asks fontconfig which face has a letter; a face other than the interface's own becomes a fallback.</summary>
     private static void NoteFallback(int codepoint)
     {
@@ -83,5 +86,22 @@ internal static partial class UiFonts
         };
         Raylib.UnloadImage(atlas);
         return font;
+    }
+
+    /// <summary>Does the atlas of a size draw a letter with some ink (not an empty or missing glyph)?</summary>
+    internal static unsafe bool HasInk(int codepoint, float pixelSize, bool bold)
+    {
+        var font = Get(pixelSize, bold);
+        for (int i = 0; i < font.GlyphCount; i++)
+        {
+            var g = font.Glyphs[i];
+            if (g.Value != codepoint) continue;
+            var bytes = (byte*)g.Image.Data;
+            if (bytes == null) return false;
+            for (int k = 0; k < g.Image.Width * g.Image.Height; k++)
+                if (bytes[k] > 128) return true;
+            return false;
+        }
+        return false;
     }
 }
