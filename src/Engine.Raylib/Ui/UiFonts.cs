@@ -8,7 +8,7 @@ namespace Engine.Desktop;
 /// The TrueType faces found through fontconfig (regular and bold), rasterised once per pixel size and kept;
 /// when no face is found (or it does not load), raylib's built-in font stands in, scaled.
 /// </summary>
-internal static class UiFonts
+internal static partial class UiFonts
 {
     private const string FcMatch = "/usr/bin/fc-match";
     private const int MaxCachedSizes = 48;
@@ -53,7 +53,12 @@ internal static class UiFonts
             (added ??= new()).Add(cp);
         }
         if (added is null) return;
-        foreach (var cp in added) _covered.Add(cp);
+        Look();
+        foreach (var cp in added)
+        {
+            _covered.Add(cp);
+            NoteFallback(cp);
+        }
         // Nothing drawn yet this frame may point at an atlas that goes now.
         Rlgl.DrawRenderBatchActive();
         _codepoints = _covered.OrderBy(c => c).ToArray();
@@ -133,7 +138,7 @@ internal static class UiFonts
             return f;
         }
         var cps = Codepoints();
-        f = Raylib.LoadFontEx(path, size, cps, cps.Length);
+        f = Fallbacks.Count == 0 ? Raylib.LoadFontEx(path, size, cps, cps.Length) : LoadWithFallbacks(path, size, cps);
         if (!Raylib.IsFontValid(f) || f.GlyphCount == 0)
         {
             Debug.LogWarning($"The font {path} did not load; texts use the built-in font");
@@ -184,6 +189,8 @@ internal static class UiFonts
         Use.Clear();
         _covered = null;
         _codepoints = null;
+        Fallbacks.Clear();
+        FallbackOf.Clear();
     }
 }
 
