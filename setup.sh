@@ -11,7 +11,7 @@ if ! command -v dotnet >/dev/null 2>&1; then
 fi
 
 # Package names, with the alternatives newer releases use (Debian 13 renamed the audio library).
-wanted=(xvfb xauth fontconfig fonts-dejavu-core libgl1 libglx-mesa0 libgl1-mesa-dri
+wanted=(xvfb xauth fontconfig fonts-dejavu-core fonts-droid-fallback libgl1 libglx-mesa0 libgl1-mesa-dri
         libx11-6 libxrandr2 libxinerama1 libxcursor1 libxi6 libxext6 "libasound2|libasound2t64")
 installed() { dpkg-query -W -f='${Status}' "$1" 2>/dev/null | grep -q "install ok installed"; }
 missing=()

@@ -11,18 +11,22 @@ namespace Bowling;
 /// </summary>
 internal static class DesktopLaunch
 {
+
     /// <summary>Why no window can open here, or null when a display is there to try.</summary>
     public static string? NoDisplayReason() => DesktopHost.WhyNoWindow();
 
     /// <summary>Runs until the window closes, a quit, or --frames; returns the frames run. The window stays after a script ends.</summary>
     public static long Run(Options options, string scene, Script? script)
     {
+        // The window the player chose on the settings panel; the command line has the last word.
         var desktop = new DesktopOptions
         {
             Title = Game.BuildSettings.GameTitle,
-            Vsync = !options.NoVsync,
+            Vsync = !options.NoVsync && Game.DisplaySettings.Vsync,
+            Fullscreen = Game.DisplaySettings.Fullscreen,
             TargetFps = options.Fps ?? 0,
         };
+        if (Game.DisplaySettings.WindowSize is { } chosen) (desktop.Width, desktop.Height) = chosen;
         if (options.Size is { } size) (desktop.Width, desktop.Height) = size;
         if (!DesktopHost.TryCreate(desktop, out var host, out var error) || host is null)
             throw new DesktopUnavailable(error ?? "the window could not be opened");
@@ -65,13 +69,18 @@ public sealed class DesktopScriptHost : IScriptHost
     public void PointerMove(float x, float y) => _pointer = new(x, y);
     public void PointerUp(float x, float y) => (_pointer, _button) = (new(x, y), false);
     public void PressKey(KeyCode key) => _pressed.Add(key);
+    public void TypeText(string text) => _typed += text;
+
+    private string _typed = "";
 
     public InputSnapshot Apply(InputSnapshot device)
     {
-        if (_pointer is null && _pressed.Count == 0) return device;
+        if (_pointer is null && _pressed.Count == 0 && _typed.Length == 0) return device;
         var pressed = new HashSet<KeyCode>(device.KeysPressed);
         pressed.UnionWith(_pressed);
         _pressed.Clear();
+        var typed = device.TypedText + _typed;
+        _typed = "";
         return new InputSnapshot
         {
             PointerPosition = _pointer ?? device.PointerPosition,
@@ -80,7 +89,7 @@ public sealed class DesktopScriptHost : IScriptHost
             Button2 = device.Button2,
             KeysHeld = device.KeysHeld,
             KeysPressed = pressed,
-            TypedText = device.TypedText,
+            TypedText = typed,
             ScreenTouches = device.ScreenTouches,
             ScrollDelta = device.ScrollDelta,
             GamepadX = device.GamepadX,

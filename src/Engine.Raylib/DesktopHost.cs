@@ -72,9 +72,10 @@ public sealed partial class DesktopHost : IFrameOutput, IDisposable
         _windowOpen = true;
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 240);
-        if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
-
         host = new DesktopHost(options, new DrawPass(options.Draw));
+        if (options.Fullscreen) host.ToggleFullscreen();
+        Screen.ReportFullScreen(host._fullscreen);
+        Screen.vSync = options.Vsync;
         ScreenCapture.HasBackend = true;
         Clipboard.Read = () => Raylib.GetClipboardText_() ?? "";
         Clipboard.Write = text => Raylib.SetClipboardText(text);
@@ -120,6 +121,7 @@ public sealed partial class DesktopHost : IFrameOutput, IDisposable
         float dt = _lastFrame == 0 ? 1f / 60f : (float)(now - _lastFrame);
         _lastFrame = now;
 
+        ApplyScreenRequest();
         var snapshot = SampleInput();
         HandleHostKeys(snapshot);
         if (InputFilter is not null) snapshot = InputFilter(snapshot);
@@ -143,9 +145,29 @@ public sealed partial class DesktopHost : IFrameOutput, IDisposable
 
     private int _shotNumber;
 
+    private bool _fullscreen;
+
+    /// <summary>Applies the window change the game asked for, and tells the game the full-screen state.</summary>
+    private void ApplyScreenRequest()
+    {
+        if (Screen.Requested is { } want)
+        {
+            Screen.Requested = null;
+            if (want.fullscreen != _fullscreen) ToggleFullscreen();
+            if (!_fullscreen && want.width > 0 && want.height > 0) Raylib.SetWindowSize(Math.Max(320, want.width), Math.Max(240, want.height));
+        }
+        Screen.ReportFullScreen(_fullscreen);
+    }
+
+    private void ToggleFullscreen()
+    {
+        Raylib.ToggleBorderlessWindowed();
+        _fullscreen = !_fullscreen;
+    }
+
     private void HandleHostKeys(InputSnapshot s)
     {
-        if (s.KeysPressed.Contains(KeyCode.F11)) Raylib.ToggleBorderlessWindowed();
+        if (s.KeysPressed.Contains(KeyCode.F11)) ToggleFullscreen();
         if (_options.ScreenshotKey && ScreenCapture.screenshotKeyHandlers == 0 && s.KeysPressed.Contains(KeyCode.F9))
         {
             string path;

@@ -53,5 +53,10 @@ internal static class KeyMap
         (KeyCode.JoystickButton0, GamepadButton.RightFaceDown),
         (KeyCode.JoystickButton1, GamepadButton.RightFaceRight),
         (KeyCode.JoystickButton7, GamepadButton.MiddleRight),
+        (KeyCode.JoystickButton6, GamepadButton.MiddleLeft),
+        (KeyCode.JoystickDpadUp, GamepadButton.LeftFaceUp),
+        (KeyCode.JoystickDpadDown, GamepadButton.LeftFaceDown),
+        (KeyCode.JoystickDpadLeft, GamepadButton.LeftFaceLeft),
+        (KeyCode.JoystickDpadRight, GamepadButton.LeftFaceRight),
     };
 }

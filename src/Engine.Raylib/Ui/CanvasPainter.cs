@@ -16,6 +16,8 @@ internal static class CanvasPainter
     {
         UiLayout.LayoutAll();
         Rlgl.DisableBackfaceCulling();
+        var focused = UiNavigation.Focused;
+        var focusCanvas = focused?.GetComponentInParent<Canvas>();
         foreach (var canvas in Canvas.Ordered())
         {
             Rect? clip = null;
@@ -31,9 +33,24 @@ internal static class CanvasPainter
                 Paint(entry.graphic);
             }
             UiDraw.Clip(null);
+            // Over the whole canvas: the focused control is the one nothing else covers.
+            if (focused is not null && ReferenceEquals(focusCanvas, canvas)) PaintFocusRing(focused);
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>A rounded ring a little outside the focused control's rectangle.</summary>
+    private static void PaintFocusRing(Selectable s)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var r = s.rectTransform.PlacedScreenRect();
+        float k = Math.Clamp(Screen.height / 1080f, 0.5f, 2f);
+        float margin = 8f * k, thick = 5f * k;
+        var rec = new Rectangle(r.x - margin, UiDraw.ScreenHeight - (r.y + r.height) - margin, r.width + 2f * margin, r.height + 2f * margin);
+        float round = Math.Clamp(56f * k / MathF.Max(1f, MathF.Min(rec.Width, rec.Height)), 0f, 1f);
+        Raylib.DrawRectangleRoundedLinesEx(rec, round, 12, thick, UiDraw.ToRl(UiNavigation.RingColor));
+        Rlgl.DrawRenderBatchActive();
     }
 
     private static UiDraw.Quad QuadOf(RectTransform rt)
@@ -184,6 +201,7 @@ internal static class CanvasPainter
     /// <summary>Draws the laid-out lines inside the quad, aligned, turned with the element; offset is in screen pixels (y up).</summary>
     private static void DrawLines(Text t, UiDraw.Quad q, TextLayout.Result layout, float w, float h, Vector2 offset, Color c, bool bold)
     {
+        foreach (var line in layout.lines) UiFonts.Cover(line);
         var font = UiFonts.Get(layout.pixelSize, bold);
         var measurer = TextLayout.MeasurerFor(t, UiSystem.TextMeasurer);
         float spacing = UiFonts.Spacing(layout.pixelSize);

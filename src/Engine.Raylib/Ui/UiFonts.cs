@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Text;
 using Raylib_cs;
 
 namespace Engine.Desktop;
@@ -7,7 +8,7 @@ namespace Engine.Desktop;
 /// The TrueType faces found through fontconfig (regular and bold), rasterised once per pixel size and kept;
 /// when no face is found (or it does not load), raylib's built-in font stands in, scaled.
 /// </summary>
-internal static class UiFonts
+internal static partial class UiFonts
 {
     private const string FcMatch = "/usr/bin/fc-match";
     private const int MaxCachedSizes = 48;
@@ -31,6 +32,39 @@ internal static class UiFonts
             if (c != 0x134) list.Add(c);
         list.AddRange(new[] { 0x2018, 0x2019, 0x201C, 0x201D, 0x2013, 0x2014, 0x2026, 0x20AC, 0x2022, 0x2190, 0x2192, 0x2605, 0x2713 });
         return _codepoints = list.ToArray();
+    }
+
+    private static HashSet<int>? _covered;
+
+    /// <summary>
+    /// Makes sure the atlases hold every letter of a text: a name or a greeting in another script (Greek,
+    /// Cyrillic, Hebrew…) adds its letters, and the faces are rasterised again once with them. Texts the
+    /// game ships are covered from the start, so this happens only when a player types something new.
+    /// </summary>
+    public static void Cover(string text)
+    {
+        if (_regularPath is null && _looked) return;
+        _covered ??= new HashSet<int>(Codepoints());
+        List<int>? added = null;
+        foreach (var rune in text.EnumerateRunes())
+        {
+            int cp = rune.Value;
+            if (cp < 0x180 || _covered.Contains(cp) || Rune.IsControl(rune) || Rune.IsWhiteSpace(rune)) continue;
+            (added ??= new()).Add(cp);
+        }
+        if (added is null) return;
+        Look();
+        foreach (var cp in added)
+        {
+            _covered.Add(cp);
+            NoteFallback(cp);
+        }
+        // Nothing drawn yet this frame may point at an atlas that goes now.
+        Rlgl.DrawRenderBatchActive();
+        _codepoints = _covered.OrderBy(c => c).ToArray();
+        foreach (var f in Cache.Values) Raylib.UnloadFont(f);
+        Cache.Clear();
+        Use.Clear();
     }
 
     public static string? RegularPath { get { Look(); return _regularPath; } }
@@ -104,7 +138,7 @@ internal static class UiFonts
             return f;
         }
         var cps = Codepoints();
-        f = Raylib.LoadFontEx(path, size, cps, cps.Length);
+        f = Fallbacks.Count == 0 ? Raylib.LoadFontEx(path, size, cps, cps.Length) : LoadWithFallbacks(path, size, cps);
         if (!Raylib.IsFontValid(f) || f.GlyphCount == 0)
         {
             Debug.LogWarning($"The font {path} did not load; texts use the built-in font");
@@ -153,6 +187,10 @@ internal static class UiFonts
         foreach (var f in Cache.Values) Raylib.UnloadFont(f);
         Cache.Clear();
         Use.Clear();
+        _covered = null;
+        _codepoints = null;
+        Fallbacks.Clear();
+        FallbackOf.Clear();
     }
 }
 
@@ -162,6 +200,7 @@ internal sealed class RaylibTextMeasurer : ITextMeasurer
     public float LineWidth(string line, float pixelSize)
     {
         if (line.Length == 0) return 0f;
+        UiFonts.Cover(line);
         var font = UiFonts.Get(pixelSize, bold: false);
         return Raylib.MeasureTextEx(font, line, pixelSize, UiFonts.Spacing(pixelSize)).X;
     }
@@ -171,6 +210,7 @@ internal sealed class RaylibTextMeasurer : ITextMeasurer
     public float BoldLineWidth(string line, float pixelSize)
     {
         if (line.Length == 0) return 0f;
+        UiFonts.Cover(line);
         var font = UiFonts.Get(pixelSize, bold: true);
         return Raylib.MeasureTextEx(font, line, pixelSize, UiFonts.Spacing(pixelSize)).X;
     }

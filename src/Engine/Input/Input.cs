@@ -239,11 +239,38 @@ public static class Input
 /// <summary>The window's size in pixels, as of this frame's input sample.</summary>
 public static class Screen
 {
+    static Screen() => Runtime.OnApplicationReset(() =>
+    {
+        Requested = null;
+        _fullScreen = false;
+        vSync = false;
+    });
+
     public static int width { get; internal set; } = 1280;
     public static int height { get; internal set; } = 720;
 
-    /// <summary>Set by the host; the game toggles it with F11.</summary>
-    public static bool fullScreen { get; set; }
+    private static bool _fullScreen;
+
+    /// <summary>
+    /// Whether the window covers the screen, as the host last saw it (F11 toggles it). Setting it asks the
+    /// host to change it before the next frame.
+    /// </summary>
+    public static bool fullScreen
+    {
+        get => _fullScreen;
+        set => Requested = (Requested?.width ?? 0, Requested?.height ?? 0, value);
+    }
+
+    /// <summary>Asks the host for a window size (0 keeps the current one) and full-screen state before the next frame.</summary>
+    public static void SetResolution(int width, int height, bool fullscreen) => Requested = (width, height, fullscreen);
+
+    /// <summary>The change asked for and not yet applied by the host.</summary>
+    internal static (int width, int height, bool fullscreen)? Requested { get; set; }
+
+    internal static void ReportFullScreen(bool on) => _fullScreen = on;
+
+    /// <summary>Does the window wait for the display's refresh (false without a window).</summary>
+    public static bool vSync { get; internal set; }
 
     public static float dpi => 96f;
 }

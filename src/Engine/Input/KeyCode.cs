@@ -17,6 +17,10 @@ public enum KeyCode
     JoystickButton1,
     /// <summary>The gamepad's start button (pause).</summary>
     JoystickButton7,
+    /// <summary>The gamepad's back (select) button.</summary>
+    JoystickButton6,
+    /// <summary>The gamepad's d-pad, read as keys for moving the focus.</summary>
+    JoystickDpadUp, JoystickDpadDown, JoystickDpadLeft, JoystickDpadRight,
 }
 
 public enum TouchPhase

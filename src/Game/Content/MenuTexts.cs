@@ -1,7 +1,7 @@
 namespace Game;
 
 /// <summary>Every line of text the splash and the menu screens show, in one place for proof-reading.</summary>
-public static class MenuTexts
+public static partial class MenuTexts
 {
     public const string Title = "BOWLING";
     public const string Tagline = "Ten pins. One perfect roll.";

@@ -27,7 +27,7 @@ public readonly record struct UiBox(Vector2 AnchorMin, Vector2 AnchorMax, Vector
 /// Builds the splash and menu screens' widgets the same way everywhere: cards, labels and buttons in
 /// the menu's colours, laid out against the 1920 × 1080 reference.
 /// </summary>
-public static class MenuUi
+public static partial class MenuUi
 {
     public static GameObject Canvas(string name, int sortingOrder)
     {

@@ -4,8 +4,9 @@ using Engine;
 namespace Game;
 
 /// <summary>
-/// Keyboard and gamepad play: left and right walk the waiting ball along the start line (as a drag does) and steer the
-/// rolling one with the same push a drag gives; Space, Up or the gamepad's first button throws as an
+/// Keyboard and gamepad play: the aim keys (the arrows unless the player chose others) and the gamepad's
+/// stick walk the waiting ball along the start line and steer the rolling one with the same push a drag
+/// gives; the throw key (Space unless chosen otherwise) or the gamepad's first button throws as an
 /// upward swipe does.
 /// </summary>
 public sealed class BallKeys : Behaviour
@@ -27,8 +28,9 @@ public sealed class BallKeys : Behaviour
     protected override void Update()
     {
         if (_ball is null || BallController.Instance != _ball) return;
-        float h = Input.GetAxis("Horizontal");
-        bool throwKey = Input.GetKeyDown(KeyCode.Space) || Input.GetKeyDown(KeyCode.UpArrow) || Input.GetKeyDown(KeyCode.JoystickButton0);
+        float h = Math.Clamp((KeyBindings.Held(KeyBindings.Action.AimRight) ? 1f : 0f) - (KeyBindings.Held(KeyBindings.Action.AimLeft) ? 1f : 0f)
+            + Input.Snapshot.GamepadX, -1f, 1f);
+        bool throwKey = KeyBindings.Pressed(KeyBindings.Action.Throw) || Input.GetKeyDown(KeyCode.JoystickButton0);
         if (!_ball.ballrelease)
         {
             if (h != 0f) Walk(h * LaneTuning.KeyAimSpeed * Time.deltaTime);

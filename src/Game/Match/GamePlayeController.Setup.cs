@@ -79,6 +79,7 @@ public sealed partial class GamePlayeController
         Show(StageClearPanel, false);
         G.stageClear = false;
 
+        CareerProgress.MatchStarted();
         if (PinCountText is not null) PinCountText.text = "0";
         if (PinCountTextOneVsOne is not null) PinCountTextOneVsOne.text = "0";
         Show(Cam1, true);

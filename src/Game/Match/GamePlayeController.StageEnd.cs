@@ -64,7 +64,10 @@ public sealed partial class GamePlayeController
         // coins and lose the level they paid for.
         // Never more open than there are levels: the count a save can hold is capped the same way when read.
         if (UnlocksNextLevel)
+        {
             my_SaveData.Instance.UnlockLevels = Math.Min(Purse.Add(my_SaveData.Instance.UnlockLevels, 1), Math.Max(my_SaveData.Instance.UnlockLevels, LevelTable.Levels.Length));
+            CareerProgress.LevelCleared(G.Level_number + 1);
+        }
         if (lvlCoin is not null) lvlCoin.text = coins.ToString();
         // The panel may freeze the game before the last ball's evaluation writes the score.
         if (lvlScore is not null) lvlScore.text = (G.hundradPins ? G.h_Pins : G.pcount).ToString();

@@ -58,11 +58,11 @@ public sealed class MenuManager : Behaviour
     /// A saved picture number outside the lists (an edited or damaged save) shows no picture rather
     /// than stopping the menu.
     /// </summary>
-    private void ShowPlayerCard()
+    public void ShowPlayerCard()
     {
         if (profileImg is not null) profileImg.sprite = Pick(profileImages, PlayerPrefs.GetInt(PrefKeys.avatar));
         if (countryFlag is not null) countryFlag.sprite = Pick(countryFlags, PlayerPrefs.GetInt(PrefKeys.flag));
-        if (profileName is not null) profileName.text = PlayerPrefs.GetString(PrefKeys.name);
+        if (profileName is not null) profileName.text = PlayerName.Read();
     }
 
     private static Sprite? Pick(List<Sprite?> pictures, int index) =>

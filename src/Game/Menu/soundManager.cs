@@ -60,6 +60,8 @@ public sealed partial class soundManager : Behaviour
     {
         if (!IsTheManager) return;
         AudioListener.volume = PlayerPrefs.GetFloat(PrefKeys.volume, PrefDefaults.volume);
+        // The stored music level holds from the first note, in whichever scene the game starts.
+        if (bgAudioSource is not null) bgAudioSource.volume = PlayerPrefs.GetFloat(PrefKeys.myMusic, PrefDefaults.myMusic);
     }
 
     protected override void Update()

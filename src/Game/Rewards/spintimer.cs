@@ -162,7 +162,7 @@ public sealed partial class spintimer : Behaviour
     {
         if (profileImg is not null) profileImg.sprite = Pick(profileImages, PlayerPrefs.GetInt(PrefKeys.avatar));
         if (countryFlag is not null) countryFlag.sprite = Pick(countryFlags, PlayerPrefs.GetInt(PrefKeys.flag));
-        if (profileName is not null) profileName.text = PlayerPrefs.GetString(PrefKeys.name);
+        if (profileName is not null) profileName.text = PlayerName.Read();
     }
 
     private static Sprite? Pick(List<Sprite?> pictures, int index) =>

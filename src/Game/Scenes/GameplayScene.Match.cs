@@ -306,6 +306,7 @@ public static partial class GameplayScene
         stageClear.Home = ButtonNode("Home", clear.transform, new Vector2(220f, -260f), new Vector2(240f, 90f), "Home", c.OnQuit).gameObject;
         ButtonNode("ClearRestart", clear.transform, new Vector2(-220f, -260f), new Vector2(240f, 90f), "Replay", c.OnRestart);
         ButtonNode("Share", clear.transform, new Vector2(0f, -260f), new Vector2(140f, 90f), "Share", c.OnShareClick);
+        clear.AddComponent<PanelKeys>().pickDefault = () => (stageClear.Next is { activeSelf: true } ? stageClear.Next : stageClear.Home)?.GetComponent<Button>();
         clear.SetActive(false);
         c.StageClearPanel = clear;
         AddRewardCountUp(c);
@@ -316,14 +317,17 @@ public static partial class GameplayScene
         Label("Hint", fail.transform, new Vector2(0f, 40f), new Vector2(800f, 80f), "The target was not reached.", 34);
         fail.AddComponent<StageFail>();
         ButtonNode("FailHome", fail.transform, new Vector2(-200f, -150f), new Vector2(240f, 90f), "Home", () => { c.Home_Fail(); c.OnQuit(); });
-        ButtonNode("Retry", fail.transform, new Vector2(200f, -150f), new Vector2(240f, 90f), "Retry", () => { c.Retry_Fail(); c.OnRestart(); });
+        var retry = ButtonNode("Retry", fail.transform, new Vector2(200f, -150f), new Vector2(240f, 90f), "Retry", () => { c.Retry_Fail(); c.OnRestart(); });
+        fail.AddComponent<PanelKeys>().defaultButton = retry;
         fail.SetActive(false);
         c.levelfailPanel = fail;
 
         // The pause panel.
         var paused = Panel("StagePausePanel", canvas, Vector2.Zero, new Vector2(700f, 560f));
         Label("Title", paused.transform, new Vector2(0f, 190f), new Vector2(600f, 100f), "Paused", 72);
-        ButtonNode("Resume", paused.transform, new Vector2(0f, 50f), new Vector2(300f, 90f), "Resume", c.OnlevelResume);
+        var resume = ButtonNode("Resume", paused.transform, new Vector2(0f, 50f), new Vector2(300f, 90f), "Resume", c.OnlevelResume);
+        var pauseKeys = paused.AddComponent<PanelKeys>();
+        pauseKeys.backButton = pauseKeys.defaultButton = resume;
         ButtonNode("PauseRestart", paused.transform, new Vector2(0f, -60f), new Vector2(300f, 90f), "Restart", c.OnRestart);
         ButtonNode("PauseHome", paused.transform, new Vector2(0f, -170f), new Vector2(300f, 90f), "Home", () => { c.Home_Pause(); c.OnQuit(); });
         paused.SetActive(false);
@@ -331,8 +335,9 @@ public static partial class GameplayScene
 
         var rate = Panel("RateUsPanel", canvas, Vector2.Zero, new Vector2(700f, 360f));
         Label("Title", rate.transform, new Vector2(0f, 90f), new Vector2(600f, 100f), "Enjoying the game?", 48);
-        ButtonNode("RateYes", rate.transform, new Vector2(-150f, -80f), new Vector2(220f, 90f), "Rate us", c.RateUs);
-        ButtonNode("RateNo", rate.transform, new Vector2(150f, -80f), new Vector2(220f, 90f), "Not now", c.onRateUsNo);
+        var rateKeys = rate.AddComponent<PanelKeys>();
+        rateKeys.defaultButton = ButtonNode("RateYes", rate.transform, new Vector2(-150f, -80f), new Vector2(220f, 90f), "Rate us", c.RateUs);
+        rateKeys.backButton = ButtonNode("RateNo", rate.transform, new Vector2(150f, -80f), new Vector2(220f, 90f), "Not now", c.onRateUsNo);
         rate.SetActive(false);
         c.RateUspanel = rate;
 

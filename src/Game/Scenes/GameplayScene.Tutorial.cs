@@ -32,8 +32,8 @@ public static partial class GameplayScene
         tut.throwBall.SetActive(false);
         tut.BallSwipe.SetActive(false);
 
-        tut.profileImages = Enumerable.Range(0, 8).Select(i => ProceduralSprites.Avatar(i)).ToArray();
-        tut.countryFlags = FlagBands.Select(b => ProceduralSprites.Flag(b)).ToArray();
+        tut.profileImages = ProfileContent.Avatars().Select(s => s!).ToArray();
+        tut.countryFlags = ProfileContent.Flags().Select(s => s!).ToArray();
         var profile = Find(canvas, "PinsScore") is { } score ? score.transform : hud;
         var avatar = UiKit.Icon("ProfileImg", profile, new Vector2(130f, 15f), 80f, tut.profileImages[0]);
         avatar.gameObject.AddComponent<Outline>().effectColor = UiTheme.PanelEdge;
@@ -79,13 +79,4 @@ public static partial class GameplayScene
 
     /// <summary>Height of a prompt pill with its title alone, and what a second line adds.</summary>
     private const float PromptHeight = 70f, PromptLine = 36f;
-
-    /// <summary>Flag pictures in the order the profile screen stores them.</summary>
-    private static readonly Color[][] FlagBands =
-    {
-        new[] { new Color(0.1f, 0.3f, 0.8f), Color.white, new Color(0.85f, 0.1f, 0.15f) },
-        new[] { Color.black, new Color(0.85f, 0.1f, 0.15f), new Color(1f, 0.8f, 0.1f) },
-        new[] { new Color(0.1f, 0.6f, 0.3f), Color.white, new Color(1f, 0.5f, 0.1f) },
-        new[] { new Color(0.85f, 0.1f, 0.15f), Color.white, new Color(0.85f, 0.1f, 0.15f) },
-    };
 }

@@ -12,6 +12,7 @@ public static partial class GameplayScene
         var refs = new GameplayRefs();
         BuildLane(refs);
         BuildMatch(refs);
+        AddKeys(refs);
         DressScreen(refs);
         BuildRewards(refs);
         return refs;

@@ -20,9 +20,8 @@ public static partial class MenuScene
             MenuPalette.Primary, MenuPalette.PrimaryText, 52, ms.OnOneVsOnePlay);
         r.twoPlayerPanel.GetComponent<PanelKeys>()!.defaultButton = play;
 
-        r.settingsPanel = Placeholder(canvas, "SettingsPanel", MenuTexts.SettingsTitle, MenuTexts.OpensSoon, r, null, mm.Save_Setting);
-        MenuMotion.Add(r.settingsPanel, "SettingOut");
-        r.profilePanel = Placeholder(canvas, "ProfilePanel", MenuTexts.ProfileTitle, MenuTexts.OpensSoon, r, null);
+        BuildSettingsPanel(canvas, r);
+        BuildProfilePanel(canvas, r);
         r.shopPanel = BuildShop(canvas, r);
     }
 

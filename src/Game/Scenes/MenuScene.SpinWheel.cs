@@ -105,8 +105,8 @@ public static partial class MenuScene
         st.countryFlag = MenuUi.Panel(player, "Flag", UiBox.At(0f, 0.5f, 56f, 38f, 150f, -24f), Color.white, blocks: false);
         st.profileName = MenuUi.Label(player, "Name", "", 38, MenuPalette.Text,
             new UiBox(new(0f, 0.5f), new(1f, 0.5f), new(0f, 0.5f), new(130f, 18f), new(-150f, 52f)), TextAnchor.MiddleLeft, bold: true);
-        st.profileImages = MenuPortraits.Avatars();
-        st.countryFlags = MenuPortraits.Flags();
+        st.profileImages = ProfileContent.Avatars();
+        st.countryFlags = ProfileContent.Flags();
 
         var coins = MenuUi.Group(side, "Coins", UiBox.At(0.5f, 1f, 560f, 70f, 0f, -170f)).transform;
         MenuUi.Panel(coins, "CoinIcon", UiBox.At(0f, 0.5f, 60f, 60f, 40f, 0f), Color.white, blocks: false, sprite: RewardArt.Coin);

@@ -55,8 +55,8 @@ public static partial class MenuScene
         mm.countryFlag = r.flag;
         mm.profileName = r.playerName;
         mm.menuCounter = r.spinCounter;
-        mm.profileImages = MenuPortraits.Avatars();
-        mm.countryFlags = MenuPortraits.Flags();
+        mm.profileImages = ProfileContent.Avatars();
+        mm.countryFlags = ProfileContent.Flags();
 
         r.shareAndRate!.NetCheckingPanel = r.noNetPanel;
     }

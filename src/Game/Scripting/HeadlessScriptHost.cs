@@ -11,4 +11,5 @@ public sealed class HeadlessScriptHost(HeadlessHost host) : IScriptHost
     public void PointerMove(float x, float y) => host.PointerMove(x, y);
     public void PointerUp(float x, float y) => host.PointerUp(x, y);
     public void PressKey(KeyCode key) => host.PressKey(key);
+    public void TypeText(string text) => host.Type(text);
 }

@@ -18,4 +18,7 @@ public interface IScriptHost
 
     /// <summary>Presses and releases a key within the next frame.</summary>
     void PressKey(KeyCode key);
+
+    /// <summary>Types text (as the keyboard's characters reach a text field) within the next frame.</summary>
+    void TypeText(string text);
 }

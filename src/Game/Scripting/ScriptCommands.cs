@@ -68,6 +68,7 @@ public static partial class ScriptCommands
         new MatchCommands(),
         new RewardCommands(),
         new BallCommands(),
+        new ProfileReport(),
         new ShopCommands(),
         new StressCommands(),
     ];

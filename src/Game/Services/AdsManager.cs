@@ -157,7 +157,7 @@ public sealed partial class AdsManager : Behaviour
             if (cardTime >= rewardedSeconds) Complete();
         }
         else if (cardTime >= autoCloseSeconds) Close();
-        else if (CanCloseCard && Input.GetKeyDown(KeyCode.Escape)) Close();
+        else if (CanCloseCard && (Input.GetKeyDown(KeyCode.Escape) || Input.GetKeyDown(KeyCode.JoystickButton1) || Input.GetKeyDown(KeyCode.JoystickButton6))) Close();
         RefreshCard();
     }
 

@@ -132,4 +132,61 @@ public class InputFieldTests
         host.Tap(new System.Numerics.Vector2(1250, 740));
         Assert.Equal(6, f.caretPosition);
     }
+
+    [Fact]
+    public void EscapeOrTheFieldGoingAwayGivesTheEditUpWithoutEndingIt()
+    {
+        var (host, f, _, ends) = Make();
+        host.Click("Name");
+        host.Type("Bo");
+        host.Step();
+        host.Click("Elsewhere");
+        Assert.Equal(new[] { "Bo" }, ends);
+
+        host.Click("Name");
+        host.Type("bby");
+        host.Step();
+        Press(host, KeyCode.Escape);
+        Assert.False(f.isFocused);
+        Assert.Equal("Bo", f.text);
+        host.Click("Name");
+        host.Type("b");
+        host.Step();
+        f.gameObject.SetActive(false);
+        host.Step();
+        Assert.Equal("Bo", f.text);
+        Assert.Equal(new[] { "Bo" }, ends);
+    }
+
+    [Theory]
+    [InlineData(ContentType.Standard, "a\u0007b\tc", "abc")]
+    [InlineData(ContentType.Name, "नमस्ते", "नमस्ते")]
+    [InlineData(ContentType.Name, "Ωμέγα 2", "Ωμέγα ")]
+    [InlineData(ContentType.Name, "𝒜da", "𝒜da")]
+    [InlineData(ContentType.IntegerNumber, "1𝟐3", "13")]
+    public void TypedCharactersKeepToTheContentType(ContentType type, string typed, string kept)
+    {
+        var (host, f, _, _) = Make();
+        f.contentType = type;
+        host.Click("Name");
+        host.Type(System.Text.RegularExpressions.Regex.Unescape(typed));
+        host.Step();
+        Assert.Equal(kept, f.text);
+    }
+
+    [Fact]
+    public void TheLimitNeverKeepsHalfOfALetterOutsideTheBasicPlaneAndAFurtherRuleCanRefuseCharacters()
+    {
+        var (host, f, _, _) = Make(limit: 4);
+        f.acceptsCharacter = r => r.Value != 'x';
+        host.Click("Name");
+        host.Type("abx𝒜𝒜");
+        host.Step();
+        // "ab" and one two-unit letter fill the four; the next letter does not fit and leaves no half behind.
+        Assert.Equal("ab𝒜", f.text);
+        Assert.Equal(4, f.text.Length);
+        host.Type("c");
+        host.Step();
+        Assert.Equal("ab𝒜", f.text);
+    }
 }

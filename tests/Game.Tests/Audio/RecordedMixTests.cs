@@ -47,6 +47,8 @@ public class RecordedMixTests
         var sm = Manager;
         var clip = (AudioClip)typeof(soundManager).GetField(field)!.GetValue(sm)!;
         AudioListener.volume = 1f;
+        // The tune itself at full level, not at the player's stored music volume.
+        sm.bgAudioSource!.volume = 1f;
         sm.Play_Bg_Sound(clip);
         host.Step();
         var play = Assert.Single(Playing(clip));

@@ -17,6 +17,7 @@ public class ScriptRegistryTests
         public void PointerMove(float x, float y) => Calls.Add($"move {x} {y}");
         public void PointerUp(float x, float y) => Calls.Add($"up {x} {y}");
         public void PressKey(KeyCode key) => Calls.Add($"key {key}");
+        public void TypeText(string text) => Calls.Add($"type {text}");
     }
 
     private static int _aimed;

@@ -69,34 +69,80 @@ public class KeyboardTests
     }
 
     [Fact]
-    public void TabMovesTheFocusRingAndEnterPressesTheFocusedButton()
+    public void TabAndTheArrowsMoveTheFocusAndEnterPressesTheFocusedButton()
     {
         var g = new MenuTestGame();
         g.Load(GameScenes.Menu);
         g.Host.Step();
-        var keys = g.Object("MainMenuPanel").GetComponent<PanelKeys>()!;
-        Assert.Null(keys.Focused);
+        Assert.Null(UiNavigation.Focused);
 
-        // The first Tab shows the ring on the default button, the next ones move it.
+        // The first Tab lands on the panel's main button; Shift+Tab and Tab walk back and forth.
         Press(g, KeyCode.Tab);
-        Assert.Equal("PlayButton", keys.Focused?.gameObject.name);
-        Assert.True(g.Shown("FocusRing"));
+        Assert.Equal("PlayButton", UiNavigation.Focused?.gameObject.name);
         g.Host.HoldKey(KeyCode.LeftShift, true);
         Press(g, KeyCode.Tab);
         g.Host.HoldKey(KeyCode.LeftShift, false);
-        Assert.Equal("CoinStoreButton", keys.Focused?.gameObject.name);
+        Assert.NotEqual("PlayButton", UiNavigation.Focused?.gameObject.name);
+        Press(g, KeyCode.Tab);
+        Assert.Equal("PlayButton", UiNavigation.Focused?.gameObject.name);
+
+        // The arrows go to the nearest control that way: up the right column, across to the left one.
+        UiNavigation.Focus(g.Object("CoinStoreButton").GetComponent<Button>());
         Press(g, KeyCode.UpArrow);
-        Assert.Equal("DailyButton", keys.Focused?.gameObject.name);
+        Assert.Equal("DailyButton", UiNavigation.Focused?.gameObject.name);
+        var daily = UiScreen(g, "DailyButton");
+        Press(g, KeyCode.LeftArrow);
+        var left = UiNavigation.Focused!.rectTransform.GetScreenRect().center;
+        Assert.True(left.X < daily.X && MathF.Abs(left.Y - daily.Y) < MathF.Abs(left.X - daily.X), $"left of Daily: {UiNavigation.Focused.gameObject.name}");
+        UiNavigation.Focus(g.Object("DailyButton").GetComponent<Button>());
         Press(g, KeyCode.DownArrow);
+        Assert.Equal("CoinStoreButton", UiNavigation.Focused?.gameObject.name);
         Press(g, KeyCode.Return);
         Assert.True(g.Shown("CoinStorePanel"));
-        Assert.False(g.Shown("FocusRing"));
+        // The menu's buttons are under the panel now: the focus cannot stay on one of them.
+        Assert.Null(UiNavigation.Focused);
+        Press(g, KeyCode.Tab);
+        Assert.True(UiNavigation.Focused!.transform.IsChildOf(g.Object("CoinStorePanel").transform), UiNavigation.Focused.gameObject.name);
 
-        // Back on the menu the ring is gone until the next Tab.
+        // Back on the menu the ring is gone until the next Tab; a mouse press drops it too.
         Press(g, KeyCode.Escape);
         Assert.True(g.Shown("MainMenuPanel"));
-        Assert.Null(keys.Focused);
+        Assert.Null(UiNavigation.Focused);
+        Press(g, KeyCode.DownArrow);
+        Assert.Equal("PlayButton", UiNavigation.Focused?.gameObject.name);
+        g.Host.PointerDown(5f, 5f);
+        g.Host.Step();
+        g.Host.PointerUp(5f, 5f);
+        g.Host.Step();
+        Assert.Null(UiNavigation.Focused);
     }
+
+    [Fact]
+    public void TheGamepadMovesTheFocusPressesAndBacksOut()
+    {
+        var g = new MenuTestGame();
+        g.Load(GameScenes.Menu);
+        g.Host.Step();
+        Press(g, KeyCode.JoystickDpadUp);
+        Assert.Equal("PlayButton", UiNavigation.Focused?.gameObject.name);
+        Press(g, KeyCode.JoystickDpadLeft);
+        Press(g, KeyCode.JoystickDpadUp);
+        Assert.NotEqual("PlayButton", UiNavigation.Focused?.gameObject.name);
+        // Up the left column to the top, then up once more onto the player's card.
+        for (int i = 0; i < 4; i++) Press(g, KeyCode.JoystickDpadUp);
+        Assert.Equal("ProfileButton", UiNavigation.Focused?.gameObject.name);
+        Press(g, KeyCode.JoystickButton0);
+        Assert.True(g.Shown("ProfilePanel"));
+        Press(g, KeyCode.JoystickButton1);
+        Assert.True(g.Shown("MainMenuPanel"));
+        Press(g, KeyCode.JoystickButton6);
+        Assert.True(g.Shown("ExitPanel"));
+        Press(g, KeyCode.JoystickButton7);
+        Assert.True(g.Shown("MainMenuPanel"));
+    }
+
+    private static System.Numerics.Vector2 UiScreen(MenuTestGame g, string name) =>
+        g.Object(name).GetComponent<RectTransform>()!.GetScreenRect().center;
 
     [Fact]
     public void EnterAcceptsTheSplash()

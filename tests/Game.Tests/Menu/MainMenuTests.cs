@@ -165,7 +165,7 @@ public class MainMenuTests
             ("SpinButton", "SpinWheelPanel", "SpinWheelBack"),
             ("DailyButton", "DailyRewardPanel", "DailyRewardBack"),
             ("CoinStoreButton", "CoinStorePanel", "CoinStoreBack"),
-            ("SettingsButton", "SettingsPanel", "SettingsBack"),
+            ("SettingsButton", "SettingsPanel", "SettingsDone"),
             ("ProfileButton", "ProfilePanel", "ProfileBack"),
             ("BallShopButton", "BallSelectionPanel", "BallBack"),
             ("BallShelfButton", "BallShelfPanel", "ShelfBack"),

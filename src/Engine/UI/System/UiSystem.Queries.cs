@@ -18,6 +18,9 @@ internal static partial class UiSystem
         return false;
     }
 
+    /// <summary>Can the pointer reach the control somewhere (nothing drawn over all of it)?</summary>
+    internal static bool Reachable(Selectable s) => FindReachablePoint(s, out _);
+
     /// <summary>A point of the control's rectangle where the topmost element belongs to the control (its centre when free).</summary>
     private static bool FindReachablePoint(Selectable s, out Vector2 point)
     {

@@ -26,11 +26,13 @@ internal static partial class UiSystem
         var hit = PointerHit(pos);
         UpdateHover(hit);
         _pointer.Process(pos, hit);
+        bool editing = FocusedField is not null;
         if (FocusedField is { } f)
         {
             if (!IsAlive(f) || !f.isActiveAndEnabled) FocusedField = null;
             else f.ProcessKeys();
         }
+        UiNavigation.Process(editing);
         // A copy, since a tint may switch selectables on or off; one list kept for it, not a new array a frame.
         TintScratch.Clear();
         TintScratch.AddRange(Selectable.AllLive());

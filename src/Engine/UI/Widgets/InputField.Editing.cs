@@ -44,7 +44,7 @@ public sealed partial class InputField
             DeactivateInputField();
             return;
         }
-        if (Input.GetKeyDown(KeyCode.Escape)) { DeactivateInputField(); return; }
+        if (Input.GetKeyDown(KeyCode.Escape)) { CancelEdit(); return; }
 
         if (ctrl && Input.GetKeyDown(KeyCode.A)) { selectionAnchorPosition = 0; caretPosition = _text.Length; return; }
         if (ctrl && (Input.GetKeyDown(KeyCode.C) || Input.GetKeyDown(KeyCode.X)))
@@ -108,26 +108,34 @@ public sealed partial class InputField
     private void Insert(string s)
     {
         var clean = new System.Text.StringBuilder(s.Length);
-        foreach (var ch in s)
-            if (Accepts(ch)) clean.Append(ch);
+        foreach (var rune in s.EnumerateRunes())
+            if (Accepts(rune) && (acceptsCharacter is null || acceptsCharacter(rune))) clean.Append(rune.ToString());
         var (a, b) = Selection();
         var without = _text.Remove(a, b - a);
         var add = clean.ToString();
-        if (_characterLimit > 0) add = add[..Math.Min(add.Length, Math.Max(0, _characterLimit - without.Length))];
+        if (_characterLimit > 0)
+        {
+            int room = Math.Min(add.Length, Math.Max(0, _characterLimit - without.Length));
+            // A letter outside the basic plane is two halves: the limit never keeps one without the other.
+            if (room > 0 && room < add.Length && char.IsHighSurrogate(add[room - 1])) room--;
+            add = add[..room];
+        }
         if (add.Length == 0 && a == b) return;
         SetText(without.Insert(a, add), notify: true);
         caretPosition = selectionAnchorPosition = a + add.Length;
     }
 
-    private bool Accepts(char ch)
+    private bool Accepts(System.Text.Rune r)
     {
-        if (char.IsControl(ch)) return false;
+        if (System.Text.Rune.IsControl(r)) return false;
         return contentType switch
         {
-            ContentType.IntegerNumber => char.IsAsciiDigit(ch) || (ch == '-' && caretPosition == 0 && !_text.Contains('-')),
-            ContentType.DecimalNumber => char.IsAsciiDigit(ch) || ch == '.' || ch == '-',
-            ContentType.Alphanumeric => char.IsAsciiLetterOrDigit(ch),
-            ContentType.Name => char.IsLetter(ch) || ch == ' ' || ch == '\'' || ch == '-',
+            ContentType.IntegerNumber => r.IsAscii && (char.IsAsciiDigit((char)r.Value) || (r.Value == '-' && caretPosition == 0 && !_text.Contains('-'))),
+            ContentType.DecimalNumber => r.IsAscii && (char.IsAsciiDigit((char)r.Value) || r.Value == '.' || r.Value == '-'),
+            ContentType.Alphanumeric => r.IsAscii && char.IsAsciiLetterOrDigit((char)r.Value),
+            // Letters of any script with their combining marks (many scripts write vowels as marks).
+            ContentType.Name => System.Text.Rune.IsLetter(r) || System.Text.Rune.GetUnicodeCategory(r) is System.Globalization.UnicodeCategory.NonSpacingMark
+                or System.Globalization.UnicodeCategory.SpacingCombiningMark || r.Value is ' ' or '\'' or '-',
             _ => true,
         };
     }

@@ -14,7 +14,7 @@ public enum ContentType
 /// Backspace and Delete remove, the arrows, Home and End move the caret (with Shift they select), Ctrl+A
 /// selects all, Ctrl+V pastes from the clipboard. <see cref="characterLimit"/> caps the length (0: no cap).
 /// <see cref="onValueChanged"/> fires once per change of the text; <see cref="onEndEdit"/> fires on Enter or
-/// when the field loses focus.
+/// when the field loses focus to a click elsewhere. Esc, or the field going away, gives the edit up.
 /// </summary>
 public sealed partial class InputField : Selectable
 {
@@ -25,6 +25,9 @@ public sealed partial class InputField : Selectable
     public Graphic? placeholder;
     public ContentType contentType = ContentType.Standard;
     public bool readOnly;
+
+    /// <summary>A further rule for typed or pasted characters, beside the content type's (null: none).</summary>
+    public Func<System.Text.Rune, bool>? acceptsCharacter;
     public EventList<string> onValueChanged = new();
     public EventList<string> onEndEdit = new();
     public EventList<string> onSubmit = new();
@@ -99,10 +102,23 @@ public sealed partial class InputField : Selectable
         Refresh();
     }
 
+    /// <summary>A field that goes away in the middle of an edit keeps what it had before the edit.</summary>
     protected internal override void OnDisable()
     {
-        if (isFocused) DeactivateInputField();
+        if (isFocused) CancelEdit();
         base.OnDisable();
+    }
+
+    private string _textBeforeEdit = "";
+
+    /// <summary>Gives up the edit: the text goes back to what it was when the edit began, and the edit does not end (no <see cref="onEndEdit"/>).</summary>
+    public void CancelEdit()
+    {
+        if (!isFocused) return;
+        isFocused = false;
+        if (ReferenceEquals(UiSystem.FocusedField, this)) UiSystem.FocusedField = null;
+        SetText(_textBeforeEdit, notify: true);
+        caretPosition = selectionAnchorPosition = _text.Length;
     }
 
     public void ActivateInputField()
@@ -110,6 +126,7 @@ public sealed partial class InputField : Selectable
         if (!IsInteractable()) return;
         if (UiSystem.FocusedField is { } other && !ReferenceEquals(other, this)) other.DeactivateInputField();
         isFocused = true;
+        _textBeforeEdit = _text;
         UiSystem.FocusedField = this;
         caretPosition = _text.Length;
         selectionAnchorPosition = 0;

@@ -25,6 +25,9 @@ public abstract class Selectable : Behaviour
     private static readonly List<Selectable> Live = new();
 
     public bool interactable = true;
+
+    /// <summary>Can the keyboard and gamepad focus reach this control (see <see cref="UiNavigation"/>).</summary>
+    public bool navigable = true;
     public Transition transition = Transition.ColorTint;
     public ColorBlock colors = ColorBlock.defaultColorBlock;
     public Graphic? targetGraphic;
