@@ -26,6 +26,7 @@ public static partial class GameplayScene
         AddVisualExtras(refs, c, canvas);
         AddMoments(refs, c);
         canvas.AddComponent<HudFit>();
+        canvas.AddComponent<BannerFree>();
     }
 
     /// <summary>
