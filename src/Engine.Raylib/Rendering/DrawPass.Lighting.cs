@@ -4,7 +4,7 @@ namespace Engine.Desktop;
 
 internal sealed partial class DrawPass
 {
-    private const int MaxLamps = 4, MaxContacts = 12;
+    private const int MaxLamps = 2, MaxContacts = 12;
     private readonly Vector4[] _lampPos = new Vector4[MaxLamps], _lampColor = new Vector4[MaxLamps];
     private readonly float[] _lampScore = new float[MaxLamps];
     private readonly Vector4[] _contacts = new Vector4[MaxContacts];
@@ -13,7 +13,7 @@ internal sealed partial class DrawPass
 
     /// <summary>
     /// The lamps that light this view most (a bright lamp of long reach first; far ones count a little less),
-    /// up to four: the rest of a hall of torches adds too little to pay for in every pixel.
+    /// up to two: the rest of a hall of torches adds too little to pay for in every pixel.
     /// </summary>
     private void PickLamps(Vector3 eye)
     {
@@ -32,8 +32,8 @@ internal sealed partial class DrawPass
             if (score <= _lampScore[slot]) continue;
             _lampScore[slot] = score;
             _lampPos[slot] = new Vector4(p, l.range);
-            var c = l.color * l.intensity;
-            _lampColor[slot] = new Vector4(c.r, c.g, c.b, 1f);
+            var c = l.color;
+            _lampColor[slot] = new Vector4(c.r * c.r * l.intensity, c.g * c.g * l.intensity, c.b * c.b * l.intensity, 1f);
         }
     }
 

@@ -263,7 +263,8 @@ internal sealed unsafe partial class DrawPass : IDisposable
         var offset = m.mainTextureOffset;
         p.Set(p.UvTransform, new Vector4(scale.X, scale.Y, offset.X, offset.Y));
         var e = m.EffectiveEmission;
-        p.Set(p.EmissionColor, new Vector4(e.r, e.g, e.b, 1f));
+        // A lit surface's emission adds to light in linear values; an unlit one draws its colours as they are.
+        p.Set(p.EmissionColor, m.shader.IsUnlit ? new Vector4(e.r, e.g, e.b, 1f) : new Vector4(e.r * e.r, e.g * e.g, e.b * e.b, 1f));
         bool unlit = m.shader.IsUnlit;
         p.Set(p.Surface, new Vector4(m.GetFloat("_Glossiness"), m.GetFloat("_Metallic"),
             m.HasProperty("_BumpScale") ? m.GetFloat("_BumpScale") : 1f, unlit ? 1f : 0f));
@@ -282,15 +283,18 @@ internal sealed unsafe partial class DrawPass : IDisposable
         var lc = light is not null ? light.color * light.intensity : Color.black;
         var amb = RenderSettings.ambientLight * RenderSettings.ambientIntensity;
         p.Set(p.LightDir, dir);
-        p.Set(p.LightColor, new Vector3(lc.r, lc.g, lc.b));
-        p.Set(p.Ambient, new Vector3(amb.r, amb.g, amb.b));
+        p.Set(p.LightColor, Linear(lc));
+        p.Set(p.Ambient, Linear(amb));
         p.Set(p.ViewPos, cam.transform.position);
         p.Set(p.FogParams, new Vector4(RenderSettings.fogDensity, RenderSettings.fog ? 1f : 0f, 0f, 0f));
         var fc = RenderSettings.fogColor;
-        p.Set(p.FogColor, new Vector3(fc.r, fc.g, fc.b));
+        p.Set(p.FogColor, Linear(fc));
         if (_shadow is not null) p.Set(p.LightVP, _shadow.ViewProjection);
         SetLightingUniforms(p);
     }
+
+    /// <summary>A colour as the lit shader adds light: squared, the curve its output's square root undoes.</summary>
+    private static Vector3 Linear(Color c) => new(c.r * c.r, c.g * c.g, c.b * c.b);
 
     public void Dispose()
     {

@@ -73,8 +73,8 @@ internal static class ShaderSources
         uniform vec4 shadowParams;     // strength, texel size, bias, on
         uniform vec4 fogParams;        // density, on
         uniform vec3 fogColor;
-        uniform vec4 pointPos[4];      // where each lamp hangs, and how far it reaches
-        uniform vec4 pointColor[4];    // its colour times its intensity; w: 1 for a lamp in use
+        uniform vec4 pointPos[2];      // where each lamp hangs, and how far it reaches
+        uniform vec4 pointColor[2];    // its colour times its intensity; w: 1 for a lamp in use
         uniform vec4 occluders[12];    // ball and pins near the camera: foot, radius (0: unused)
         uniform vec4 occluderBox;      // the floor area they can shade: min x, min z, max x, max z
         uniform vec4 reflectParams;    // strength, unused, unused, on
@@ -82,13 +82,15 @@ internal static class ShaderSources
         uniform sampler2D reflectionMap;
         out vec4 finalColor;
 
-        // Colours arrive as they look on screen; light adds up in linear values and a filmic curve brings
-        // the sum back into range, so a bright deck rolls off instead of clipping to flat white.
-        vec3 toLinear(vec3 c) { return pow(max(c, vec3(0.0)), vec3(2.2)); }
+        // Textures hold colours as they look on screen; light adds up in linear values (the light colours
+        // arrive linear already) and a filmic curve brings the sum back into range, so a bright deck rolls
+        // off instead of clipping to flat white. A square and a square root stand in for the 2.2 curve:
+        // a power costs several times more per pixel in a software renderer.
+        vec3 toLinear(vec3 c) { return c * c; }
         vec3 toScreen(vec3 x)
         {
             x = clamp((x * (2.51 * x + 0.03)) / (x * (2.43 * x + 0.59) + 0.14), 0.0, 1.0);
-            return pow(x, vec3(1.0 / 2.2));
+            return sqrt(x);
         }
 
         // Soft darkening of an upward face under and around the ball and the pins: what a shadow map of
@@ -100,7 +102,7 @@ internal static class ShaderSources
             for (int i = 0; i < 12; i++)
             {
                 vec4 o = occluders[i];
-                if (o.w <= 0.0) continue;
+                if (o.w <= 0.0) break;
                 vec3 d = p - o.xyz;
                 float r = o.w;
                 float near = clamp(1.0 - (dot(d.xz, d.xz) / (r * r * 2.6)), 0.0, 1.0);
@@ -160,16 +162,16 @@ internal static class ShaderSources
             float norm = (power + 8.0) / 25.1327;
             vec3 specColor = mix(vec3(0.04), albedo, metallic);
             vec3 diffuse = albedo * (1.0 - metallic);
-            vec3 sun = toLinear(lightColor);
+            vec3 sun = lightColor;
             // The hall's light comes more from above than from the floor.
-            vec3 amb = toLinear(ambient) * (0.65 + 0.55 * (n.y * 0.5 + 0.5));
+            vec3 amb = ambient * (0.65 + 0.55 * (n.y * 0.5 + 0.5));
             float contact = contactShade(fragPos, n);
 
             vec3 lit = sun * ndl * visible;
             vec3 shine = sun * pow(max(dot(n, normalize(L + V)), 0.0), power) * norm * ndl * visible;
-            for (int i = 0; i < 4; i++)
+            for (int i = 0; i < 2; i++)
             {
-                if (pointColor[i].w < 0.5) continue;
+                if (pointColor[i].w < 0.5) break;
                 vec3 toLamp = pointPos[i].xyz - fragPos;
                 float d2 = dot(toLamp, toLamp);
                 float reach = pointPos[i].w * pointPos[i].w;
@@ -178,17 +180,18 @@ internal static class ShaderSources
                 float fall = 1.0 - d2 / reach;
                 fall *= fall;
                 float nl = max(dot(n, l), 0.0);
-                vec3 c = toLinear(pointColor[i].rgb) * fall;
+                vec3 c = pointColor[i].rgb * fall;
                 lit += c * nl;
                 shine += c * pow(max(dot(n, normalize(l + V)), 0.0), power) * norm * nl;
             }
 
             // A lacquered face mirrors more of the room at a grazing look.
-            float fresnel = 0.04 + 0.96 * pow(1.0 - ndv, 5.0);
+            float rim = 1.0 - ndv, rim2 = rim * rim;
+            float fresnel = 0.04 + 0.96 * rim2 * rim2 * rim;
             vec3 color = diffuse * (amb + lit) * contact
                        + specColor * shine
                        + mix(specColor, vec3(1.0), fresnel) * amb * (0.25 + 0.75 * metallic) * gloss * contact
-                       + toLinear(emission);
+                       + emission;
             if (reflectParams.w > 0.5)
             {
                 vec2 at = (gl_FragCoord.xy - reflectRect.xy) * reflectRect.zw;
@@ -199,7 +202,7 @@ internal static class ShaderSources
             if (fogParams.y > 0.5)
             {
                 float d = length(viewPos - fragPos) * fogParams.x;
-                color = mix(toLinear(fogColor), color, clamp(exp(-d * d), 0.0, 1.0));
+                color = mix(fogColor, color, clamp(exp(-d * d), 0.0, 1.0));
             }
             finalColor = vec4(toScreen(color), base.a);
         }

@@ -37,6 +37,7 @@ public static class LaneCameras
         cam.farClipPlane = 200f;
         var follow = throwCam.AddComponent<SmoothFollow>();
         follow.distance = followDistance;
+        follow.rollFieldOfView = 34f;
         follow.enabled = false;
         var slide = throwCam.AddComponent<FollowCamera>();
         slide.laneCentreX = cx;

@@ -19,6 +19,16 @@ public sealed class SmoothFollow : Behaviour
     /// <summary>Seconds the glide of <see cref="GlideOut"/> takes.</summary>
     public float glideSeconds = 0.8f;
 
+    /// <summary>
+    /// The view narrows from the camera's own field of view to this one over the first
+    /// <see cref="zoomDistance"/> metres of the roll, so the rack ahead grows to read as pins, not specks;
+    /// switching the follow off gives the camera its own field of view back. 0 keeps the view as it is.
+    /// </summary>
+    public float rollFieldOfView, zoomDistance = 10f;
+
+    private Camera? _camera;
+    private float _ownFieldOfView, _startZ;
+    private bool _zoomStarted;
     private bool _gliding, _glideTaken;
     private Vector2 _glideFrom;
     private float _glideTime;
@@ -31,7 +41,26 @@ public sealed class SmoothFollow : Behaviour
         _glideTime = 0f;
     }
 
-    protected override void OnEnable() => target = BallFinder.FirstBall();
+    protected override void OnEnable()
+    {
+        target = BallFinder.FirstBall();
+        _camera ??= GetComponent<Camera>();
+        if (_camera is not null) _ownFieldOfView = _camera.fieldOfView;
+        _zoomStarted = false;
+    }
+
+    protected override void OnDisable()
+    {
+        if (_camera is not null && rollFieldOfView > 0f) _camera.fieldOfView = _ownFieldOfView;
+    }
+
+    private void Zoom(float ballZ)
+    {
+        if (_camera is null || rollFieldOfView <= 0f) return;
+        if (!_zoomStarted) { _startZ = ballZ; _zoomStarted = true; }
+        float k = Mathf.SmoothStep(0f, 1f, Mathf.Clamp01((ballZ - _startZ) / MathF.Max(zoomDistance, 1e-3f)));
+        _camera.fieldOfView = Mathf.Lerp(_ownFieldOfView, rollFieldOfView, k);
+    }
 
     protected override void FixedUpdate()
     {
@@ -55,5 +84,6 @@ public sealed class SmoothFollow : Behaviour
         }
         t.position = new Vector3(p.X + offset.X, h, p.Z - offset.Y);
         t.LookAt(target.transform);
+        Zoom(p.Z);
     }
 }

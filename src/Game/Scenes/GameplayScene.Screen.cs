@@ -26,6 +26,7 @@ public static partial class GameplayScene
         AddMoments(refs, c);
         canvas.AddComponent<HudFit>();
         SortTwoPlayerScreen(c, canvas.transform);
+        canvas.AddComponent<BannerFree>();
     }
 
     /// <summary>

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 
 namespace Game;
@@ -30,17 +31,17 @@ public static partial class MenuScene
         BalanceDisplay.Both(t, "MenuBalance", 1f, 1f, -BalanceDisplay.PairWidth / 2f - 40f, -175f);
 
         // Left column: ways to get ready.
-        Feature(t, "BallShopButton", MenuTexts.BallShop, 0f, 0, MenuPalette.Secondary, () =>
+        Feature(t, "BallShopButton", MenuIcons.Balls, MenuTexts.BallShop, 0f, 0, MenuPalette.Secondary, () =>
         {
             mm.BallSelection();
             main.SetActive(false);
         });
-        Feature(t, "PowerUpButton", MenuTexts.PowerUps, 0f, 1, MenuPalette.Secondary, () =>
+        Feature(t, "PowerUpButton", MenuIcons.PowerUps, MenuTexts.PowerUps, 0f, 1, MenuPalette.Secondary, () =>
         {
             ms.OnShopClick();
             r.shopPanel!.SetActive(true);
         });
-        Feature(t, "TwoPlayerButton", MenuTexts.TwoPlayers, 0f, 2, MenuPalette.Secondary, () =>
+        Feature(t, "TwoPlayerButton", MenuIcons.TwoPlayers, MenuTexts.TwoPlayers, 0f, 2, MenuPalette.Secondary, () =>
         {
             ms.OnOneVsOne();
             r.twoPlayerPanel!.SetActive(true);
@@ -53,15 +54,15 @@ public static partial class MenuScene
         });
 
         // Right column: rewards.
-        var spin = Feature(t, "SpinButton", MenuTexts.SpinWheel, 1f, 0, MenuPalette.Good, mm.SpinWheel);
+        var spin = Feature(t, "SpinButton", MenuIcons.Spin, MenuTexts.SpinWheel, 1f, 0, MenuPalette.Good, mm.SpinWheel);
         var badge = MenuUi.Panel(spin.transform, "FreeSpins", UiBox.At(1f, 1f, 64f, 64f, -8f, -8f), MenuPalette.Danger, blocks: false, sprite: MenuArt.Disc);
         r.spinCounter = MenuUi.Label(badge.transform, "Count", "0", 34, MenuPalette.Text, UiBox.Fill(), bold: true);
-        Feature(t, "DailyButton", MenuTexts.DailyReward, 1f, 1, MenuPalette.Good, () =>
+        Feature(t, "DailyButton", MenuIcons.Daily, MenuTexts.DailyReward, 1f, 1, MenuPalette.Good, () =>
         {
             main.SetActive(false);
             r.dailyPanel!.SetActive(true);
         });
-        Feature(t, "CoinStoreButton", MenuTexts.CoinStore, 1f, 2, MenuPalette.Good, () =>
+        Feature(t, "CoinStoreButton", MenuIcons.Coins, MenuTexts.CoinStore, 1f, 2, MenuPalette.Good, () =>
         {
             main.SetActive(false);
             r.coinStorePanel!.SetActive(true);
@@ -97,10 +98,14 @@ public static partial class MenuScene
 
     private static float ColumnY(int row) => 170f - row * 130f;
 
-    private static Button Feature(Transform parent, string name, string caption, float side, int row, Color colour, Action onClick)
+    /// <summary>A feature button: its picture at the left, the caption in the room beside it.</summary>
+    private static Button Feature(Transform parent, string name, Sprite icon, string caption, float side, int row, Color colour, Action onClick)
     {
         float x = side < 0.5f ? 200f : -200f;
-        return MenuUi.Button(parent, name, caption, UiBox.At(side, 0.5f, 320f, 104f, x, ColumnY(row)), colour, MenuPalette.Text, FeatureFont, onClick);
+        var button = MenuUi.Button(parent, name, caption, UiBox.At(side, 0.5f, 320f, 104f, x, ColumnY(row)), colour, MenuPalette.Text, FeatureFont, onClick);
+        if (button.transform.GetChild(0).GetComponent<RectTransform>() is { } captionBox) captionBox.offsetMin += new Vector2(76f, 0f);
+        MenuUi.Panel(button.transform, "Icon", UiBox.At(0f, 0.5f, 68f, 68f, 52f, 0f), Color.white, blocks: false, sprite: icon).preserveAspect = true;
+        return button;
     }
 
     private static GameObject Hint(Transform parent, string name, string text, UiBox box)
