@@ -16,4 +16,7 @@ public static class ExitCodes
 
     /// <summary>The game failed with an unexpected error; a crash report is in the state folder.</summary>
     public const int Crash = Engine.CrashReport.ExitCode;
+
+    /// <summary>The stress run found faults (its table lists them).</summary>
+    public const int StressFaults = 5;
 }

@@ -25,6 +25,7 @@ internal static class HelpText
               --no-vsync          do not wait for the display between frames (window only)
               --script FILE       drive the game with the commands in FILE, one a line ('#' starts a comment)
               --report FILE       write a JSON report of the run to FILE at exit
+              --stress full|quick the stress run (kills, damaged saves, random input, a long run): one table
 
             Script commands (each input command lets one frame run):
             {commands}
@@ -34,7 +35,7 @@ internal static class HelpText
             Exit codes: 0 done; 1 no display for the window; 2 bad option, script line, scene or UI name
             (nothing is saved); 3 the data folder cannot be taken (another running copy holds its lock file
             prefs.lock, or the folder or that file cannot be made); 4 unexpected error (a crash report is
-            written to $XDG_STATE_HOME/bowling).
+            written to $XDG_STATE_HOME/bowling); 5 the stress run found a fault.
             """;
     }
 }

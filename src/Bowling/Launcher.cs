@@ -27,6 +27,7 @@ public static class Launcher
                 return ExitCodes.Ok;
             }
             if (options.StoreStress) return StoreStress.Run(options, stdout, stderr);
+            if (options.Stress is { } size) return Stress.StressRun.Run(size, options.Seed ?? Environment.TickCount, stdout, stderr);
             script = options.ScriptPath is null ? null : ReadScript(options.ScriptPath);
             scene = SceneName(options.Scene ?? GameScenes.First);
             if (options.ReportPath is { } reportPath && ReportProblem(reportPath) is { } problem)
@@ -69,6 +70,12 @@ public static class Launcher
 
         OpenStateFiles(stderr);
         SaveRepair.Apply();
+        if (options.SaveTrace)
+            PlayerPrefs.SaveTrace = (phase, hash) =>
+            {
+                stdout.WriteLine($"{phase} {hash}");
+                stdout.Flush();
+            };
         // A player who accepted on an earlier run has consented from the first frame of this one.
         EventLog.Consented = PlayerPrefs.GetInt(PrefKeys.Splash) == 1;
         AppDomain.CurrentDomain.UnhandledException += (_, e) =>

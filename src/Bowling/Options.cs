@@ -22,6 +22,12 @@ public sealed class Options
     /// <summary>The hidden store-stress mode of the kill test: write and flush in a loop, print each flush.</summary>
     public bool StoreStress { get; private set; }
 
+    /// <summary>The stress run's size ("full" or "quick"), or null for a game.</summary>
+    public string? Stress { get; private set; }
+
+    /// <summary>Hidden: print "saving HASH" and "saved HASH" around every save (the stress run's kills read them).</summary>
+    public bool SaveTrace { get; private set; }
+
     /// <summary>The highest level index that exists (the career's levels and the one after the last clear).</summary>
     public static int LastLevel => Game.LevelTable.Levels.Length - 1;
 
@@ -36,6 +42,8 @@ public sealed class Options
         ["--headless"] = new(false, (o, _) => o.Headless = true),
         ["--no-vsync"] = new(false, (o, _) => o.NoVsync = true),
         ["--store-stress"] = new(false, (o, _) => o.StoreStress = true),
+        ["--save-trace"] = new(false, (o, _) => o.SaveTrace = true),
+        ["--stress"] = new(true, (o, v) => o.Stress = StressSize(v)),
         ["--frames"] = new(true, (o, v) => o.Frames = Int("--frames", v, 0, int.MaxValue)),
         ["--data-dir"] = new(true, (o, v) => o.DataDir = Text("--data-dir", v)),
         ["--scene"] = new(true, (o, v) => o.Scene = Text("--scene", v)),
@@ -97,6 +105,11 @@ public sealed class Options
             return (w, h);
         throw new UsageError($"option '--size' needs WIDTHxHEIGHT, each from 200 to 8192, got '{value}'");
     }
+
+    private static string StressSize(string? value) =>
+        value is not null && Bowling.Stress.StressRun.SizeNames.Contains(value)
+            ? value
+            : throw new UsageError($"option '--stress' needs {string.Join(" or ", Bowling.Stress.StressRun.SizeNames)}, got '{value}'");
 
     private static string Text(string option, string? value)
     {

@@ -72,6 +72,13 @@ public static class PlayerPrefs
     /// <summary>Writes the store to disk if it changed. False when the disk refused (an error line is logged; the game goes on).</summary>
     public static bool Save() => _store.Flush();
 
+    /// <summary>Told of every save as it starts ("saving") and once it is durable ("saved"), with a short hash of the file's bytes.</summary>
+    public static Action<string, string>? SaveTrace
+    {
+        get => PreferenceStore.SaveTrace;
+        set => PreferenceStore.SaveTrace = value;
+    }
+
     /// <summary>Why progress could not be saved, while it cannot (null when the last save reached the disk).</summary>
     public static string? SaveProblem => _store.SaveError;
 

@@ -78,6 +78,12 @@ internal sealed class PreferenceStore : IDisposable
 
     public IEnumerable<KeyValuePair<string, PrefValue>> Entries => _values.OrderBy(p => p.Key, StringComparer.Ordinal);
 
+    /// <summary>
+    /// Told of every save, with a short hash of the bytes written: "saving" before the write, "saved" once
+    /// it is durable (the stress harness's kills check the file against these).
+    /// </summary>
+    public static Action<string, string>? SaveTrace;
+
     /// <summary>Why the last save did not reach the disk; null once a save has succeeded again.</summary>
     public string? SaveError { get; private set; }
 
@@ -96,7 +102,12 @@ internal sealed class PreferenceStore : IDisposable
         }
         try
         {
-            DurableFile.WriteAtomic(FilePath, PrefsFileFormat.Write(_values));
+            var bytes = PrefsFileFormat.Write(_values);
+            var trace = SaveTrace;
+            string? hash = trace is null ? null : Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(bytes))[..16];
+            if (hash is not null) trace!("saving", hash);
+            DurableFile.WriteAtomic(FilePath, bytes);
+            if (hash is not null) trace!("saved", hash);
             _dirty = false;
             if (SaveError is not null) Debug.Log($"Preferences saved to {FilePath} again");
             SaveError = null;

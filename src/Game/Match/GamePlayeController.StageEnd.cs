@@ -57,7 +57,9 @@ public sealed partial class GamePlayeController
         Purse.Earn(Currency.Chips, chips);
         // The unlock is saved with the rewards: a quit on the banner or the panel must not keep the
         // coins and lose the level they paid for.
-        if (UnlocksNextLevel) my_SaveData.Instance.UnlockLevels = Purse.Add(my_SaveData.Instance.UnlockLevels, 1);
+        // Never more open than there are levels: the count a save can hold is capped the same way when read.
+        if (UnlocksNextLevel)
+            my_SaveData.Instance.UnlockLevels = Math.Min(Purse.Add(my_SaveData.Instance.UnlockLevels, 1), Math.Max(my_SaveData.Instance.UnlockLevels, LevelTable.Levels.Length));
         if (lvlCoin is not null) lvlCoin.text = coins.ToString();
         // The panel may freeze the game before the last ball's evaluation writes the score.
         if (lvlScore is not null) lvlScore.text = G.pcount.ToString();

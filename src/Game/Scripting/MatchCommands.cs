@@ -109,7 +109,7 @@ internal sealed class MatchCommands : IScriptExtension
             boards.ToDictionary(b => b.Key, b => b.Value.Select(t => t.text).ToArray()), StringComparer.Ordinal);
     }
 
-    private static IEnumerator Throw(ScriptedThrow.Kind kind, int[] pins)
+    internal static IEnumerator Throw(ScriptedThrow.Kind kind, int[] pins)
     {
         var c = Live() ?? throw new ScriptError("there is no match in this scene (use --scene Gameplay)");
         double end = Time.timeAsDouble + ThrowLimitSeconds;

@@ -68,6 +68,7 @@ public static partial class ScriptCommands
         new MatchCommands(),
         new RewardCommands(),
         new ShopCommands(),
+        new StressCommands(),
     ];
 
     /// <summary>Registers every extension's commands and fields once.</summary>

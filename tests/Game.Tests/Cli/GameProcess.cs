@@ -35,13 +35,13 @@ public sealed class GameProcess
         return psi;
     }
 
-    /// <summary>Runs to the end; fails the test if the game has not ended within two minutes.</summary>
-    public static (int exit, string stdout, string stderr) Run(string home, IEnumerable<string> args, IDictionary<string, string?>? env = null)
+    /// <summary>Runs to the end; fails the test if the game has not ended within <paramref name="timeoutSeconds"/> (two minutes).</summary>
+    public static (int exit, string stdout, string stderr) Run(string home, IEnumerable<string> args, IDictionary<string, string?>? env = null, int timeoutSeconds = 120)
     {
         using var p = Process.Start(StartInfo(home, args, env))!;
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();
-        if (!p.WaitForExit(120_000))
+        if (!p.WaitForExit(timeoutSeconds * 1000))
         {
             p.Kill(entireProcessTree: true);
             Assert.Fail("the game did not end");

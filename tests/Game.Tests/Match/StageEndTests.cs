@@ -42,7 +42,8 @@ public class StageEndTests
     [Theory]
     [InlineData(5, 0, 6, 50)]
     [InlineData(int.MaxValue, int.MaxValue, int.MaxValue, int.MaxValue)] // held at the largest value, never wrapped to a debt
-    [InlineData(int.MaxValue - 10, int.MaxValue - 10, int.MaxValue - 9, int.MaxValue)]
+    [InlineData(11, 0, 11, 50)] // every level open already: no more than there are
+    [InlineData(int.MaxValue - 10, int.MaxValue - 10, int.MaxValue - 10, int.MaxValue)]
     public void AClearPaysAndUnlocksAtOnceAndNeverWraps(int levels, int coins, int levelsAfter, int coinsAfter)
     {
         var rig = MatchRig.Start(level: 0);
