@@ -74,10 +74,13 @@ public sealed partial class GamePlayeController
         PlayerPrefs.Save();
     }
 
-    /// <summary>The long clear of the first five levels: a strike banner and cheering before the panel.</summary>
+    /// <summary>The long clear of the first five levels: the celebration banner, saying the level is cleared, and cheering before the panel.</summary>
     private IEnumerator stagecomplete()
     {
         yield return new WaitForSecondsRealtime(1f);
+        StrikeImg?.GetComponent<Celebration>()?.Say(levelCleared: true);
+        // Shown afresh, so that its entrance and its confetti play even if a strike's banner is still up.
+        Show(StrikeImg, false);
         Show(StrikeImg, true);
         if (soundManager.Live is { } sm)
         {

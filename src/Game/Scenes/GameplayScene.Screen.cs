@@ -24,6 +24,7 @@ public static partial class GameplayScene
         if (c.objectiveText is { } objective) refs.objectiveTyping = TypeObjective(objective);
         refs.screenshotKey = canvas.AddComponent<TakeScreenshot>();
         AddVisualExtras(refs, c, canvas);
+        AddMoments(refs, c);
         canvas.AddComponent<HudFit>();
     }
 
