@@ -29,7 +29,7 @@ public static class Harness
         foreach (var a in args)
             if (a is not ("--json" or "--quick"))
             {
-                Console.Error.WriteLine($"Bench: unknown option '{a}' (options: --json, --quick; --allocations lists where the bytes of steady play go; --startup N times only the start-up, N runs)");
+                Console.Error.WriteLine($"Bench: unknown option '{a}' (options: --json, --quick; --allocations lists where the bytes of steady play and of the menus go; --steps ten|hundred [THROWS]; --draw-child ten|hundred [FOLDER]; --startup N times only the start-up, N runs)");
                 return 2;
             }
         var (values, table) = Measure(quick);
