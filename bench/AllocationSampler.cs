@@ -19,6 +19,11 @@ public sealed class AllocationSampler : EventListener
 
     public void Start() { lock (_bytes) { _bytes.Clear(); _gen2Reasons.Clear(); _on = true; } }
 
+    /// <summary>Counting on again after <see cref="Pause"/>, keeping what was counted.</summary>
+    public void Resume() { lock (_bytes) _on = true; }
+
+    public void Pause() { lock (_bytes) _on = false; }
+
     private readonly List<string> _gen2Reasons = new();
 
     /// <summary>Why each generation-2 collection since <see cref="Start"/> ran (the runtime's reason codes).</summary>

@@ -12,13 +12,14 @@ namespace Bench;
 /// Run in a child process on a (virtual) screen: the gameplay scene in the game's desktop host at
 /// 1280×720 with vsync off, one ball thrown by the game's script commands, and for the three seconds
 /// from just before the impact every frame's wall time, draw calls (shadow pass included) and the
-/// time our code spent building the draw list. Prints one JSON line.
+/// time our code spent building the draw list; then the same frames drawn by bare raylib (<see cref="BareFrame"/>).
+/// Prints one JSON line.
 /// </summary>
 public static class DrawChild
 {
-    public sealed record Figures(double FrameMsMedian, double FrameMsP99, int DrawCalls, int ShadowDrawCalls, double DrawListMs, double DrawListMsP99, int Frames, bool Instancing, double FirstFrameSeconds);
+    public sealed record Figures(double FrameMsMedian, double FrameMsP99, int DrawCalls, int ShadowDrawCalls, double DrawListMs, double DrawListMsP99, int Frames, bool Instancing, double FirstFrameSeconds, double BareMsMedian, double BareMsP99);
 
-    public static int Run(bool hundred)
+    public static int Run(bool hundred, string? pictures = null)
     {
         GameScenes.RegisterAll();
         Rng.Seed(0);
@@ -46,6 +47,9 @@ public static class DrawChild
             var world = PhysicsProbe.LiveWorld();
             for (int i = 0; i < 60 * 30 && !PhysicsProbe.ImpactImminent(world); i++) host.Step();
 
+            // The bare reference records what the game draws in the timed frames and draws it again afterwards.
+            var bare = new BareFrame();
+            bare.Capture();
             var frameMs = new List<double>();
             var listMs = new List<double>();
             var calls = new List<double>();
@@ -59,9 +63,14 @@ public static class DrawChild
                 listMs.Add(RenderStats.DrawListMs);
                 calls.Add(RenderStats.DrawCalls);
                 shadow.Add(RenderStats.ShadowDrawCalls);
+                bare.Record();
             }
+            var draw = new DrawSettings();
+            if (pictures is not null) Engine.ScreenCapture.CaptureScreenshot(Path.Combine(pictures, "game.png"));
+            host.Step();
+            var bareMs = bare.Replay(draw.ShadowMapSize, draw.ShadowDistance, pictures is null ? null : Path.Combine(pictures, "bare.png"));
             var f = new Figures(Stats.Median(frameMs), Stats.P99(frameMs), (int)calls.Max(), (int)shadow.Max(),
-                Stats.Median(listMs), Stats.P99(listMs), frameMs.Count, host.InstancingActive, firstFrame);
+                Stats.Median(listMs), Stats.P99(listMs), frameMs.Count, host.InstancingActive, firstFrame, Stats.Median(bareMs), Stats.P99(bareMs));
             Console.WriteLine(JsonSerializer.Serialize(f));
             return 0;
         }

@@ -15,11 +15,12 @@ public static class Harness
     {
         "physicsRatio10", "physicsRatio100", "stepP99Micros10", "stepP99Micros100", "bytesPerFrame", "headlessSpeedup",
         "frameMsMedian", "frameMsP99", "drawCalls", "drawCalls100", "drawListMs", "startupSeconds", "peakMemoryMB",
+        "rawStepP99Micros10", "rawStepP99Micros100", "frameVsBare",
     };
 
     public static int Main(string[] args)
     {
-        if (args.Length == 2 && args[0] == "--draw-child") return DrawChild.Run(args[1] == "hundred");
+        if (args.Length is 2 or 3 && args[0] == "--draw-child") return DrawChild.Run(args[1] == "hundred", args.Length == 3 ? args[2] : null);
         if (args.Length == 1 && args[0] == "--allocations") return ProfileAllocations();
         if (args.Length is 2 or 3 && args[0] == "--steps") return StepsOnly(args[1] == "hundred", args.Length == 3 ? int.Parse(args[2], CultureInfo.InvariantCulture) : 5);
         if (args.Length == 2 && args[0] == "--startup" && int.TryParse(args[1], out int startups) && startups > 0) return StartupOnly(startups);
@@ -28,7 +29,7 @@ public static class Harness
         foreach (var a in args)
             if (a is not ("--json" or "--quick"))
             {
-                Console.Error.WriteLine($"Bench: unknown option '{a}' (options: --json, --quick; --allocations lists where the bytes of steady play go; --startup N times only the start-up, N runs)");
+                Console.Error.WriteLine($"Bench: unknown option '{a}' (options: --json, --quick; --allocations lists where the bytes of steady play and of the menus go; --steps ten|hundred [THROWS]; --draw-child ten|hundred [FOLDER]; --startup N times only the start-up, N runs)");
                 return 2;
             }
         var (values, table) = Measure(quick);
@@ -52,28 +53,34 @@ public static class Harness
         var ten = StepBench.Run(hundred: false, throws: quick ? 1 : 3, seconds: quick ? 0.5f : 3f);
         Log("physics, a hundred pins");
         var hun = StepBench.Run(hundred: true, throws: quick ? 1 : 3, seconds: quick ? 0.5f : 3f);
+        v["rawStepP99Micros10"] = ten.RawP99;
+        v["rawStepP99Micros100"] = hun.RawP99;
         v["physicsRatio10"] = ten.Ratio;
         v["physicsRatio100"] = hun.Ratio;
         v["stepP99Micros10"] = ten.P99;
         v["stepP99Micros100"] = hun.P99;
-        rows.Add(("fixed step, 10 pins (µs, median / p99)", $"{ten.Median:F0} / {ten.P99:F0}", "p99 ≤ 1000", ten.P99 <= 1000));
+        // The second rung of targets: our own cost over Jitter2's within 15 %, and the slow steps no slower than Jitter2's own.
+        rows.Add(("fixed step, 10 pins (µs, median / p99)", $"{ten.Median:F0} / {ten.P99:F0}", $"p99 ≤ 800 and ≤ raw's {ten.RawP99:F0}", ten.P99 <= 800 && ten.P99 <= ten.RawP99));
         rows.Add(("  of which inside Jitter2's step calls (µs, median)", $"{ten.InnerMedian:F0}", "", null));
         rows.Add(("raw Jitter2, 10 pins (µs, median / p99)", $"{ten.RawMedian:F0} / {ten.RawP99:F0}  ({ten.Bodies} bodies; awake {ten.ActiveRuntime:F1} in the game, {ten.ActiveRaw:F1} raw)", "", null));
-        rows.Add(("runtime / raw, 10 pins (medians)", $"{ten.Ratio:F2}", "≤ 1.25", ten.Ratio <= 1.25));
-        rows.Add(("fixed step, 100 pins (µs, median / p99)", $"{hun.Median:F0} / {hun.P99:F0}", "p99 ≤ 4000", hun.P99 <= 4000));
+        rows.Add(("runtime / raw, 10 pins (medians)", $"{ten.Ratio:F2}", "≤ 1.15", ten.Ratio <= 1.15));
+        rows.Add(("fixed step, 100 pins (µs, median / p99)", $"{hun.Median:F0} / {hun.P99:F0}  ({hun.P99 / hun.RawP99:F2} × raw's p99)", $"p99 ≤ 1.1 × raw's {hun.RawP99:F0}", hun.P99 <= 1.1 * hun.RawP99));
         rows.Add(("  of which inside Jitter2's step calls (µs, median)", $"{hun.InnerMedian:F0}", "", null));
         rows.Add(("raw Jitter2, 100 pins (µs, median / p99)", $"{hun.RawMedian:F0} / {hun.RawP99:F0}  ({hun.Bodies} bodies; awake {hun.ActiveRuntime:F1} in the game, {hun.ActiveRaw:F1} raw)", "", null));
-        rows.Add(("runtime / raw, 100 pins (medians)", $"{hun.Ratio:F2}", "≤ 1.25", hun.Ratio <= 1.25));
+        rows.Add(("runtime / raw, 100 pins (medians)", $"{hun.Ratio:F2}", "≤ 1.15", hun.Ratio <= 1.15));
 
-        Log("allocations in steady play");
-        var alloc = PlayBench.Allocations(quick ? 60 : 600);
-        v["bytesPerFrame"] = alloc.BytesPerFrame;
-        rows.Add(($"bytes allocated a frame ({alloc.Frames} frames, all threads / this thread)", $"{alloc.BytesPerFrame:F0} / {alloc.ThreadBytesPerFrame:F0}", "≤ 256", alloc.BytesPerFrame <= 256));
+        Log("allocations in steady play and in the menus");
+        int allocFrames = quick ? 60 : 600;
+        var alloc = PlayBench.Allocations(allocFrames);
+        var (menu, pause, clear) = PlayBench.MenuAllocations(allocFrames);
+        double worst = new[] { alloc.BytesPerFrame, menu, pause, clear }.Max();
+        v["bytesPerFrame"] = worst;
+        rows.Add(($"bytes allocated a frame, the worst of: play / main menu / pause / result panel ({allocFrames} frames each, all threads)", $"{alloc.BytesPerFrame:F0} / {menu:F0} / {pause:F0} / {clear:F0}", "0", worst == 0));
 
         Log("headless level");
         var level = quick ? PlayBench.FourFrames("fell all\nfell all\nfell all\n", levelIndex: 0) : PlayBench.FourFrames();
         v["headlessSpeedup"] = level.Speedup;
-        rows.Add(($"headless level ({level.GameSeconds:F1} game s in {level.WallSeconds:F2} wall s, {level.Frames} frames, panel {level.Panel})", $"{level.Speedup:F1}×", "≥ 40×", level.Speedup >= 40));
+        rows.Add(($"headless level ({level.GameSeconds:F1} game s in {level.WallSeconds:F2} wall s, {level.Frames} frames, panel {level.Panel})", $"{level.Speedup:F1}×", "≥ 100×", level.Speedup >= 100));
         rows.Add(("generation-2 collections during the level", level.Gen2 == 0 ? "0" : $"{level.Gen2} ({string.Join(", ", level.Gen2Reasons)})", "0", level.Gen2 == 0));
 
         if (!quick)
@@ -88,7 +95,7 @@ public static class Harness
                     rows.Add((hundred ? "drawing, 100 pins" : "drawing, 10 pins", "no window could open", "", false));
                     continue;
                 }
-                int limit = hundred ? 80 : 60;
+                int limit = hundred ? 50 : 40;
                 if (!hundred) firstFrameHere = f.FirstFrameSeconds;
                 if (hundred) v["drawCalls100"] = f.DrawCalls;
                 else
@@ -97,9 +104,12 @@ public static class Harness
                     v["frameMsP99"] = f.FrameMsP99;
                     v["drawCalls"] = f.DrawCalls;
                     v["drawListMs"] = f.DrawListMs;
+                    v["frameVsBare"] = f.FrameMsMedian / f.BareMsMedian;
                 }
                 string n = hundred ? "100" : "10";
                 rows.Add(($"frame, {n} pins, pins flying (ms, median / p99; software drawing)", $"{f.FrameMsMedian:F1} / {f.FrameMsP99:F1}  ({f.Frames} frames)", "", null));
+                rows.Add(($"  the same frames drawn by bare raylib: shadow pass, one lit shader (ms, median / p99)", $"{f.BareMsMedian:F1} / {f.BareMsP99:F1}", "", null));
+                rows.Add(($"frame against bare raylib's, {n} pins (medians)", $"{f.FrameMsMedian / f.BareMsMedian:F2}×", hundred ? "" : "≤ 3×", hundred ? null : f.FrameMsMedian / f.BareMsMedian <= 3));
                 rows.Add(($"draw calls a frame, {n} pins (shadow pass)", $"{f.DrawCalls} ({f.ShadowDrawCalls}){(f.Instancing ? "" : ", not instanced")}", $"≤ {limit}", f.DrawCalls <= limit));
                 rows.Add(($"draw-list build, {n} pins (ms, median / p99)", $"{f.DrawListMs:F3} / {f.DrawListMsP99:F3}", "≤ 1", f.DrawListMs <= 1));
             }
@@ -108,7 +118,7 @@ public static class Harness
             // The first frame is drawn before its picture is saved: the saving is taken off.
             double startup = double.IsNaN(pngSeconds) ? shotSeconds : shotSeconds - pngSeconds;
             v["startupSeconds"] = startup;
-            rows.Add(("start-up to the first drawn frame (s; the game, median of 3)", $"{startup:F2}  ({shotSeconds:F2} to its PNG on disk, {pngSeconds:F2} saving it)", "≤ 1.5", startup <= 1.5));
+            rows.Add(("start-up to the first drawn frame (s; the game, median of 3)", $"{startup:F2}  ({shotSeconds:F2} to its PNG on disk, {pngSeconds:F2} saving it)", "≤ 1.0", startup <= 1.0));
             rows.Add(("  process start to the first frame of the gameplay scene, harness window, no PNG (s)", $"{firstFrameHere:F2}", "", null));
 
             Log("peak memory");
@@ -123,13 +133,19 @@ public static class Harness
         return (v, Table(rows));
     }
 
-    /// <summary>Where the bytes of steady play go, by type (the runtime's sampled allocation events).</summary>
+    /// <summary>Where the bytes of steady play and of the menus go, by type (the runtime's sampled allocation events).</summary>
     private static int ProfileAllocations()
     {
+        const int frames = 3000;
         using var sampler = new AllocationSampler();
-        var a = PlayBench.Allocations(3000, sampler);
-        Console.WriteLine($"{a.BytesPerFrame:F0} bytes a frame");
-        foreach (var (type, bytes) in sampler.Stop().Take(25)) Console.WriteLine($"{bytes / 3000.0,10:F0}  {type}");
+        var a = PlayBench.Allocations(frames, sampler);
+        Console.WriteLine($"play: {a.BytesPerFrame:F0} bytes a frame");
+        foreach (var (type, bytes) in sampler.Stop().Take(25)) Console.WriteLine($"{bytes / (double)frames,10:F0}  {type}");
+        sampler.Start();
+        sampler.Pause();
+        var (menu, pause, clear) = PlayBench.MenuAllocations(frames, sampler);
+        Console.WriteLine($"menus: {menu:F0} / {pause:F0} / {clear:F0} bytes a frame (main menu / pause / result panel)");
+        foreach (var (type, bytes) in sampler.Stop().Take(25)) Console.WriteLine($"{bytes / (3.0 * frames),10:F0}  {type}");
         return 0;
     }
 

@@ -20,6 +20,8 @@ public static class PlayBench
         rig.Play("frames 5\naim 0\nthrow touch\naim 0\n");
         if (!rig.FinishScript(60 * 120)) throw new InvalidOperationException("the warm-up ball did not come back");
         rig.Play("frames 45\nthrow touch\n");
+        // The game's sounds are made once per process on background threads; that is not steady play.
+        Game.Content.Audio.SoundBank.WaitAll();
         long total0 = GC.GetTotalAllocatedBytes(true);
         long thread0 = GC.GetAllocatedBytesForCurrentThread();
         int gen2 = GC.CollectionCount(2);
@@ -28,6 +30,40 @@ public static class PlayBench
         long thread = GC.GetAllocatedBytesForCurrentThread() - thread0;
         long total = GC.GetTotalAllocatedBytes(true) - total0;
         return new Allocation((double)total / frames, (double)thread / frames, frames, GC.CollectionCount(2) - gen2);
+    }
+
+    /// <summary>
+    /// The menus the player sits in: the main menu, then in the gameplay scene the pause and the result
+    /// panels (each put up and left to settle first). Bytes a frame in each, in that order.
+    /// </summary>
+    public static (double menu, double pause, double clear) MenuAllocations(int frames, AllocationSampler? sampler = null)
+    {
+        Runtime.ResetApplication();
+        GameScenes.RegisterAll();
+        Rng.Seed(0);
+        var host = new HeadlessHost(1f / 60f, 1280, 720);
+        host.LoadScene(GameScenes.Menu);
+        for (int i = 0; i < 180; i++) host.Step();
+        double menu = BytesPerFrame(() => host.Step(), frames, sampler);
+
+        double Panel(string name)
+        {
+            var rig = GameRig.Gameplay(level: 6, hundred: false, 1f / 60f);
+            rig.Play($"frames 5\nshow {name}\nframes 180\n");
+            if (!rig.FinishScript(60 * 30)) throw new InvalidOperationException($"the {name} panel did not come up");
+            return BytesPerFrame(rig.Frame, frames, sampler);
+        }
+        return (menu, Panel("pause"), Panel("clear"));
+    }
+
+    private static double BytesPerFrame(Action frame, int frames, AllocationSampler? sampler)
+    {
+        Game.Content.Audio.SoundBank.WaitAll();
+        long total0 = GC.GetTotalAllocatedBytes(true);
+        sampler?.Resume();
+        for (int i = 0; i < frames; i++) frame();
+        sampler?.Pause();
+        return (double)(GC.GetTotalAllocatedBytes(true) - total0) / frames;
     }
 
     public sealed record Level(double WallSeconds, double GameSeconds, long Frames, int Gen2, string Panel, IReadOnlyList<string> Gen2Reasons)

@@ -62,8 +62,17 @@ public sealed class AnimationClip
     /// <summary>The clip's length: as set, or else the time of its last key.</summary>
     public float length
     {
-        get => _length >= 0f ? _length : tracks.Count == 0 ? 0f : tracks.Max(t => t.keys.Count == 0 ? 0f : t.keys[^1].time);
+        get => _length >= 0f ? _length : LastKeyTime();
         set => _length = value;
+    }
+
+    // A plain loop: the animator asks every frame, and a query over the list would box its enumerator each time.
+    private float LastKeyTime()
+    {
+        float last = 0f;
+        foreach (var t in tracks)
+            if (t.keys.Count > 0) last = MathF.Max(last, t.keys[^1].time);
+        return last;
     }
 
     public float averageDuration => length;

@@ -9,6 +9,8 @@ internal static class AudioSystem
 {
     private static readonly List<AudioSource> Sources = new();
     private static readonly List<AudioVoice> LiveVoices = new();
+    // The voices as the frame pass found them (it ends voices as it goes); kept to make no garbage a frame.
+    private static readonly List<AudioVoice> VoicesWalked = new();
     private static int _nextId;
 
     internal static IReadOnlyList<AudioVoice> Voices => LiveVoices;
@@ -54,7 +56,9 @@ internal static class AudioSystem
         if (LiveVoices.Count == 0) return;
         double now = Time.realtimeSinceStartupAsDouble;
         float dt = Time.unscaledDeltaTime;
-        foreach (var v in LiveVoices.ToArray())
+        VoicesWalked.Clear();
+        VoicesWalked.AddRange(LiveVoices);
+        foreach (var v in VoicesWalked)
         {
             if (!EngineObject.IsAlive(v.source)) { End(v); continue; }
             bool held = v.paused || (AudioListener.pause && !v.source.ignoreListenerPause);
@@ -69,13 +73,15 @@ internal static class AudioSystem
                 else End(v);
             }
         }
-        foreach (var s in Sources.ToArray()) if (EngineObject.IsAlive(s)) s.Prune();
+        VoicesWalked.Clear();
+        for (int i = 0; i < Sources.Count; i++) if (EngineObject.IsAlive(Sources[i])) Sources[i].Prune();
     }
 
     public static void Reset()
     {
         Sources.Clear();
         LiveVoices.Clear();
+        VoicesWalked.Clear();
         _nextId = 0;
     }
 }

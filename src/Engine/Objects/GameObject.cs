@@ -17,7 +17,14 @@ public sealed class GameObject : EngineObject
     public string tag
     {
         get => _tag;
-        set => _tag = string.IsNullOrEmpty(value) ? "Untagged" : value;
+        set
+        {
+            var t = string.IsNullOrEmpty(value) ? "Untagged" : value;
+            if (t == _tag) return;
+            Untag();
+            _tag = t;
+            if (t != "Untagged") Tagged.Add(this);
+        }
     }
 
     /// <summary>Physics and rendering layer, 0 to 31.</summary>
@@ -41,6 +48,48 @@ public sealed class GameObject : EngineObject
 
     /// <summary>An object that belongs to no scene: its behaviours never run; clone it with Instantiate.</summary>
     public static GameObject CreateTemplate(string name) => new(name, (Scene?)null);
+
+    /// <summary>Leaves the tag index (the object is removed; its tag still reads as it was).</summary>
+    internal void Untag()
+    {
+        if (_tag != "Untagged") Tagged.Remove(this);
+    }
+
+    /// <summary>The objects of each tag other than "Untagged", in no order; removed ones are dropped as they are met.</summary>
+    private static class Tagged
+    {
+        private static readonly Dictionary<string, List<GameObject>> ByTag = new(StringComparer.Ordinal);
+
+        static Tagged() => Runtime.OnApplicationReset(ByTag.Clear);
+
+        public static void Add(GameObject go)
+        {
+            if (!ByTag.TryGetValue(go._tag, out var list)) ByTag[go._tag] = list = new List<GameObject>(2);
+            list.Add(go);
+        }
+
+        public static void Remove(GameObject go)
+        {
+            if (ByTag.TryGetValue(go._tag, out var list)) list.Remove(go);
+        }
+
+        /// <summary>The one active object of a live scene with this tag (null: none), unless there are several.</summary>
+        public static GameObject? OnlyLive(string tag, out bool several)
+        {
+            several = false;
+            if (!ByTag.TryGetValue(tag, out var list)) return null;
+            GameObject? found = null;
+            for (int i = list.Count - 1; i >= 0; i--)
+            {
+                var go = list[i];
+                if (go.destroyed) { list.RemoveAt(i); continue; }
+                if (go.scene is null || !SceneManager.IsLive(go.scene) || !go.activeInHierarchy) continue;
+                if (found is not null) { several = true; return null; }
+                found = go;
+            }
+            return found;
+        }
+    }
 
     public Scene? Scene => scene;
 
@@ -190,6 +239,13 @@ public sealed class GameObject : EngineObject
 
     public static GameObject? FindGameObjectWithTag(string tag)
     {
+        // Most tags name one object at a time (the ball, the controller): then the index answers without a walk of
+        // the scene. With two or more candidates the first in scene order is wanted, which only the walk knows.
+        if (tag != "Untagged")
+        {
+            var only = Tagged.OnlyLive(tag, out bool several);
+            if (!several) return only;
+        }
         var all = SceneManager.RentLiveObjects();
         try
         {

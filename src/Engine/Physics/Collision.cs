@@ -8,9 +8,23 @@ namespace Engine;
 /// </summary>
 public sealed class Collision
 {
-    private readonly ContactPoint[] _contacts;
+    private ContactPoint[] _contacts = Array.Empty<ContactPoint>();
+    // A reused report keeps one points array of each length it has needed (a contact has one to four).
+    private ContactPoint[]?[]? _byCount;
 
-    internal Collision(Collider other, Vector3 relativeVelocity, Vector3 impulse, ContactPoint[] contacts)
+    internal Collision() => collider = null!;
+
+    /// <summary>An array of <paramref name="n"/> points to fill for this report: this report's own when it is reused.</summary>
+    internal ContactPoint[] PointsFor(int n, bool reuse)
+    {
+        if (n == 0) return Array.Empty<ContactPoint>();
+        if (!reuse) return new ContactPoint[n];
+        _byCount ??= new ContactPoint[]?[5];
+        if (n >= _byCount.Length) return new ContactPoint[n];
+        return _byCount[n] ??= new ContactPoint[n];
+    }
+
+    internal void Fill(Collider other, Vector3 relativeVelocity, Vector3 impulse, ContactPoint[] contacts)
     {
         collider = other;
         this.relativeVelocity = relativeVelocity;
@@ -19,7 +33,7 @@ public sealed class Collision
     }
 
     /// <summary>The other collider.</summary>
-    public Collider collider { get; }
+    public Collider collider { get; private set; }
 
     public GameObject gameObject => collider.gameObject;
 
@@ -29,10 +43,10 @@ public sealed class Collision
     public Rigidbody? rigidbody => collider.attachedRigidbody;
 
     /// <summary>Velocity of the other side relative to the receiver at the time of the report.</summary>
-    public Vector3 relativeVelocity { get; }
+    public Vector3 relativeVelocity { get; private set; }
 
     /// <summary>The total impulse the solver applied at the contact in the last step.</summary>
-    public Vector3 impulse { get; }
+    public Vector3 impulse { get; private set; }
 
     public int contactCount => _contacts.Length;
 

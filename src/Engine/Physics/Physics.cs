@@ -30,6 +30,7 @@ public static class Physics
         defaultFrictionCombine = defaultBounceCombine = PhysicMaterialCombine.Average;
         Array.Fill(CollisionMasks, ~0);
         queriesHitTriggers = true;
+        reuseCollisionCallbacks = true;
         LayerMask.Reset();
     }
 
@@ -67,6 +68,12 @@ public static class Physics
 
     /// <summary>Whether raycasts see trigger volumes unless told otherwise.</summary>
     public static bool queriesHitTriggers { get; set; } = true;
+
+    /// <summary>
+    /// A collision report is refilled for a later report once its handler has returned, so that a body resting on
+    /// the floor costs no garbage a step. Off: every report is a new object that may be kept.
+    /// </summary>
+    public static bool reuseCollisionCallbacks { get; set; } = true;
 
     /// <summary>Colliders on these two layers pass through each other (or, with false, collide again); set it before they touch.</summary>
     public static void IgnoreLayerCollision(int layer1, int layer2, bool ignore = true)

@@ -28,9 +28,20 @@ internal static class PhysicsEvents
     private static readonly List<Report> Delivering = new();
     private static readonly List<Component> Recipients = new();
 
+    // Reports whose delivery has ended, to be filled again (see Physics.reuseCollisionCallbacks).
+    private static readonly Stack<Collision> FreeCollisions = new();
+
     public static void Add(in Report r) => Queue.Add(r);
 
-    public static void Clear() => Queue.Clear();
+    public static void Clear()
+    {
+        Queue.Clear();
+        FreeCollisions.Clear();
+    }
+
+    /// <summary>A collision report to fill: a delivered one when reports are reused, else a new one.</summary>
+    public static Collision RentCollision() =>
+        Physics.reuseCollisionCallbacks && FreeCollisions.TryPop(out var c) ? c : new Collision();
 
     /// <summary>The behaviours that hear of a collider's events: those on its object and on its rigid body's object.</summary>
     public static bool HasListener(Collider c, HookMask mask)
@@ -66,6 +77,9 @@ internal static class PhysicsEvents
             var rbObject = r.receiver.bodyObject;
             if (rbObject is not null && !ReferenceEquals(rbObject, go)) DeliverTo(rbObject, r);
         }
+        if (Physics.reuseCollisionCallbacks)
+            for (int i = 0; i < Delivering.Count; i++)
+                if (Delivering[i].collision is { } done) FreeCollisions.Push(done);
         Delivering.Clear();
     }
 

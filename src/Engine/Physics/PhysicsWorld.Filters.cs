@@ -55,11 +55,12 @@ internal sealed partial class PhysicsWorld
     {
         if (_edgeFilter is not null && !_edgeFilter.Filter(shapeA, shapeB, ref pointA, ref pointB, ref normal, ref penetration)) return false;
         if (shapeA is not ColliderShape sa || shapeB is not ColliderShape sb) return true;
+        // A standing contact keeps what it was given: most calls are for those, and they need no material read.
+        if (world.GetArbiter(shapeA.ShapeId, shapeB.ShapeId, out _)) return true;
         var ma = sa.collider.sharedMaterial;
         var mb = sb.collider.sharedMaterial;
         float friction = PhysicMaterial.Combine(ma.SolverFriction, mb.SolverFriction, ma.frictionCombine, mb.frictionCombine);
         float bounce = Math.Clamp(PhysicMaterial.Combine(ma.bounciness, mb.bounciness, ma.bounceCombine, mb.bounceCombine), 0f, 1f);
-        if (world.GetArbiter(shapeA.ShapeId, shapeB.ShapeId, out _)) return true;
         world.GetOrCreateArbiter(shapeA.ShapeId, shapeB.ShapeId, shapeA.RigidBody, shapeB.RigidBody, out var arbiter);
         ref var cd = ref arbiter.Handle.Data;
         cd.Friction = friction;

@@ -38,8 +38,12 @@ internal sealed partial class PhysicsWorld
         return beforeStep ? h.prevVelocity : h.jb.Velocity;
     }
 
-    private static Collision EndCollision(Collider receiver, Collider other) =>
-        new(other, VelocityOf(other, false) - VelocityOf(receiver, false), Vector3.Zero, Array.Empty<ContactPoint>());
+    private static Collision EndCollision(Collider receiver, Collider other)
+    {
+        var c = PhysicsEvents.RentCollision();
+        c.Fill(other, VelocityOf(other, false) - VelocityOf(receiver, false), Vector3.Zero, Array.Empty<ContactPoint>());
+        return c;
+    }
 
     /// <summary>
     /// The report for <paramref name="receiver"/>: contact points in world space, normals pointing from the other
@@ -53,7 +57,8 @@ internal sealed partial class PhysicsWorld
         if ((mask & ContactData.MaskContact1) != 0) n++;
         if ((mask & ContactData.MaskContact2) != 0) n++;
         if ((mask & ContactData.MaskContact3) != 0) n++;
-        var points = n == 0 ? Array.Empty<ContactPoint>() : new ContactPoint[n];
+        var collision = PhysicsEvents.RentCollision();
+        var points = collision.PointsFor(n, Physics.reuseCollisionCallbacks);
         Vector3 impulse = Vector3.Zero;
         int k = 0;
         AddPoint(ref cd.Contact0, ContactData.MaskContact0, ref cd, receiver, other, receiverIsBody1, points, ref k, ref impulse);
@@ -63,7 +68,8 @@ internal sealed partial class PhysicsWorld
 
         bool before = kind == PhysicsEvents.Kind.CollisionEnter;
         var rel = VelocityOf(other, before) - VelocityOf(receiver, before);
-        return new Collision(other, rel, impulse, points);
+        collision.Fill(other, rel, impulse, points);
+        return collision;
     }
 
     // Jitter2's normal points from body 1 to body 2; the report's normal points towards the receiver.

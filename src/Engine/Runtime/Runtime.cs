@@ -173,7 +173,11 @@ public sealed partial class Runtime
     /// <summary>A background-built scene that will never be shown: drop it without waking anything.</summary>
     internal void DiscardScene(Scene scene)
     {
-        foreach (var go in scene.AllObjects()) go.destroyed = true;
+        foreach (var go in scene.AllObjects())
+        {
+            go.destroyed = true;
+            go.Untag();
+        }
         scene.roots.Clear();
         scene.unloaded = true;
         EngineSystems.SceneUnloaded(scene);
@@ -225,7 +229,11 @@ public sealed partial class Runtime
         foreach (var o in objects)
             foreach (var c in o.components.ToArray())
                 DestroyComponent(c, detachFromObject: false);
-        foreach (var o in objects) o.destroyed = true;
+        foreach (var o in objects)
+        {
+            o.destroyed = true;
+            o.Untag();
+        }
 
         var t = go.transform;
         if (t.parent is not null) t.parent.children.Remove(t);

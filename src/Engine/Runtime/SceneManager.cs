@@ -90,6 +90,9 @@ public static class SceneManager
     /// All objects of the live scenes, the kept scene first, then the active one, in a pooled list:
     /// give it back with <see cref="ReturnScratch"/>. Finding by name or tag every frame then allocates nothing.
     /// </summary>
+    /// <summary>Is this scene one whose objects <see cref="RentLiveObjects"/> gives?</summary>
+    internal static bool IsLive(Scene s) => ReferenceEquals(s, _persistent) || (ReferenceEquals(s, _active) && s.isLive);
+
     internal static List<GameObject> RentLiveObjects()
     {
         var list = ScratchLists.Count > 0 ? ScratchLists.Pop() : new List<GameObject>(256);

@@ -11,6 +11,9 @@ public class ContactTests
         public readonly List<(int step, string what, Collision c)> Reports = new();
         private static int Step => (int)MathF.Round(Time.fixedTime / Time.fixedDeltaTime);
 
+        // The reports are read after the steps, so each must stay as it was delivered.
+        protected internal override void Awake() => Physics.reuseCollisionCallbacks = false;
+
         protected internal override void OnCollisionEnter(Collision c) => Reports.Add((Step, "begin", c));
         protected internal override void OnCollisionStay(Collision c) => Reports.Add((Step, "stay", c));
         protected internal override void OnCollisionExit(Collision c) => Reports.Add((Step, "end", c));
@@ -59,6 +62,37 @@ public class ContactTests
         Assert.Equal("Floor", end.c.gameObject.name);
         Assert.Single(floorLog.Reports, r => r.what == "end");
         Assert.DoesNotContain(ballLog.Reports, r => r.step > end.step);
+    }
+
+    /// <summary>What each report said while its handler ran, and the report object itself.</summary>
+    private sealed class ReadInHandler : Behaviour
+    {
+        public readonly List<(Collision c, string other, int points, float normalY)> Seen = new();
+
+        protected internal override void OnCollisionStay(Collision c) =>
+            Seen.Add((c, c.gameObject.name, c.contactCount, c.contactCount > 0 ? c.GetContact(0).normal.Y : 0f));
+    }
+
+    [Fact]
+    public void ReusedReportsHoldTheirOwnStepWhileTheHandlerRunsAndAreFilledAgainAfterwards()
+    {
+        var f = new PhysicsFixture();
+        Assert.True(Physics.reuseCollisionCallbacks, "reports are reused unless a game says otherwise");
+        PhysicsFixture.Floor();
+        var ball = PhysicsFixture.Ball(new Vector3(0f, 0.5f, 0f));
+        var log = ball.AddComponent<ReadInHandler>();
+        ball.GetComponent<Rigidbody>()!.velocity = new Vector3(2f, 0f, 0f);
+        f.Steps(20);
+
+        Assert.True(log.Seen.Count > 10);
+        Assert.All(log.Seen, s =>
+        {
+            Assert.Equal("Floor", s.other);
+            Assert.True(s.points > 0);
+            Assert.True(s.normalY > 0.99f, "normal points from the floor to the ball");
+        });
+        // One report object serves step after step: a rolling ball makes no garbage a step.
+        Assert.Single(log.Seen.Select(s => s.c).Distinct());
     }
 
     [Fact]

@@ -13,7 +13,12 @@ public class BenchSmokeTests
     {
         "physicsRatio10", "physicsRatio100", "stepP99Micros10", "stepP99Micros100", "bytesPerFrame", "headlessSpeedup",
         "frameMsMedian", "frameMsP99", "drawCalls", "drawCalls100", "drawListMs", "startupSeconds", "peakMemoryMB",
+        "rawStepP99Micros10", "rawStepP99Micros100", "frameVsBare",
     };
+
+    /// <summary>Figures measured in the harness's own process, so present even in the tiny run (bytes may be 0).</summary>
+    private static readonly string[] InProcess =
+        { "physicsRatio10", "physicsRatio100", "stepP99Micros10", "stepP99Micros100", "headlessSpeedup", "rawStepP99Micros10", "rawStepP99Micros100" };
 
     /// <summary>bench/bin/CONFIG/net10.0/Bench.dll of the same build as these tests (the solution builds both).</summary>
     private static string BenchDll()
@@ -48,6 +53,7 @@ public class BenchSmokeTests
         var json = JsonNode.Parse(output)!.AsObject();
         Assert.Equal(Keys.OrderBy(k => k), json.Select(kv => kv.Key).OrderBy(k => k));
         // The in-process measures have figures even in the tiny run; the ones that need child processes are null there.
-        foreach (var k in Keys.Take(6)) Assert.True(json[k] is not null && (double)json[k]! > 0, $"{k} has no figure");
+        foreach (var k in InProcess) Assert.True(json[k] is not null && (double)json[k]! > 0, $"{k} has no figure");
+        Assert.True(json["bytesPerFrame"] is not null && (double)json["bytesPerFrame"]! >= 0, "bytesPerFrame has no figure");
     }
 }

@@ -21,6 +21,8 @@ internal static class ImmediateGui
 
     private static List<GuiCommand> _commands = new();
     private static List<GuiCommand> _lastCommands = new();
+    // The pass before last's list: the painter is done with it, so the next pass refills it instead of a new one.
+    private static List<GuiCommand>? _spareCommands;
     private static readonly List<Rect> ControlRects = new();
     private static List<Rect> _lastControlRects = new();
 
@@ -35,7 +37,9 @@ internal static class ImmediateGui
         _inPass = true;
         _controlIndex = 0;
         _scrollIndex = 0;
-        _commands = new List<GuiCommand>();
+        _commands = _spareCommands ?? new List<GuiCommand>();
+        _spareCommands = null;
+        _commands.Clear();
         ControlRects.Clear();
         Scrolls.Clear();
         if (Input.GetMouseButtonDown(0))
@@ -48,6 +52,7 @@ internal static class ImmediateGui
     {
         _inPass = false;
         Scrolls.Clear();
+        if (!ReferenceEquals(_lastCommands, _commands)) _spareCommands = _lastCommands;
         _lastCommands = _commands;
         _lastControlRects.Clear();
         _lastControlRects.AddRange(ControlRects);
@@ -65,6 +70,7 @@ internal static class ImmediateGui
         _hotControl = _dragScroll = -1;
         _commands = new List<GuiCommand>();
         _lastCommands = new List<GuiCommand>();
+        _spareCommands = null;
         ControlRects.Clear();
         _lastControlRects = new List<Rect>();
         Scrolls.Clear();
