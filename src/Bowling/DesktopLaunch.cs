@@ -29,7 +29,7 @@ internal static class DesktopLaunch
         using (host)
         {
             if (options.Fps is { } fps) Time.targetFrameRate = fps;
-            var scripted = new DesktopScriptHost();
+            var scripted = new DesktopScriptHost { ResizeWindow = host.Resize };
             host.InputFilter = scripted.Apply;
             SceneManager.LoadSceneNow(scene);
             IEnumerator? steps = script?.Run(scripted);
@@ -65,6 +65,11 @@ public sealed class DesktopScriptHost : IScriptHost
     public void PointerMove(float x, float y) => _pointer = new(x, y);
     public void PointerUp(float x, float y) => (_pointer, _button) = (new(x, y), false);
     public void PressKey(KeyCode key) => _pressed.Add(key);
+
+    /// <summary>The window's own resize (set by the launcher).</summary>
+    public Action<int, int>? ResizeWindow { get; init; }
+
+    public void Resize(int width, int height) => ResizeWindow?.Invoke(width, height);
 
     public InputSnapshot Apply(InputSnapshot device)
     {

@@ -11,4 +11,6 @@ public sealed class HeadlessScriptHost(HeadlessHost host) : IScriptHost
     public void PointerMove(float x, float y) => host.PointerMove(x, y);
     public void PointerUp(float x, float y) => host.PointerUp(x, y);
     public void PressKey(KeyCode key) => host.PressKey(key);
+
+    public void Resize(int width, int height) => (host.ScreenWidth, host.ScreenHeight) = (width, height);
 }

@@ -18,4 +18,9 @@ public interface IScriptHost
 
     /// <summary>Presses and releases a key within the next frame.</summary>
     void PressKey(KeyCode key);
+
+    /// <summary>Gives the screen (the window) a new size in pixels, where the host can; others ignore it.</summary>
+    void Resize(int width, int height)
+    {
+    }
 }
