@@ -5,7 +5,7 @@ namespace Game;
 
 /// <summary>
 /// The pictures of the reward screens, drawn by code: the prize wheel with its coloured segments and
-/// rim lights, its pointer, and the prize icons (coin, chip, extra spin, gift). Each is drawn once and kept.
+/// rim lights, its pointer, and the prize icons (extra spin, gift). Each is drawn once and kept.
 /// </summary>
 public static class RewardArt
 {
@@ -80,28 +80,10 @@ public static class RewardArt
         return Color.FromHex("#FFD451");
     }, new Vector2(0.5f, 0.7f));
 
-    /// <summary>A gold coin with a raised rim and a star.</summary>
-    public static Sprite Coin => Get("coin", 128, 128, (x, y) =>
-    {
-        float d = Vector2.Distance(new(x, y), new(64f, 64f));
-        if (d > 62f) return Color.clear;
-        var c = d > 52f ? Color.FromHex("#E0A32F") : d > 46f ? Color.FromHex("#FFE58A") : Color.FromHex("#FFC93C");
-        if (d <= 46f && InStar(x - 64f, y - 64f, 30f, 13f)) c = Color.FromHex("#FFF2B8");
-        return Fade(c, Math.Clamp(62.5f - d, 0f, 1f));
-    });
+    /// <summary>The coin and the chip of the balance displays, so a prize looks like what it adds to.</summary>
+    public static Sprite Coin => BalanceDisplay.Picture(Currency.Coins);
 
-    /// <summary>A casino chip: a red disc with white notches round its edge and a white ring.</summary>
-    public static Sprite Chip => Get("chip", 128, 128, (x, y) =>
-    {
-        var p = new Vector2(x - 64f, y - 64f);
-        float d = p.Length();
-        if (d > 62f) return Color.clear;
-        float a = Angle(p);
-        bool notch = d > 44f && (int)(a / 30f) % 2 == 0;
-        bool ring = d > 34f && d < 38f;
-        var c = notch || ring ? Color.FromHex("#F2F5FF") : Color.FromHex("#D8434F");
-        return Fade(c, Math.Clamp(62.5f - d, 0f, 1f));
-    });
+    public static Sprite Chip => BalanceDisplay.Picture(Currency.Chips);
 
     /// <summary>Another spin: a circular arrow.</summary>
     public static Sprite ExtraSpin => Get("spinagain", 128, 128, (x, y) =>
@@ -134,6 +116,17 @@ public static class RewardArt
         return Color.clear;
     });
 
+    /// <summary>A play mark on a rounded tag: the offer is paid with a video.</summary>
+    public static Sprite Play => Get("play", 64, 44, (x, y) =>
+    {
+        float dx = MathF.Max(MathF.Max(10f - x, x - 54f), 0f), dy = MathF.Max(MathF.Max(10f - y, y - 34f), 0f);
+        float inTag = 10f - MathF.Sqrt(dx * dx + dy * dy);
+        if (inTag < -0.5f) return Color.clear;
+        // A triangle pointing right, in the middle of the tag.
+        bool mark = x >= 24f && x <= 44f && MathF.Abs(y - 22f) < (44f - x) * 0.55f;
+        return mark ? Color.FromHex("#1B0E00") : Fade(Color.FromHex("#FFD451"), Math.Clamp(inTag + 0.5f, 0f, 1f));
+    });
+
     /// <summary>A tick in a disc: a claimed day.</summary>
     public static Sprite Tick => Get("tick", 96, 96, (x, y) =>
     {
@@ -150,18 +143,6 @@ public static class RewardArt
     {
         float a = MathF.Atan2(-p.X, p.Y) * MathUtil.Rad2Deg;
         return a < 0f ? a + 360f : a;
-    }
-
-    private static bool InStar(float x, float y, float outer, float inner)
-    {
-        float a = MathF.Atan2(x, y);
-        const float half = MathF.PI / 5f;
-        float local = MathF.Abs(((a % (2f * half)) + 2f * half) % (2f * half));
-        if (local > half) local = 2f * half - local;
-        float r = MathF.Sqrt(x * x + y * y);
-        // The star's edge runs between the tip (outer, angle 0) and the notch (inner, angle half).
-        float limit = outer * inner / (inner + (outer - inner) * local / half);
-        return r < limit;
     }
 
     private static float DistToSegment(Vector2 p, Vector2 a, Vector2 b)

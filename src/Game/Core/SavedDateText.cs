@@ -11,6 +11,8 @@ namespace Game;
 /// </summary>
 internal static class SavedDateText
 {
+    private static string? _warned;
+
     public static void Write(DateTime date, string key) =>
         PlayerPrefs.SetString(key, date.ToString(CultureInfo.CurrentCulture));
 
@@ -19,7 +21,12 @@ internal static class SavedDateText
         if (!PlayerPrefs.HasKey(PrefKeys.SavedDate)) return WallClock.Now;
         var text = PlayerPrefs.GetString(PrefKeys.SavedDate);
         if (TryParse(text, out var date)) return date;
-        Debug.LogWarning($"The saved date \"{text}\" under \"{PrefKeys.SavedDate}\" is not a date; reading it as absent");
+        // Read every frame by the menu's free-spin badge: one line per bad text, not one per frame.
+        if (text != _warned)
+        {
+            _warned = text;
+            Debug.LogWarning($"The saved date \"{text}\" under \"{PrefKeys.SavedDate}\" is not a date; reading it as absent");
+        }
         return WallClock.Now;
     }
 

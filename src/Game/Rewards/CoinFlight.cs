@@ -11,6 +11,9 @@ public sealed class CoinFlight : Behaviour
     public float flightSeconds = 0.8f;
     public float gapSeconds = 0.08f;
 
+    /// <summary>Flies each time it is shown, without a call of <see cref="Play"/>.</summary>
+    public bool playOnEnable;
+
     private readonly List<RectTransform> flying = new();
     private float age = float.PositiveInfinity;
 
@@ -25,6 +28,11 @@ public sealed class CoinFlight : Behaviour
     }
 
     public void Play() => age = 0f;
+
+    protected override void OnEnable()
+    {
+        if (playOnEnable) Play();
+    }
 
     protected override void Update()
     {

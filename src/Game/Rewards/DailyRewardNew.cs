@@ -48,6 +48,8 @@ public sealed partial class DailyRewardNew : Behaviour
             Payout.Record($"daily day {day + 1}: {prize.Text}");
         }
         PlayerPrefs.SetInt(PrefKeys.RewardDay, day + 1);
+        // The day just claimed shows as claimed at once, not only when the next one comes round.
+        updateUi();
         rewardPannel?.SetActive(true);
         AnalyticsEvents.Log("claim_daily_reward");
     }

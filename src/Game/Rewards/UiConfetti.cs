@@ -15,6 +15,13 @@ public sealed class UiConfetti : Behaviour
     /// <summary>Thrown from the middle of the bottom edge (a fountain) instead of falling from the top.</summary>
     public bool fountain;
 
+    /// <summary>Thrown out all round from the middle, briefly (a burst of sparkles), instead of falling from the top.</summary>
+    public bool burst;
+
+    /// <summary>The pieces' picture and size; none makes paper strips.</summary>
+    public Sprite? picture;
+    public float pictureSize = 40f;
+
     private readonly List<(RectTransform rt, Vector2 velocity, float spin)> flying = new();
     private float age;
 
@@ -24,11 +31,15 @@ public sealed class UiConfetti : Behaviour
         Color.FromHex("#D84F8E"), Color.FromHex("#F2F5FF"),
     };
 
-    protected override void Awake()
+    /// <summary>Makes the pieces on first use, once the scene has set the fields.</summary>
+    private void EnsurePieces()
     {
+        if (flying.Count > 0) return;
         for (int i = 0; i < pieces; i++)
         {
-            var piece = MenuUi.Panel(transform, "Piece", UiBox.At(0.5f, 0.5f, 14f, 24f), Colours[i % Colours.Length], blocks: false);
+            var piece = picture is null
+                ? MenuUi.Panel(transform, "Piece", UiBox.At(0.5f, 0.5f, 14f, 24f), Colours[i % Colours.Length], blocks: false)
+                : MenuUi.Panel(transform, "Piece", UiBox.At(0.5f, 0.5f, pictureSize, pictureSize), Color.white, blocks: false, sprite: picture);
             flying.Add((piece.rectTransform, Vector2.Zero, 0f));
         }
     }
@@ -43,6 +54,7 @@ public sealed class UiConfetti : Behaviour
 
     private void Restart()
     {
+        EnsurePieces();
         age = 0f;
         var box = GetComponent<RectTransform>()!.rect;
         var size = new Vector2(box.width, box.height);
@@ -50,7 +62,13 @@ public sealed class UiConfetti : Behaviour
         {
             var (rt, _, _) = flying[i];
             Vector2 at, v;
-            if (fountain)
+            if (burst)
+            {
+                float a = Rng.Range(0f, MathF.PI * 2f);
+                at = Vector2.Zero;
+                v = new Vector2(MathF.Cos(a), MathF.Sin(a)) * Rng.Range(250f, 650f);
+            }
+            else if (fountain)
             {
                 at = new Vector2(Rng.Range(-0.1f, 0.1f) * size.X, -size.Y * 0.5f);
                 v = new Vector2(Rng.Range(-700f, 700f), Rng.Range(900f, 1500f));
@@ -75,13 +93,14 @@ public sealed class UiConfetti : Behaviour
         {
             var (rt, v, spin) = flying[i];
             if (fountain) v.Y -= 1400f * dt;
+            if (burst) v *= MathF.Max(0f, 1f - 2.5f * dt);
             // Paper flutters: it sways sideways as it falls.
             v.X += MathF.Sin(age * 3f + i) * 40f * dt;
             rt.anchoredPosition += v * dt;
             rt.transform.localEulerAngles = rt.transform.localEulerAngles with { Z = rt.transform.localEulerAngles.Z + spin * dt };
             flying[i] = (rt, v, spin);
         }
-        if (age >= seconds && !fountain) return;
+        if (age >= seconds && !fountain && !burst) return;
         if (age >= seconds) foreach (var (rt, _, _) in flying) rt.gameObject.SetActive(false);
     }
 }

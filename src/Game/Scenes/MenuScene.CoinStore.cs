@@ -54,9 +54,12 @@ public static partial class MenuScene
         MenuUi.Label(card, "AdsLeftCaption", "Videos left:", 36, MenuPalette.Text, UiBox.At(0.5f, 0f, 260f, 60f, 400f, 110f), TextAnchor.MiddleRight);
         store.adsleft = MenuUi.Label(card, "AdsLeft", "0", 40, MenuPalette.Title, UiBox.At(0.5f, 0f, 80f, 60f, 580f, 110f), TextAnchor.MiddleLeft, bold: true);
 
+        // The balance, and the coins of each watched step flying into it.
+        var balance = BalanceDisplay.CoinsOnly(card, "CoinStoreBalance", 1f, 1f, -200f, -75f);
         var effect = MenuUi.Group(panel.transform, "CoinsEffect", UiBox.Fill());
-        var fountain = effect.AddComponent<UiConfetti>();
-        fountain.fountain = true;
+        var flight = MenuUi.Group(effect.transform, "CoinFlight", UiBox.At(0.5f, 0.5f, 10f, 10f, 0f, 70f)).AddComponent<CoinFlight>();
+        flight.target = balance.GetComponent<RectTransform>();
+        flight.playOnEnable = true;
         effect.SetActive(false);
         store.coinseffect = effect;
 

@@ -61,7 +61,7 @@ public static partial class MenuScene
 
         var popup = Popup(canvas, "DailyRewardPopup", UiBox.At(0.5f, 0.5f, 900f, 560f), RewardTexts.DailyTitle, out var pc);
         MenuUi.Panel(pc, "Star", UiBox.At(0.5f, 0.5f, 150f, 150f, 0f, 50f), MenuPalette.Title, blocks: false, sprite: MenuArt.Star);
-        daily.rewardText = MenuUi.Label(pc, "RewardText", "", 54, MenuPalette.Text, UiBox.Row(0.5f, 80f, -90f), bold: true, shadow: true);
+        daily.rewardText = MenuUi.Label(pc, "DailyRewardText", "", 54, MenuPalette.Text, UiBox.Row(0.5f, 80f, -90f), bold: true, shadow: true);
         var collect = MenuUi.Button(pc, "DailyCollect", RewardTexts.Collect, UiBox.At(0.5f, 0f, 360f, 110f, 0f, 80f), MenuPalette.Primary, MenuPalette.PrimaryText, 48, daily.CloseReward);
         var popupKeys = popup.AddComponent<PanelKeys>();
         popupKeys.backButton = collect;

@@ -45,7 +45,7 @@ public static partial class MenuScene
         mm.get500 = RewardButton(main, "Get500Button", RewardTexts.Get500, UiBox.At(1f, 0.5f, 150f, 70f, -282f, y), RewardTables.Offer500, ads, 30).gameObject;
         mm.get1000 = RewardButton(main, "Get1000Button", RewardTexts.Get1000, UiBox.At(1f, 0.5f, 150f, 70f, -118f, y), RewardTables.Offer1000, ads, 30).gameObject;
         foreach (var offer in new[] { mm.get500, mm.get1000 })
-            MenuUi.Panel(offer.transform, "Video", UiBox.At(0f, 1f, 40f, 28f, 14f, -6f), MenuPalette.Title, blocks: false, sprite: MenuArt.Rounded(40f, 28f, 8f));
+            MenuUi.Panel(offer.transform, "Video", UiBox.At(0f, 1f, 46f, 32f, 12f, -4f), Color.white, blocks: false, sprite: RewardArt.Play);
     }
 
     private static GameObject Popup(Transform canvas, string name, UiBox box, string? title, out Transform card)

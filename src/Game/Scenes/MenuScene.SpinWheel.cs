@@ -49,9 +49,10 @@ public static partial class MenuScene
     {
         var spot = MenuUi.Group(card, "WheelSpot", UiBox.At(0.5f, 0.5f, WheelSize, WheelSize, WheelCentre.X, WheelCentre.Y)).transform;
         var sparkle = MenuUi.Group(spot, "HappyParticle", UiBox.Fill()).AddComponent<UiConfetti>();
-        sparkle.fountain = true;
-        sparkle.pieces = 40;
-        sparkle.seconds = 2f;
+        sparkle.burst = true;
+        sparkle.picture = MenuArt.Star;
+        sparkle.pieces = 24;
+        sparkle.seconds = 1.2f;
         sparkle.gameObject.SetActive(false);
         wm.happyParticle = sparkle;
 
@@ -118,7 +119,7 @@ public static partial class MenuScene
 
         st.spinButton = MenuUi.Button(side, "SpinWheelSpin", RewardTexts.Spin, UiBox.At(0.5f, 0f, 420f, 130f, 0f, 230f), MenuPalette.Primary, MenuPalette.PrimaryText, 72, wm.OnSpinButtonClick);
         wm.startButton = st.spinButton;
-        var lockImg = MenuUi.Panel(side, "SpinLock", UiBox.At(0.5f, 0f, 70f, 82f, 250f, 230f), MenuPalette.SubText, blocks: false, sprite: MenuArt.Lock);
+        var lockImg = MenuUi.Panel(side, "SpinLock", UiBox.At(0.5f, 1f, 48f, 56f, 250f, -240f), MenuPalette.SubText, blocks: false, sprite: MenuArt.Lock);
         st.lockImg = lockImg.gameObject;
 
         var more = MenuUi.Group(side, "WatchAdForSpin", UiBox.At(0.5f, 0f, 560f, 220f, 0f, 150f));
@@ -131,11 +132,12 @@ public static partial class MenuScene
 
     private static void BuildSpinResult(Transform panel, spintimer st, SpinWheelManager wm)
     {
-        var result = Popup(panel, "CongratsPanel", UiBox.At(0.5f, 0.5f, 940f, 640f), null, out var rc);
+        // Over the right-hand side, so that the wheel and its pointer on the prize stay in view.
+        var result = Popup(panel, "CongratsPanel", UiBox.At(0.5f, 0.5f, 700f, 640f, 390f, -50f), null, out var rc);
         st.congratspanel = result;
-        st.CongratsPanelTitle = MenuUi.Label(rc, "Title", "", 70, MenuPalette.Title, UiBox.Row(1f, 110f, -85f), bold: true, shadow: true);
+        st.CongratsPanelTitle = MenuUi.Label(rc, "Title", "", 64, MenuPalette.Title, UiBox.Row(1f, 110f, -85f), bold: true, shadow: true);
         st.RewardImage = MenuUi.Panel(rc, "RewardImage", UiBox.At(0.5f, 0.5f, 200f, 200f, 0f, 40f), Color.white, blocks: false, sprite: RewardArt.Coin);
-        st.CongratsRewardText = MenuUi.Label(rc, "RewardText", "", 46, MenuPalette.Text, UiBox.Row(0.5f, 70f, -130f), bold: true);
+        st.CongratsRewardText = MenuUi.Label(rc, "SpinRewardText", "", 36, MenuPalette.Text, UiBox.Row(0.5f, 70f, -130f, 20f), bold: true);
         var claim = MenuUi.Button(rc, "SpinRewardClaim", RewardTexts.Collect, UiBox.At(0.5f, 0f, 380f, 110f, 0f, 80f), MenuPalette.Primary, MenuPalette.PrimaryText, 50, st.ClaimSpinRewardButton);
         claim.onClick.AddListener(st.soundmainmenu);
         var keys = result.AddComponent<PanelKeys>();
