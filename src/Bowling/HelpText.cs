@@ -19,6 +19,7 @@ internal static class HelpText
               --data-dir DIR      keep saved data in DIR (default: $XDG_DATA_HOME/bowling, or ~/.local/share/bowling)
               --scene NAME        start in scene NAME, in any case, instead of the first one ({string.Join(", ", Engine.SceneManager.RegisteredScenes)})
               --level N           start with career level index N, 0 to {Options.LastLevel} (0 is the first level)
+              --mode MODE         the kind of match the gameplay scene starts: career, two-player or hundred
               --seed N            seed of the game's random numbers (runs repeat)
               --size WxH          the window's size in pixels (default 1280x720)
               --fps N             frames a second: the virtual clock's step with --headless, the frame cap in a window

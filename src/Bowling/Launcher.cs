@@ -86,6 +86,7 @@ public static class Launcher
         };
 
         if (options.Level is { } level) GlobalGameHandler.Level_number = level;
+        if (options.Mode is { } mode) Game.MatchModes.Apply(mode);
         Rng.Seed(options.Seed ?? (options.Headless ? 0 : Environment.TickCount));
         using var signals = QuitSignals.Listen();
         try

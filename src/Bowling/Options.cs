@@ -16,6 +16,8 @@ public sealed class Options
     public string? ScriptPath { get; private set; }
     public string? ReportPath { get; private set; }
     public int? Level { get; private set; }
+    /// <summary>The kind of match, as the menu's entries choose it: career, two-player or hundred.</summary>
+    public string? Mode { get; private set; }
     /// <summary>The window's size in pixels, as WIDTHxHEIGHT (screenshots at a chosen size).</summary>
     public (int Width, int Height)? Size { get; private set; }
 
@@ -53,6 +55,7 @@ public sealed class Options
         ["--report"] = new(true, (o, v) => o.ReportPath = Text("--report", v)),
         ["--level"] = new(true, (o, v) => o.Level = Int("--level", v, 0, LastLevel)),
         ["--size"] = new(true, (o, v) => o.Size = WindowSize(v)),
+        ["--mode"] = new(true, (o, v) => o.Mode = OneOf("--mode", v, Game.MatchModes.Names)),
     };
 
     public static Options Parse(IReadOnlyList<string> args)
@@ -104,6 +107,13 @@ public sealed class Options
             && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h) && h is >= 200 and <= 8192)
             return (w, h);
         throw new UsageError($"option '--size' needs WIDTHxHEIGHT, each from 200 to 8192, got '{value}'");
+    }
+
+    private static string OneOf(string option, string? value, IReadOnlyCollection<string> names)
+    {
+        if (value is null || !names.Contains(value))
+            throw new UsageError($"option '{option}' needs one of {string.Join(", ", names)}, got '{value}'");
+        return value;
     }
 
     private static string StressSize(string? value) =>

@@ -155,6 +155,28 @@ public static class MeshFactory
         return b.ToMesh("Plane");
     }
 
+    /// <summary>
+    /// An open half-round trough along z, its rim at y = 0 from x = −width/2 to width/2 and its bottom
+    /// <paramref name="depth"/> below the middle; the inside faces up.
+    /// </summary>
+    public static Mesh Trough(float width, float depth, float length, int segments = 10)
+    {
+        segments = Math.Max(2, segments);
+        var b = new MeshData();
+        float hw = width * 0.5f;
+        for (int j = 0; j <= 1; j++)
+        for (int i = 0; i <= segments; i++)
+        {
+            float a = MathF.PI * i / segments;
+            float x = -hw * MathF.Cos(a), y = -depth * MathF.Sin(a);
+            var n = Vector3.Normalize(new Vector3(-x / (hw * hw), -y / (depth * depth), 0f));
+            b.Add(new Vector3(x, y, (j - 0.5f) * length), n, new Vector2(i / (float)segments, j));
+        }
+        int w = segments + 1;
+        for (int i = 0; i < segments; i++) b.Quad(i, i + w, i + w + 1, i + 1);
+        return b.ToMesh("Trough");
+    }
+
     /// <summary>A unit square in the xy plane facing −z (towards a camera that looks along +z).</summary>
     public static Mesh Quad(float width = 1f, float height = 1f)
     {

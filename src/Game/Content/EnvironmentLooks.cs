@@ -9,7 +9,7 @@ namespace Game;
 /// boards, sandstone, torchlight). Each look is one root object holding everything drawn for every
 /// lane, its lights and its sky; the match shows one of them.
 /// </summary>
-public static class EnvironmentLooks
+public static partial class EnvironmentLooks
 {
     private sealed record Palette(
         Color gutter, Color capping, Color wall, Color curtain, Color masking, Color floor, Color sun, Color ambient,
@@ -23,9 +23,9 @@ public static class EnvironmentLooks
         accent: new Color(0.1f, 0.85f, 0.95f), deckLamp: new Color(1f, 0.97f, 0.9f));
 
     private static readonly Palette Egypt = new(
-        gutter: new Color(0.45f, 0.36f, 0.22f), capping: new Color(0.55f, 0.42f, 0.2f), wall: Color.white,
+        gutter: new Color(0.36f, 0.28f, 0.18f), capping: new Color(0.42f, 0.3f, 0.17f), wall: Color.white,
         curtain: new Color(0.18f, 0.1f, 0.05f), masking: new Color(0.55f, 0.38f, 0.12f), floor: new Color(0.85f, 0.75f, 0.6f),
-        sun: new Color(1f, 0.86f, 0.62f), ambient: new Color(0.58f, 0.46f, 0.34f),
+        sun: new Color(1f, 0.84f, 0.6f), ambient: new Color(0.44f, 0.34f, 0.27f),
         skyTop: new Color(0.35f, 0.55f, 0.85f), skyHorizon: new Color(0.95f, 0.8f, 0.55f), skyGround: new Color(0.6f, 0.48f, 0.3f),
         accent: new Color(0.95f, 0.75f, 0.2f), deckLamp: new Color(1f, 0.8f, 0.5f));
 
@@ -41,27 +41,28 @@ public static class EnvironmentLooks
         var sun = sunObject.AddComponent<Light>();
         sun.type = LightType.Directional;
         sun.color = pal.sun;
-        sun.intensity = egypt ? 1.1f : 0.95f;
+        sun.intensity = egypt ? 0.85f : 0.95f;
         root.AddComponent<LookAmbience>().ambient = pal.ambient;
 
-        var boardsLen = 0f;
-        foreach (var L in lanes)
-        {
-            boardsLen = L.DeckEndZ - LaneLayout.FoulZ;
-            DressLane(r, L, pal, egypt, boardsLen);
-        }
-        DressHall(r, lanes, pal, egypt);
+        var decor = LaneLayout.Neighbours;
+        foreach (var L in lanes) DressLane(r, L, pal, egypt, lamp: true);
+        foreach (var L in decor) DressLane(r, L, pal, egypt, lamp: false);
+        DressHall(r, lanes.Concat(decor).ToList(), pal, egypt);
+        DressAlley(r, lanes, decor, pal, egypt);
         // The hall's key light stands for the ceiling's lamps: the building itself throws no shadow on the
         // lanes, only what stands on them does.
         foreach (var mr in root.GetComponentsInChildren<MeshRenderer>(true)) mr.castShadows = false;
+        // Still scenery in a few meshes: one draw for every surface that looks alike.
+        StaticBatchingUtility.Combine(root);
 
         var sky = Material.GradientSky(pal.skyTop, pal.skyHorizon, pal.skyGround);
         sky.name = egypt ? "EgyptSky" : "ClubSky";
         return (root, sky);
     }
 
-    private static void DressLane(Transform r, LaneLayout L, Palette pal, bool egypt, float boardsLen)
+    private static void DressLane(Transform r, LaneLayout L, Palette pal, bool egypt, bool lamp)
     {
+        float boardsLen = L.DeckEndZ - LaneLayout.FoulZ;
         float cx = L.CentreX, hw = L.HalfWidth, ow = L.OuterHalfWidth, top = LaneLayout.TopY;
         var lane = Node("Lane" + cx.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture), r, new Vector3(cx, top, 0f));
         var t = lane.transform;
@@ -81,19 +82,24 @@ public static class EnvironmentLooks
         Shape("FoulLine", t, new(cx - ow, top + 0.0015f, LaneLayout.FoulZ - 0.025f), new(cx + ow, top + 0.002f, LaneLayout.FoulZ), Paint(egypt ? new Color(0.15f, 0.1f, 0.06f) : new Color(0.08f, 0.08f, 0.1f)));
 
         // A lamp in the hood floods the pin deck, the brightest place in the hall.
-        var lamp = Node("DeckLamp", t, new Vector3(cx, top + 1.9f, L.HeadPinZ + 0.2f)).AddComponent<Light>();
-        lamp.type = LightType.Point;
-        lamp.color = pal.deckLamp;
-        lamp.range = 3.6f;
-        lamp.intensity = 1.2f;
+        if (lamp)
+        {
+            var deckLamp = Node("DeckLamp", t, new Vector3(cx, top + 1.9f, L.HeadPinZ + 0.2f)).AddComponent<Light>();
+            deckLamp.type = LightType.Point;
+            deckLamp.color = pal.deckLamp;
+            deckLamp.range = 3.6f;
+            deckLamp.intensity = 1.2f;
+        }
 
         var gutterPaint = Paint(pal.gutter);
+        gutterPaint.SetFloat("_Glossiness", 0.55f);
         var capPaint = Paint(pal.capping);
         foreach (float s in new[] { -1f, 1f })
         {
             float inner = cx + s * hw, outer = cx + s * ow;
-            Shape(s < 0 ? "GutterL" : "GutterR", t, new(MathF.Min(inner, outer), L.GutterFloorY - 0.01f, LaneLayout.FoulZ),
-                new(MathF.Max(inner, outer), L.GutterFloorY, L.DeckEndZ), gutterPaint);
+            // A rounded trough, as a real gutter is; the ball rolls on the flat floor under its middle.
+            Drawn(s < 0 ? "GutterL" : "GutterR", t, MeshFactory.Trough(MathF.Abs(outer - inner), LaneTuning.GutterDepth, L.DeckEndZ - LaneLayout.FoulZ, 10), gutterPaint,
+                new Vector3((inner + outer) * 0.5f, top, (LaneLayout.FoulZ + L.DeckEndZ) * 0.5f));
             Shape(s < 0 ? "CapL" : "CapR", t, new(MathF.Min(outer, outer + s * 0.12f), L.PitFloorY, LaneLayout.ApproachStartZ),
                 new(MathF.Max(outer, outer + s * 0.12f), top + 0.55f, L.BackWallZ + 0.3f), capPaint);
             // The kickbacks beside the deck rise to the hood, as the walls pins rebound from do.
@@ -106,7 +112,7 @@ public static class EnvironmentLooks
         Shape("PitFace", t, new(cx - ow, L.PitFloorY, L.DeckEndZ - 0.05f), new(cx + ow, top - 0.001f, L.DeckEndZ), Paint(pal.curtain));
         Shape("Curtain", t, new(cx - ow - 0.12f, L.PitFloorY, L.BackWallZ), new(cx + ow + 0.12f, top + LaneTuning.HoodHeight, L.BackWallZ + 0.3f), Paint(pal.curtain));
         // The masking panel hides the pinsetter when it is up.
-        var masking = Paint(pal.masking, LaneTextures.Wall(egypt));
+        var masking = Paint(Color.white, LaneTextures.Masking(egypt));
         Shape("Masking", t, new(cx - ow - 0.12f, top + LaneTuning.MaskingBottom, L.MaskingZ - 0.05f), new(cx + ow + 0.12f, top + LaneTuning.HoodHeight, L.MaskingZ), masking);
         Shape("MaskingStrip", t, new(cx - ow - 0.12f, top + 0.74f, L.DeckStartZ - 0.37f), new(cx + ow + 0.12f, top + 0.78f, L.DeckStartZ - 0.36f), Paint(pal.accent));
     }

@@ -22,6 +22,7 @@ public static class LaneBallTemplates
         ball.transform.position = lane.BallStart;
         ball.AddComponent<MeshFilter>().sharedMesh = MeshFactory.Sphere(LaneTuning.BallRadius, 32, 16);
         Shown(ball.AddComponent<MeshRenderer>(), look, LaneTuning.BallRadius);
+        AddFingerHoles(ball);
 
         var body = ball.AddComponent<Rigidbody>();
         body.mass = LaneTuning.BallMass;
@@ -86,6 +87,7 @@ public static class LaneBallTemplates
         ball.transform.position = lane.BallStart;
         ball.AddComponent<MeshFilter>().sharedMesh = MeshFactory.Sphere(LaneTuning.BallRadius, 32, 16);
         Shown(ball.AddComponent<MeshRenderer>(), look, LaneTuning.BallRadius);
+        AddFingerHoles(ball);
         var body = ball.AddComponent<Rigidbody>();
         body.mass = LaneTuning.BallMass;
         body.collisionDetectionMode = CollisionDetectionMode.ContinuousDynamic;
@@ -140,6 +142,36 @@ public static class LaneBallTemplates
         box.size = Vector3.One * PinModel.MarkerSize;
         box.isTrigger = true;
         return pin;
+    }
+
+    private static Mesh? _holes;
+    private static Material? _holeLook;
+
+    /// <summary>
+    /// The grip: two finger holes side by side and the thumb hole below them, dark bores whose mouths sit in
+    /// the ball's face turned toward the bowler. They turn with the ball, so they show its roll.
+    /// </summary>
+    public static void AddFingerHoles(GameObject ball)
+    {
+        if (_holes is null || !EngineObject.IsAlive(_holes))
+        {
+            float r = LaneTuning.BallRadius, bore = 0.03f;
+            var parts = new List<(Mesh, Matrix4x4)>();
+            foreach (var (dir, size) in new[] { (new Vector3(-0.19f, 0.8f, -0.57f), 0.0115f), (new Vector3(0.19f, 0.8f, -0.57f), 0.0115f), (new Vector3(0f, 0.45f, -0.89f), 0.0135f) })
+            {
+                var d = Vector3.Normalize(dir);
+                var turn = MathUtil.FromToRotation(Vector3.UnitY, d);
+                parts.Add((MeshFactory.Cylinder(size, bore, 12), Matrix4x4.CreateFromQuaternion(turn) * Matrix4x4.CreateTranslation(d * (r - bore * 0.5f + 0.0015f))));
+            }
+            _holes = new Mesh("FingerHoles");
+            _holes.CombineMeshes(parts);
+            _holeLook = new Material { name = "FingerHoles", color = new Color(0.04f, 0.04f, 0.05f) };
+            _holeLook.SetFloat("_Glossiness", 0.3f);
+        }
+        var holes = GameObject.CreateTemplate("FingerHoles");
+        holes.transform.SetParent(ball.transform, false);
+        holes.AddComponent<MeshFilter>().sharedMesh = _holes;
+        Shown(holes.AddComponent<MeshRenderer>(), _holeLook!, 0f);
     }
 
     /// <summary>How far round a standing pin its foot darkens the deck (about its belly's radius).</summary>

@@ -113,11 +113,14 @@ public static class LaneCameras
         var c = followCam.AddComponent<Camera>();
         c.fieldOfView = 50f;
         c.nearClipPlane = 0.05f;
+        // Over the main lane's throw camera, which the match's first frame also switches on.
+        c.depth = 2.5f;
         var follow = followCam.AddComponent<SmoothFollow>();
         follow.distance = 10f;
 
-        var highPos = new Vector3(cx, top + 3.4f, L.HeadPinZ - 4.5f);
-        var high = Node("HundredPinsCamera2", parent, highPos, Looking(highPos, new Vector3(cx, top, L.HeadPinZ + 1.5f)));
+        // Under the hood, just past the masking: from further back the masking hides the whole rack.
+        var highPos = new Vector3(cx, top + 1.55f, L.HeadPinZ - 0.55f);
+        var high = Node("HundredPinsCamera2", parent, highPos, Looking(highPos, new Vector3(cx, top, L.HeadPinZ + 1.6f)));
         var h = high.AddComponent<Camera>();
         h.fieldOfView = 55f;
         h.nearClipPlane = 0.05f;

@@ -50,6 +50,16 @@ public sealed class LaneLayout
     public static LaneLayout HundredPins { get; } =
         new(MainCentreX + LaneTuning.HundredLaneOffset, 13f * LaneTuning.HundredPinSpacing + 0.42f, true);
 
+    /// <summary>
+    /// The lanes one pitch beyond the playable ones on either side: only scenery (boards, gutters, a standing
+    /// rack), so the hall reads as an alley of many lanes.
+    /// </summary>
+    public static IReadOnlyList<LaneLayout> Neighbours { get; } = new[]
+    {
+        new LaneLayout(MainCentreX - LaneTuning.LanePitch, LaneTuning.LaneWidth, false),
+        new LaneLayout(MainCentreX + 2f * LaneTuning.LanePitch, LaneTuning.LaneWidth, false),
+    };
+
     public float HalfWidth => Width * 0.5f;
 
     /// <summary>Outer edge of a gutter (inner face of the side wall), measured from the centre line.</summary>

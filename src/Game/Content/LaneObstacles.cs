@@ -55,12 +55,12 @@ public static class LaneObstacles
             case "noleftright":
                 // A beam lying across the lane's edge, from the side inwards.
                 height = 0.1f;
-                mesh = MeshFactory.Box(0.14f, 0.1f, 0.08f);
+                mesh = MeshFactory.RoundedBox(new Vector3(0.14f, 0.1f, 0.08f), 0.025f, 3);
                 go.AddComponent<BoxCollider>().size = new Vector3(0.14f, 0.1f, 0.08f);
                 break;
             default:
                 height = 0.16f;
-                mesh = MeshFactory.Box(0.12f, 0.16f, 0.3f);
+                mesh = MeshFactory.RoundedBox(new Vector3(0.12f, 0.16f, 0.3f), 0.03f, 3);
                 go.AddComponent<BoxCollider>().size = new Vector3(0.12f, 0.16f, 0.3f);
                 break;
         }
@@ -77,7 +77,9 @@ public static class LaneObstacles
     private static (Material solid, Material ghost) LookOf(int kind)
     {
         if (Looks.TryGetValue(kind, out var pair)) return pair;
-        var solid = new Material { name = "Obstacle " + Kinds[kind], color = Colours[kind] };
+        // Painted like the hazard markers of a real alley's service gear: the kind's colour in bands with white, lacquered.
+        var solid = new Material { name = "Obstacle " + Kinds[kind], color = Color.white, mainTexture = LaneTextures.PropStripes(Colours[kind]) };
+        solid.SetFloat("_Glossiness", 0.7f);
         return Looks[kind] = (solid, GhostLook.GhostOf(solid));
     }
 }

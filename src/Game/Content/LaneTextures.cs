@@ -6,7 +6,7 @@ namespace Game;
 /// The lane's procedural pictures: maple boards with the aiming arrows and dots, pin finishes, the
 /// ball's swirl, and the walls of the two looks. Each is drawn once per run from a fixed seed.
 /// </summary>
-public static class LaneTextures
+public static partial class LaneTextures
 {
     private static readonly Dictionary<string, Texture2D> Cache = new();
 

@@ -133,8 +133,7 @@ public sealed class Swipe : Behaviour
             if (cam is null || pos is null) return;
             var p = pos.transform.position;
             if (ctl is { ballSizeUP: true }) p.Y += 0.424f;
-            cam.transform.position = p;
-            cam.transform.SetParent(null);
+            GlideTo(cam, p);
         }
         else if (GlobalGameHandler.hundradPins)
         {
@@ -146,9 +145,21 @@ public sealed class Swipe : Behaviour
             if (cam?.GetComponent<SmoothFollow>() is { } f) f.distance = 8f;
             var pos = ctl?.cam1startpos2;
             if (cam is null || pos is null) return;
-            cam.transform.position = pos.transform.position;
-            cam.transform.SetParent(null);
+            GlideTo(cam, pos.transform.position);
         }
+    }
+
+    /// <summary>
+    /// The camera takes the second start pose's height at once and eases back to it along the lane while the
+    /// ball rolls away, rather than jumping there: the throw stays one continuous move.
+    /// </summary>
+    private static void GlideTo(GameObject cam, Vector3 pose)
+    {
+        var now = cam.transform.position;
+        cam.transform.position = new Vector3(now.X, pose.Y, now.Z);
+        cam.transform.SetParent(null);
+        if (cam.GetComponent<SmoothFollow>() is { enabled: true } follow) follow.GlideOut();
+        else cam.transform.position = pose;
     }
 
     /// <summary>The rolling sound, a moment after the drop sound of a release.</summary>

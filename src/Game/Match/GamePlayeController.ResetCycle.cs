@@ -16,12 +16,16 @@ public sealed partial class GamePlayeController
         {
             if (G.isFrameUpDateInstentlyOvO)
             {
-                // The second lane is done: the main lane plays out its frames alone.
+                // The second lane is done: the main lane plays out its frames alone, at a rack of its own
+                // (the second lane's last frame end built the second lane's).
                 G.OneVsOne = false;
                 G.BallFramesOneVsOne++;
+                ResetPins();
+                AnnounceTurn();
             }
             else
             {
+                ShowLaneCameras(second: true);
                 respawn_bowling_ball = CloneAt(ballOnevsOn, ballspawnOnevsOn);
                 return;
             }
@@ -41,6 +45,7 @@ public sealed partial class GamePlayeController
         }
 
         LaneLinks.ReleaseBallControl();
+        if (G.isOvO) ShowLaneCameras(second: false);
         if (Cam1 is not null && Cam1StartPos is not null) Cam1.transform.position = Cam1StartPos.transform.position;
         // Hidden before it joins the scene, so its first activation is the pick on the tray.
         respawn_bowling_ball = CloneAt(ball, ballspawn, hidden: true);
@@ -55,6 +60,13 @@ public sealed partial class GamePlayeController
             timescript.timer = 90f;
             if (timescript.timerText is not null) timescript.timerText.text = "90";
         }
+    }
+
+    /// <summary>A two-player turn changes lanes: the other lane's cameras go off, or they would keep the view.</summary>
+    private void ShowLaneCameras(bool second)
+    {
+        foreach (var cam in new[] { Cam1, Cam2, AnimCam }) if (second) Show(cam, false);
+        foreach (var cam in new[] { cam1OneVsOne, cam2OneVsOne, AnimCamOneVsOne }) if (!second) Show(cam, false);
     }
 
     private static GameObject? CloneAt(GameObject? template, Transform? at, bool hidden = false)
@@ -109,16 +121,27 @@ public sealed partial class GamePlayeController
         {
             G.issmily = true;
             Invoke(nameof(ResetPins), 0.5f);
-            StartCoroutine(textShowCor());
+            AnnounceTurn();
         }
     }
 
+    /// <summary>
+    /// A fresh rack on the lane in play. The standing pins of both lanes go: a frame that ended left its
+    /// lane's pins for the sweeper, and the other lane's rack is rebuilt when its turn comes.
+    /// </summary>
     private void ResetPins()
     {
-        // A fresh rack is due only when the frame is over: pins of the last rack still standing go.
-        foreach (var old in pinArray)
+        foreach (var old in pinArray.Concat(pinArrayOnevsOn))
             if (old is not null && IsAlive(old)) Destroy(old);
         pinArray = new GameObject?[10];
+        pinArrayOnevsOn = new GameObject?[10];
+        if (G.hundradPins)
+        {
+            if (HundradPin is not null)
+                foreach (var spot in hundradPinsPos.Take(100))
+                    Instantiate(HundradPin, spot.transform.position, spot.transform.rotation);
+            return;
+        }
         for (int i = 0; i < 10; i++)
         {
             if (G.OneVsOne)
@@ -126,9 +149,11 @@ public sealed partial class GamePlayeController
                 if (pinOnevsOn is null || i >= pinStartPosOnevsOn0.Length) continue;
                 var spot = pinStartPosOnevsOn0[i].transform;
                 transform.SetPositionAndRotation(spot.position, spot.rotation);
-                Instantiate(pinOnevsOn, spot.position, spot.rotation);
+                var p = Instantiate(pinOnevsOn, spot.position, spot.rotation);
+                if (i < pinNames.Length) p.name = pinNames[i];
+                pinArrayOnevsOn[i] = p;
             }
-            else if (!G.hundradPins)
+            else
             {
                 if (pin is null || i >= pinStartPos.Length) continue;
                 var spot = pinStartPos[i].transform;
@@ -138,15 +163,11 @@ public sealed partial class GamePlayeController
                 pinArray[i] = p;
                 // The pinsetter brings the rack down and shows it.
                 p.SetActive(false);
-                foreach (var c in pinCam) ShowFirstChild(c, true);
-                foreach (var h in holdingPins) Show(h, true);
             }
         }
-        if (G.hundradPins && HundradPin is not null)
-        {
-            foreach (var spot in hundradPinsPos.Take(100))
-                Instantiate(HundradPin, spot.transform.position, spot.transform.rotation);
-        }
+        // The pins displays follow the lane in play.
+        foreach (var c in pinCam) ShowFirstChild(c, true);
+        foreach (var h in holdingPins) Show(h, true);
     }
 
     public void levlsReArrange()

@@ -18,6 +18,8 @@ public sealed partial class GamePlayeController
         var spawn = GameObject.Find("Ball SpawnPoint");
         if (spawn is not null) ballspawn = spawn.transform;
         Show(PlayerNameShow, false);
+        // The menu's banner advertisement would cover the play screen's top bar.
+        AdsManager.Instance?.HideTopBanner();
         G.isFrameUpDateInstently = false;
         ballReset();
         Show(OnevsOne, false);
@@ -86,6 +88,8 @@ public sealed partial class GamePlayeController
         Show(levelfailPanel, false);
         Show(cam1OneVsOne, false);
         Show(cam2OneVsOne, false);
+        // A match that opens on the second lane looks at it from the first frame.
+        if (G.OneVsOne) ShowLaneCameras(second: true);
 
         ResetMatchRecord();
         Show(scoreboardup, false);
@@ -101,6 +105,7 @@ public sealed partial class GamePlayeController
         G.slesh_leaderB = 0;
 
         ResetPins();
+        bannerLane = G.OneVsOne;
         StartCoroutine(textShowCor());
         if (G.OneVsOne) Show(OnevsOne, true);
         GetPlayername();
@@ -137,6 +142,7 @@ public sealed partial class GamePlayeController
         G.slashOvO = false;
         MainLaneTally.Instance.book.Clear();
         SecondLaneTally.Instance.book.Clear();
+        MatchLog.Clear();
     }
 
     public void SkipCutscene()

@@ -16,6 +16,9 @@ public sealed partial class GamePlayeController
     /// <summary>Checked every frame, so a level clears the moment its pin count reaches the target, even mid-frame.</summary>
     private void CheckLevelTarget()
     {
+        // Both players bowl all their frames: a career target reached by player 1 alone would end the
+        // match with player 2's frames unplayed.
+        if (G.isOvO) return;
         int l = G.Level_number;
         if (l > LastCareerLevel || l < 0 || l >= totalPins.Length) return;
         if (G.pcount < totalPins[l] || levelcomplete) return;
@@ -27,11 +30,13 @@ public sealed partial class GamePlayeController
 
     /// <summary>
     /// The main lane judged its last ball without reaching the target: the level ends through the same
-    /// stage end, which shows the fail panel. Without it play would stop with no ball and no rack.
+    /// stage end, which shows the fail panel. Without it play would stop with no ball and no rack. The
+    /// main lane bowls the last frame of a two-player match, so this is also where the match ends, on
+    /// the winner display.
     /// </summary>
     public void LastBallJudged()
     {
-        if (levelcomplete || G.isOvO || G.hundradPins) return;
+        if (levelcomplete || G.hundradPins) return;
         levelcomplete = true;
         stageClear();
     }
@@ -62,7 +67,7 @@ public sealed partial class GamePlayeController
             my_SaveData.Instance.UnlockLevels = Math.Min(Purse.Add(my_SaveData.Instance.UnlockLevels, 1), Math.Max(my_SaveData.Instance.UnlockLevels, LevelTable.Levels.Length));
         if (lvlCoin is not null) lvlCoin.text = coins.ToString();
         // The panel may freeze the game before the last ball's evaluation writes the score.
-        if (lvlScore is not null) lvlScore.text = G.pcount.ToString();
+        if (lvlScore is not null) lvlScore.text = (G.hundradPins ? G.h_Pins : G.pcount).ToString();
         if (lvlChips is not null) lvlChips.text = chips.ToString();
         rewardCountUp?.Paid(coins, chips);
 
@@ -74,10 +79,13 @@ public sealed partial class GamePlayeController
         PlayerPrefs.Save();
     }
 
-    /// <summary>The long clear of the first five levels: a strike banner and cheering before the panel.</summary>
+    /// <summary>The long clear of the first five levels: the celebration banner, saying the level is cleared, and cheering before the panel.</summary>
     private IEnumerator stagecomplete()
     {
         yield return new WaitForSecondsRealtime(1f);
+        StrikeImg?.GetComponent<Celebration>()?.Say(levelCleared: true);
+        // Shown afresh, so that its entrance and its confetti play even if a strike's banner is still up.
+        Show(StrikeImg, false);
         Show(StrikeImg, true);
         if (soundManager.Live is { } sm)
         {

@@ -7,7 +7,8 @@ namespace Game;
 /// <summary>Two players on one device: their scorecards, the name banner between frames and the winner.</summary>
 public sealed partial class GamePlayeController
 {
-    private static readonly Color ButtonGreen = Color.green;
+    /// <summary>The green of the hidden card's button (the screen's own green for good news).</summary>
+    public static readonly Color ButtonGreen = new(0.35f, 0.9f, 0.45f);
 
     private static string PlayerName(string key, string fallback)
     {
@@ -46,6 +47,20 @@ public sealed partial class GamePlayeController
         if (other is not null) other.interactable = true;
     }
 
+    /// <summary>The lane whose turn the name banner last marked (the lane a match opens on, at first).</summary>
+    private bool bannerLane;
+
+    /// <summary>
+    /// The name banner comes up when the turn has passed to the other lane. A last frame's fresh rack
+    /// after a strike or a spare is no frame end, so it shows no banner.
+    /// </summary>
+    private void AnnounceTurn()
+    {
+        if (G.OneVsOne == bannerLane) return;
+        bannerLane = G.OneVsOne;
+        StartCoroutine(textShowCor());
+    }
+
     private IEnumerator textShowCor()
     {
         if (!G.isOvO) yield break;
@@ -53,7 +68,10 @@ public sealed partial class GamePlayeController
         Show(PlayerNameShow, true);
         if (PlayerNameShow is not null && PlayerNameShow.transform.childCount > 0
             && PlayerNameShow.transform.GetChild(0).gameObject.GetComponent<Text>() is { } banner)
+        {
             banner.text = G.OneVsOne ? Player1Name : Player2Name;
+            MatchLog.BannerShown(banner.text);
+        }
         yield return new WaitForSeconds(1f);
         Show(PlayerNameShow, false);
     }

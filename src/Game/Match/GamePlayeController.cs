@@ -55,6 +55,8 @@ public sealed partial class GamePlayeController : Behaviour
     public GameObject[] pinStartPos = Array.Empty<GameObject>();
     public string[] pinNames = Array.Empty<string>();
     public GameObject?[] pinArray = new GameObject?[10];
+    /// <summary>The second lane's rack, pin spot by pin spot.</summary>
+    public GameObject?[] pinArrayOnevsOn = new GameObject?[10];
     public GameObject[] pinCam = Array.Empty<GameObject>();
     public GameObject[] holdingPins = Array.Empty<GameObject>();
     public GameObject? pinsHolder, pinCleaner, lcd, pincounter;

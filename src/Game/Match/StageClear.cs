@@ -13,7 +13,8 @@ public sealed class StageClear : Behaviour
     protected override void OnEnable()
     {
         int l = G.Level_number;
-        bool more = l < 10;
+        // A two-player match has no next level to go on to: its way out is home (or the replay).
+        bool more = l < 10 && !G.isOvO;
         Next?.SetActive(more);
         Home?.SetActive(!more);
         StartCoroutine(waitad());

@@ -51,14 +51,13 @@ public sealed partial class MenuScript
     public void OnOneVsOnePlay()
     {
         if (!LoadGameplay()) return;
-        GlobalGameHandler.isOvO = true;
-        GlobalGameHandler.OneVsOne = true;
+        MatchModes.Apply(MatchModes.TwoPlayer);
     }
 
     public void hundradspinclick()
     {
         if (!LoadGameplay()) return;
-        GlobalGameHandler.hundradPins = true;
+        MatchModes.Apply(MatchModes.Hundred);
     }
 
     /// <summary>Offers the next hundred-pins run when the saved level count sits on a milestone.</summary>

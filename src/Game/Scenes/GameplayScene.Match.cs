@@ -87,6 +87,7 @@ public static partial class GameplayScene
         BuildPinsDisplays(c, hud.transform);
         BuildScoreCard(c, hud.transform);
         BuildTurnsDisplays(c, hud.transform);
+        BuildPrompts(c, hud.transform);
         AddTwoPinsMarks(c, hud.transform);
 
         c.pause = ButtonNode("Pause", hud.transform, new Vector2(880f, 480f), new Vector2(120f, 70f), "II", c.OnlevelPause).gameObject;
@@ -99,6 +100,7 @@ public static partial class GameplayScene
 
         BuildBanners(c, canvas);
         BuildResultPanels(c, canvas);
+        BuildWinnerDisplay(c, canvas);
     }
 
     /// <summary>The statistics panel: the best score ever and this game's strikes and spares, on the right edge.</summary>
@@ -185,6 +187,10 @@ public static partial class GameplayScene
         c.fillScoreImageOnevsOn = FillBar("ScoreFillOneVsOne", second.transform, new Vector2(-60f, -55f), new Vector2(240f, 14f), new Color(0.9f, 0.6f, 0.2f));
         // Shown with the second lane in a two-player match.
         second.SetActive(false);
+
+        // The hundred-pins run's count, shown once its ball has passed the speed volume.
+        c.hundradPindText = Label("HundredPinsCount", hud, new Vector2(0f, 120f), new Vector2(420f, 130f), "0", 110);
+        Label("Caption", c.hundradPindText.transform, new Vector2(0f, -80f), new Vector2(420f, 40f), "pins down", 32);
     }
 
     private static void BuildLevelInfo(GamePlayeController c, Transform hud)
@@ -242,16 +248,15 @@ public static partial class GameplayScene
 
     private static void BuildScoreCard(GamePlayeController c, Transform hud)
     {
+        // The card slides as a whole; each player's card is a face on it, so hiding one face (the
+        // two-player card buttons do) never stops the slide.
         var cardObject = BoardLayout.Node("ScoreCard", hud, CardOut, new Vector2(760f, 110f));
         cardObject.AddComponent<Animator>().runtimeAnimatorController =
             Slide("ScoreCard", CardOut, CardIn, ("left", true), ("right", true));
         var card = cardObject.AddComponent<ScoreCard>();
-        var boards = Enumerable.Range(1, 4).Select(k => BoardLayout.Build($"Board{k}", cardObject.transform, k, thirdBallInLast: k == 4)).ToArray();
+        var face = Stretch("Player1Card", cardObject.transform);
+        var boards = Enumerable.Range(1, 4).Select(k => BoardLayout.Build($"Board{k}", face.transform, k, thirdBallInLast: k == 4)).ToArray();
         card.totalFrames = boards.Select(b => b.Root).ToArray();
-        // Sliding in shows leftBtn and sliding out shows rightBtn, so each is the way back from where the card is.
-        card.leftBtn = ButtonNode("CardHide", cardObject.transform, new Vector2(420f, 0f), new Vector2(60f, 60f), "", card.righttoleft).gameObject;
-        card.rightBtn = ButtonNode("CardShow", cardObject.transform, new Vector2(420f, 0f), new Vector2(60f, 60f), "", card.lefttoright).gameObject;
-        card.leftBtn.SetActive(false);
 
         var b1 = boards[0].BallBoxes;
         var b2 = boards[1].BallBoxes;
@@ -265,34 +270,20 @@ public static partial class GameplayScene
         c.p1_total = boards[1].Totals;
         c.p2_total = boards[2].Totals;
         c.p_total = boards[3].Totals;
-        c.player1PAnel = cardObject;
+        c.player1PAnel = face;
 
-        var second = BoardLayout.Build("BoardOneVsOne", hud, 4, thirdBallInLast: true);
-        second.Root.GetComponent<RectTransform>()!.anchoredPosition = new Vector2(0f, 200f);
-        c.p_text1OnevsOn = second.BallBoxes[0];
-        c.p_text2OnevsOn = second.BallBoxes[1];
-        c.p_text3OnevsOn = second.BallBoxes[2];
-        c.p_text4OnevsOn = second.BallBoxes[3];
-        c.p_totalOnevsOn = second.Totals;
-        c.player2PAnel = second.Root;
-        second.Root.SetActive(false);
+        BuildSecondCard(c, cardObject.transform);
+
+        // Sliding in shows leftBtn and sliding out shows rightBtn, so each is the way back from where the card is.
+        card.leftBtn = ButtonNode("CardHide", cardObject.transform, new Vector2(420f, 0f), new Vector2(60f, 60f), "", card.righttoleft).gameObject;
+        card.rightBtn = ButtonNode("CardShow", cardObject.transform, new Vector2(420f, 0f), new Vector2(60f, 60f), "", card.lefttoright).gameObject;
+        card.leftBtn.SetActive(false);
 
         c.scoreboardup = Child("ScoreboardUp", hud);
     }
 
-    private static void BuildTurnsDisplays(GamePlayeController c, Transform hud)
+    private static void BuildPrompts(GamePlayeController c, Transform hud)
     {
-        c.player1buton = ButtonNode("Player1Card", hud, new Vector2(-500f, 200f), new Vector2(180f, 60f), "Player 1", c.OnPlayer1CLick);
-        c.player2buton = ButtonNode("Player2Card", hud, new Vector2(-300f, 200f), new Vector2(180f, 60f), "Player 2", c.OnPlayer2CLick);
-        c.Player1txt = c.player1buton.GetComponentInChildren<Text>();
-        c.Player2txt = c.player2buton.GetComponentInChildren<Text>();
-
-        c.PlayerNameShow = Panel("PlayerNameShow", hud, new Vector2(0f, 100f), new Vector2(500f, 100f));
-        Label("PlayerName", c.PlayerNameShow.transform, Vector2.Zero, new Vector2(480f, 90f), "", 48);
-        var winner = Panel("WinnerDisplay", hud, new Vector2(0f, 0f), new Vector2(600f, 140f));
-        c.playerwintext = Label("WinnerText", winner.transform, Vector2.Zero, new Vector2(580f, 120f), "Draw", 56);
-        winner.SetActive(false);
-
         // The lane tutorial's two lines; the screen sets them inside the control prompts.
         var prompts = Stretch("Prompts", hud);
         c.swipeAnim = Label("SwipePrompt", prompts.transform, new Vector2(0f, -250f), new Vector2(700f, 60f), "Drag it sideways first to aim", 24).gameObject;

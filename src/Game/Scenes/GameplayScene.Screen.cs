@@ -24,7 +24,9 @@ public static partial class GameplayScene
         if (c.objectiveText is { } objective) refs.objectiveTyping = TypeObjective(objective);
         refs.screenshotKey = canvas.AddComponent<TakeScreenshot>();
         AddVisualExtras(refs, c, canvas);
+        AddMoments(refs, c);
         canvas.AddComponent<HudFit>();
+        SortTwoPlayerScreen(c, canvas.transform);
     }
 
     /// <summary>
@@ -100,7 +102,7 @@ public static partial class GameplayScene
                 foreach (var value in new[] { counts.strikes, counts.spares })
                     if (value is not null) UiKit.StyleText(value, UiTheme.Text, 40, bold: true);
         }
-        UiKit.OnRealTime(c.player1PAnel);
+        UiKit.OnRealTime(c.player1PAnel?.GetComponentInParent<ScoreCard>()?.gameObject);
 
         if (c.PlayerNameShow is { } nameBanner)
         {
@@ -196,19 +198,20 @@ public static partial class GameplayScene
     /// <summary>The score card: a backing round the level's board with a title on its left, the total on its right.</summary>
     private static void DressScoreCard(GamePlayeController c)
     {
-        if (c.player1PAnel is not { } cardObject || cardObject.GetComponent<ScoreCard>() is not { } card) return;
+        if (c.player1PAnel?.GetComponentInParent<ScoreCard>() is not { } card) return;
+        var cardObject = card.gameObject;
         UiKit.StylePanel(cardObject, UiTheme.Panel, UiTheme.PanelEdge).raycastTarget = false;
         var fit = cardObject.AddComponent<ScoreCardFit>();
         fit.card = card;
         fit.fullBoard = card.totalFrames.LastOrDefault();
         fit.runningScore = c.PinCountText;
 
-        var title = BoardLayout.Node("CardTitle", cardObject.transform, Vector2.Zero, new Vector2(fit.sideWidth, fit.height));
+        var title = BoardLayout.Node("CardTitle", c.player1PAnel!.transform, Vector2.Zero, new Vector2(fit.sideWidth, fit.height));
         UiKit.Label("Heading", title.transform, new Vector2(0f, 18f), new Vector2(fit.sideWidth - 10f, 40f), "Score card", 26, UiTheme.Gold, bold: true);
         fit.framesText = UiKit.Label("Frames", title.transform, new Vector2(0f, -22f), new Vector2(fit.sideWidth - 10f, 34f), "", 22, UiTheme.TextSoft);
         fit.titleBlock = title.GetComponent<RectTransform>();
 
-        var total = BoardLayout.Node("CardTotal", cardObject.transform, Vector2.Zero, new Vector2(fit.sideWidth, fit.height));
+        var total = BoardLayout.Node("CardTotal", c.player1PAnel!.transform, Vector2.Zero, new Vector2(fit.sideWidth, fit.height));
         UiKit.Label("TotalLabel", total.transform, new Vector2(0f, 28f), new Vector2(fit.sideWidth - 10f, 34f), "Total", 22, UiTheme.TextSoft);
         fit.totalText = UiKit.Label("TotalValue", total.transform, new Vector2(0f, -12f), new Vector2(fit.sideWidth - 10f, 60f), "0", 48, UiTheme.Gold, bold: true);
         fit.totalBlock = total.GetComponent<RectTransform>();

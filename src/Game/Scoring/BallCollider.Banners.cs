@@ -23,6 +23,7 @@ public sealed partial class BallCollider
             sm.play_vocal_Sounds(sm.strikeClip);
             sm.play_vocal_Sounds(sm.cheerClip);
         }
+        gpc?.StrikeImg?.GetComponent<Celebration>()?.Say(levelCleared: false);
         Show(gpc?.StrikeImg, true);
         yield return new WaitForSecondsRealtime(BannerSeconds);
         Show(gpc?.StrikeImg, false);

@@ -54,6 +54,7 @@ public sealed partial class BallCollider
         // Reaching the target sets the frame index back to 0; a ball judged after that still belongs
         // to the frame it was thrown in, and must not overwrite the first frame's marks.
         int f = frameOfBall;
+        MatchLog.Judged(secondLane: false, f, n);
         var board = TextBoard.MainLane(gpc);
         StartBanners(FrameMarks.Apply(t, board, f));
         board.SetTotal(f, t.total);

@@ -25,7 +25,8 @@ public sealed class ScoreCard : Behaviour
         anim = GetComponent<Animator>();
         var gpc = GamePlayeController.Instance;
         int k = 4;
-        if (gpc is not null && gpc.totalFrames.Length > 0)
+        // Both players of a match bowl the full four frames, whatever level the career stands at.
+        if (gpc is not null && gpc.totalFrames.Length > 0 && !G.isOvO)
             k = gpc.totalFrames[Math.Clamp(G.Level_number, 0, gpc.totalFrames.Length - 1)];
         for (int i = 0; i < totalFrames.Length; i++) totalFrames[i].SetActive(i == k - 1);
     }

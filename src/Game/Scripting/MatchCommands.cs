@@ -39,6 +39,13 @@ internal sealed class MatchCommands : IScriptExtension
         ReportFields.Register("spike", () => G.spike);
         ReportFields.Register("isLastSpike", () => G.isLastSpike);
         ReportFields.Register("slash", () => G.slash);
+        ReportFields.Register("OneVsOne", () => G.OneVsOne);
+        ReportFields.Register("pcountOneVsOne", () => G.pcountOneVsOne);
+        ReportFields.Register("BallFramesOneVsOne", () => G.BallFramesOneVsOne);
+        ReportFields.Register("ChancePerFrameOneVsOne", () => G.ChancePerFrameOneVsOne);
+        ReportFields.Register("winner", () => Live()?.playerwintext is { } w && w.gameObject.activeInHierarchy ? w.text : null);
+        ReportFields.Register("turns", () => MatchLog.Turns.Select(t => $"{t.lane} {t.frame + 1}.{t.ball}").ToList());
+        ReportFields.Register("nameBanners", () => MatchLog.NameBanners.ToList());
         ReportFields.Register("boards", Boards);
         ReportFields.Register("PinCountText", () => Live()?.PinCountText?.text);
         ReportFields.Register("targetBottle", () => Live()?.targetBottle?.text);

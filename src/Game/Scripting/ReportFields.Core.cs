@@ -6,7 +6,7 @@ internal sealed class CoreReportFields : IScriptExtension
     public void Register()
     {
         ReportFields.Register("level", () => GlobalGameHandler.Level_number);
-        ReportFields.Register("mode", () =>
-            GlobalGameHandler.hundradPins ? "hundredPins" : GlobalGameHandler.isOvO ? "twoPlayers" : "career");
+        // In the words of the --mode option, so a report's mode can be given back to a run.
+        ReportFields.Register("mode", () => MatchModes.Current);
     }
 }

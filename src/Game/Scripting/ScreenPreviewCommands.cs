@@ -35,7 +35,7 @@ internal sealed class ScreenPreviewCommands : IScriptExtension
         {
             if (what == "none")
                 foreach (var get in Screens.Values) get(c)?.SetActive(false);
-            else if (what == "card") c.player1PAnel?.GetComponent<Animator>()?.SetBool("left", true);
+            else if (what == "card") c.player1PAnel?.GetComponentInParent<ScoreCard>()?.lefttoright();
             else if (what == "stats") c.statsPanel?.GetComponent<Animator>()?.SetBool("isstats", true);
             else Screens[what](c)?.SetActive(true);
         }

@@ -121,8 +121,11 @@ internal sealed class ScriptedThrow(GamePlayeController c, ScriptedThrow.Kind ki
             && (kind == Kind.Timeout ? LaneLinks.BallWaiting : ball.GetComponent<BallController>() is { } bc ? bc.IsReady : scorer.ReadyForThrow);
     }
 
+    /// <summary>The rack of the lane in play.</summary>
+    private GameObject?[] Rack => G.OneVsOne ? c.pinArrayOnevsOn : c.pinArray;
+
     private IEnumerable<GameObject> RackPins() =>
-        c.pinArray.Where(p => p is not null && EngineObject.IsAlive(p) && p.activeInHierarchy).Select(p => p!);
+        Rack.Where(p => p is not null && EngineObject.IsAlive(p) && p.activeInHierarchy).Select(p => p!);
 
     /// <summary>
     /// The pinsetter has run its cycle (it comes on 1 s after the pick and goes off once the deck is
@@ -131,8 +134,9 @@ internal sealed class ScriptedThrow(GamePlayeController c, ScriptedThrow.Kind ki
     private bool RackReady()
     {
         if (kind == Kind.Timeout) return true;
-        if (c.IsInvoking("PinEnabled") || c.pinsHolder is { activeInHierarchy: true }) return false;
-        foreach (var p in c.pinArray)
+        // The second lane has no pinsetter: its rack is set straight on the deck.
+        if (!G.OneVsOne && (c.IsInvoking("PinEnabled") || c.pinsHolder is { activeInHierarchy: true })) return false;
+        foreach (var p in Rack)
         {
             if (p is null || !EngineObject.IsAlive(p)) continue;
             if (!p.activeInHierarchy) return false;
@@ -144,7 +148,8 @@ internal sealed class ScriptedThrow(GamePlayeController c, ScriptedThrow.Kind ki
     /// <summary>Pin number n (1 to 10) when it is on the deck, upright and not yet counted.</summary>
     private GameObject? StandingPin(int n)
     {
-        var p = n - 1 < c.pinArray.Length ? c.pinArray[n - 1] : null;
+        var rack = Rack;
+        var p = n - 1 < rack.Length ? rack[n - 1] : null;
         if (p is null || !EngineObject.IsAlive(p) || !p.activeInHierarchy) return null;
         if (Vector3.Dot(p.transform.up, Vector3.UnitY) < 0.9f) return null;
         var marker = p.GetComponentsInChildren<Transform>().FirstOrDefault(t => t.gameObject.CompareTag("pcount"));

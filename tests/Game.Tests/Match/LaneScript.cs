@@ -16,11 +16,12 @@ public sealed class LaneScript
     /// <summary>The banners seen during each line played, in order.</summary>
     public readonly List<HashSet<string>> BannersByLine = new();
 
-    public static LaneScript Start(int level)
+    public static LaneScript Start(int level, string mode = MatchModes.Career)
     {
         Runtime.ResetApplication();
         GameScenes.RegisterAll();
         GlobalGameHandler.Level_number = level;
+        MatchModes.Apply(mode);
         var s = new LaneScript();
         s.Host.LoadScene(GameScenes.Gameplay);
         return s;

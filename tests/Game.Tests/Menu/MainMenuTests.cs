@@ -107,6 +107,20 @@ public class MainMenuTests
         Assert.True(AdsManager.Instance!.bannerShown);
     }
 
+    [Theory]
+    [InlineData(MatchModes.Career)]
+    [InlineData(MatchModes.TwoPlayer)]
+    [InlineData(MatchModes.Hundred)]
+    public void TheTopBannerGoesWhenAMatchStartsSoItNeverCoversTheMatchHeader(string mode)
+    {
+        var g = Menu();
+        Assert.True(AdsManager.Instance!.bannerShown);
+        MatchModes.Apply(mode);
+        g.Load(GameScenes.Gameplay);
+        Assert.False(AdsManager.Instance!.bannerShown);
+        Assert.False(g.Shown("AdBanner"));
+    }
+
     /// <summary>
     /// (MenuTutorial, saved free spins, the day's wait still running) → menu hint, spin hint, badge. The spin
     /// hint and the badge agree: both count the saved spins and the one the wheel adds once the wait is over.

@@ -84,9 +84,10 @@ public class GameplayScreenTests
         host.Step(2);
         Assert.True(host.Click("Stats"));
         var c = GamePlayeController.Instance!;
-        c.player1PAnel!.GetComponent<ScoreCard>()!.lefttoright();
+        var scoreCard = c.player1PAnel!.GetComponentInParent<ScoreCard>()!;
+        scoreCard.lefttoright();
         host.RunRealSeconds(1f);
-        var shown = new List<GameObject> { c.statsPanel!, c.player1PAnel! };
+        var shown = new List<GameObject> { c.statsPanel!, scoreCard.gameObject };
         foreach (var dialog in new[] { c.StageClearPanel!, c.levelfailPanel!, c.StagePausePanel!, c.RateUspanel! })
         {
             dialog.SetActive(true);
@@ -99,7 +100,7 @@ public class GameplayScreenTests
             Assert.True(r.xMin >= -1 && r.yMin >= -1 && r.xMax <= width + 1 && r.yMax <= height + 1, $"{panel.name} at {r} is outside {width}x{height}");
         }
         // the card in the middle keeps clear of the columns along the edges
-        var card = c.player1PAnel!.GetComponent<RectTransform>()!.GetScreenRect();
+        var card = scoreCard.GetComponent<RectTransform>()!.GetScreenRect();
         foreach (var name in new[] { "PinsDisplay", "NoGutterButton", "StatsPanel" })
         {
             var r = GameObject.Find(name)!.GetComponent<RectTransform>()!.GetScreenRect();

@@ -135,3 +135,35 @@ public class PowerUpShopTests
         Assert.Equal(!open, g.Object("Buy_Levels_Unlock").GetComponent<Button>()!.interactable);
     }
 }
+
+[Collection("Runtime")]
+public class BuyCommandTests
+{
+    private static void Run(MenuTestGame g, string lines)
+    {
+        var steps = Game.Scripting.Script.Parse(lines, "test").Run(new Game.Scripting.HeadlessScriptHost(g.Host));
+        while (steps.MoveNext()) g.Host.Step();
+    }
+
+    [Fact]
+    public void BuyOpensTheShopFromTheMenuPressesThePurchaseAndRefusesWhatIsOwned()
+    {
+        var g = new MenuTestGame();
+        PlayerPrefs.SetInt(PrefKeys.Coins, 130000);
+        g.Load(GameScenes.Menu);
+        g.Host.Step();
+        g.DismissAd();
+        Run(g, "buy twinBall");
+        Assert.True(g.Shown("PowerUpShopPanel"));
+        Assert.Equal((82000, 3, 3), (PlayerPrefs.GetInt(PrefKeys.Coins), PlayerPrefs.GetInt(PrefKeys.TwoBalls), GlobalGameHandler.two_balls));
+        // Already in the shop: it presses straight away; the short balance is the game's own answer, not an error.
+        Run(g, "buy Ads_remove");
+        Assert.True(g.Shown("ShortBalancePanel"));
+        Assert.Equal(0, PlayerPrefs.GetInt(PrefKeys.RemoveAds));
+
+        PlayerPrefs.SetInt(PrefKeys.RemoveAds, 1);
+        var e = Assert.Throws<Game.Scripting.ScriptError>(() => Run(g, "buy Ads_remove"));
+        Assert.Contains("already owned", e.Message);
+        Assert.Throws<Game.Scripting.ScriptError>(() => Game.Scripting.Script.Parse("buy Coins", "test"));
+    }
+}

@@ -16,10 +16,11 @@ public sealed class GhostLook : Behaviour
         if (GetComponent<MeshRenderer>() is { } r && (on ? ghost : solid) is { } m) r.sharedMaterial = m;
     }
 
-    /// <summary>A pale, half-clear copy of a solid look.</summary>
+    /// <summary>A glowing, half-clear ice-blue copy of a solid look: plainly not solid any more, on any lane.</summary>
     public static Material GhostOf(Material solid)
     {
-        var c = solid.color;
-        return new Material(solid) { name = solid.name + " ghost", color = new Color(0.6f + c.r * 0.4f, 0.8f + c.g * 0.2f, 1f, 0.28f), transparent = true };
+        var ghost = new Material(solid) { name = solid.name + " ghost", color = new Color(0.55f, 0.9f, 1f, 0.38f), transparent = true };
+        ghost.SetColor("_EmissionColor", new Color(0.15f, 0.45f, 0.6f));
+        return ghost;
     }
 }

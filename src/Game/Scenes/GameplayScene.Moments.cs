@@ -1,0 +1,98 @@
+using System.Numerics;
+using Engine;
+using static Game.LaneParts;
+
+namespace Game;
+
+public static partial class GameplayScene
+{
+    /// <summary>
+    /// The moments of a throw made visible: a streak behind a fast ball, a burst where it meets the rack, and
+    /// on the celebration banner confetti over the deck and a shake of the deck camera.
+    /// </summary>
+    private static void AddMoments(GameplayRefs refs, GamePlayeController c)
+    {
+        var root = new GameObject("Moments");
+        var trail = Node("BallTrail", root.transform, Vector3.Zero);
+        var streak = Node("Streak", trail.transform, Vector3.Zero);
+        var line = streak.AddComponent<LineRenderer>();
+        line.startWidth = LaneTuning.BallRadius * 1.3f;
+        line.endWidth = 0.01f;
+        line.startColor = new Color(1f, 1f, 1f, 0.28f);
+        line.endColor = new Color(0.7f, 0.85f, 1f, 0f);
+        streak.SetActive(false);
+        trail.AddComponent<BallTrail>().line = line;
+
+        foreach (var lane in new[] { LaneLayout.Main, LaneLayout.Second, LaneLayout.HundredPins })
+        {
+            var watch = Node("ImpactWatch", root.transform, Vector3.Zero).AddComponent<ImpactBurst>();
+            watch.burst = Sparks(Node("ImpactBurst", watch.transform, lane.Spots[0]));
+            watch.headPinZ = lane.HeadPinZ;
+            watch.laneCentreX = lane.CentreX;
+            watch.laneHalfWidth = lane.OuterHalfWidth;
+        }
+
+        if (c.StrikeImg is not { } banner) return;
+        var party = banner.AddComponent<Celebration>();
+        party.label = banner.GetComponentInChildren<Text>(true);
+        party.confetti = Confetti(root.transform, LaneLayout.Main);
+        party.confettiOneVsOne = Confetti(root.transform, LaneLayout.Second);
+        party.shake = c.Cam2?.AddComponent<CameraShake>();
+        party.shakeOneVsOne = c.cam2OneVsOne?.AddComponent<CameraShake>();
+    }
+
+    private static ParticleSystem Sparks(GameObject go)
+    {
+        var ps = go.AddComponent<ParticleSystem>();
+        ps.playOnAwake = false;
+        ps.loop = false;
+        ps.duration = 0.3f;
+        ps.rateOverTime = 0f;
+        ps.bursts = new[] { new ParticleBurst(0f, 36) };
+        ps.shape = ParticleShape.Sphere;
+        ps.shapeRadius = 0.06f;
+        ps.startSpeed = 1.5f;
+        ps.startSpeedMax = 3.5f;
+        ps.startLifetime = 0.25f;
+        ps.startLifetimeMax = 0.55f;
+        ps.startSize = 0.03f;
+        ps.startSizeMax = 0.07f;
+        ps.startColor = new Color(1f, 0.95f, 0.8f, 1f);
+        ps.startColorMax = new Color(1f, 0.7f, 0.3f, 1f);
+        ps.endColor = new Color(1f, 0.6f, 0.2f, 0f);
+        ps.endSizeMultiplier = 0.4f;
+        ps.gravityModifier = 0.6f;
+        ps.drag = 2f;
+        ps.blend = ParticleBlend.Additive;
+        ps.maxParticles = 64;
+        return ps;
+    }
+
+    private static ParticleSystem Confetti(Transform parent, LaneLayout lane)
+    {
+        var go = Node("Confetti", parent, new Vector3(lane.CentreX, LaneLayout.TopY + 1.5f, lane.HeadPinZ + 0.2f));
+        var ps = go.AddComponent<ParticleSystem>();
+        ps.playOnAwake = false;
+        ps.loop = false;
+        ps.duration = 0.6f;
+        // The long clear freezes the game under its banner: confetti falls on real time.
+        ps.useUnscaledTime = true;
+        ps.rateOverTime = 0f;
+        ps.bursts = new[] { new ParticleBurst(0f, 90), new ParticleBurst(0.25f, 60) };
+        ps.shape = ParticleShape.Sphere;
+        ps.shapeRadius = 0.6f;
+        ps.startSpeed = 0.6f;
+        ps.startSpeedMax = 2.2f;
+        ps.startLifetime = 1.8f;
+        ps.startLifetimeMax = 3f;
+        ps.startSize = 0.035f;
+        ps.startSizeMax = 0.06f;
+        ps.startColor = new Color(1f, 0.85f, 0.15f, 1f);
+        ps.startColorMax = new Color(0.95f, 0.2f, 0.75f, 1f);
+        ps.endColor = new Color(0.3f, 0.8f, 1f, 0.6f);
+        ps.gravityModifier = 0.18f;
+        ps.drag = 1.2f;
+        ps.maxParticles = 200;
+        return ps;
+    }
+}

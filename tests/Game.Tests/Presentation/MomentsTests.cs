@@ -1,0 +1,69 @@
+using System.Numerics;
+using Engine;
+using Game;
+using Game.Tests.Match;
+
+namespace Game.Tests.Presentation;
+
+[Collection("Runtime")]
+public class MomentsTests
+{
+    private static Text BannerText(MatchRig rig) => rig.C.StrikeImg!.GetComponentInChildren<Text>(true)!;
+
+    [Fact]
+    public void TheLongClearCelebratesTheLevelAndAStrikeStillSaysStrike()
+    {
+        // Level 10 has no pin target: a strike there is only a strike.
+        var rig = MatchRig.Start(level: 9);
+        rig.PickBall();
+        rig.Fell(MatchRig.Pins(1, 10));
+        rig.Pit();
+        rig.Run(BallCollider.SettleSeconds + 0.05f);
+        Assert.True(rig.C.StrikeImg!.activeSelf);
+        Assert.Equal("STRIKE!", BannerText(rig).text);
+
+        // Level 1 wants five pins: five down without a strike clears it, and the banner says so.
+        rig = MatchRig.Start(level: 0);
+        rig.PickBall();
+        rig.Fell(1, 2, 3, 4, 5);
+        Assert.True(rig.Host.RunUntil(() => rig.C.StrikeImg!.activeSelf, 60 * 5));
+        Assert.Equal("LEVEL CLEARED!", BannerText(rig).text);
+        Assert.True(BannerText(rig).fontSize < 110, "the longer words are set smaller to fit the banner");
+    }
+
+    [Fact]
+    public void TheCelebrationShakesTheDeckCameraAndPutsItBack()
+    {
+        var rig = MatchRig.Start(level: 9);
+        var deck = rig.C.Cam2!;
+        var home = deck.transform.localPosition;
+        deck.SetActive(true);
+        rig.C.StrikeImg!.SetActive(true);
+        rig.Host.Step(3);
+        Assert.NotEqual(home, deck.transform.localPosition);
+        rig.Host.RunRealSeconds(1f);
+        Assert.Equal(home, deck.transform.localPosition);
+    }
+
+    [Fact]
+    public void TheImpactBurstFiresOnceABallWhenTheBallReachesTheHeadPin()
+    {
+        var rig = MatchRig.Start(level: 9);
+        rig.PickBall();
+        var burst = GameObject.FindObjectsOfType<ImpactBurst>().Single(w => w.headPinZ == LaneLayout.Main.HeadPinZ && w.laneCentreX == LaneLayout.Main.CentreX).burst!;
+        var ball = rig.C.CurrentBall!;
+        if (ball.GetComponent<Rigidbody>() is { } body) body.isKinematic = true;
+        var lane = LaneLayout.Main;
+        ball.transform.position = new Vector3(lane.CentreX, LaneLayout.BallRestY, lane.HeadPinZ - 2f);
+        rig.Host.Step(2);
+        Assert.False(burst.isPlaying);
+        ball.transform.position = new Vector3(lane.CentreX, LaneLayout.BallRestY, lane.HeadPinZ - 0.1f);
+        rig.Host.Step();
+        Assert.True(burst.isPlaying);
+        rig.Run(1.5f);
+        Assert.False(burst.isPlaying);
+        ball.transform.position = new Vector3(lane.CentreX, LaneLayout.BallRestY, lane.HeadPinZ);
+        rig.Host.Step(2);
+        Assert.False(burst.isPlaying);
+    }
+}
