@@ -33,7 +33,7 @@ internal static class DesktopLaunch
         using (host)
         {
             if (options.Fps is { } fps) Time.targetFrameRate = fps;
-            var scripted = new DesktopScriptHost();
+            var scripted = new DesktopScriptHost { ResizeWindow = host.Resize };
             host.InputFilter = scripted.Apply;
             SceneManager.LoadSceneNow(scene);
             IEnumerator? steps = script?.Run(scripted);
@@ -72,6 +72,11 @@ public sealed class DesktopScriptHost : IScriptHost
     public void TypeText(string text) => _typed += text;
 
     private string _typed = "";
+
+    /// <summary>The window's own resize (set by the launcher).</summary>
+    public Action<int, int>? ResizeWindow { get; init; }
+
+    public void Resize(int width, int height) => ResizeWindow?.Invoke(width, height);
 
     public InputSnapshot Apply(InputSnapshot device)
     {

@@ -95,6 +95,9 @@ public sealed partial class DesktopHost : IFrameOutput, IDisposable
 
     public void Quit() => _quitRequested = true;
 
+    /// <summary>Gives the window a new size in pixels, as a player dragging its edge would (at least the window's minimum).</summary>
+    public void Resize(int width, int height) => Raylib.SetWindowSize(Math.Max(320, width), Math.Max(240, height));
+
     /// <summary>
     /// Changes the sampled input before the frame reads it (a script runner injects its pointer and keys here).
     /// </summary>

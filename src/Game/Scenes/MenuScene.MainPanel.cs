@@ -47,7 +47,7 @@ public static partial class MenuScene
             r.twoPlayerPanel!.SetActive(true);
         });
 
-        Feature(t, "BallShelfButton", BallShopTexts.ShelfButton, 0f, 3, MenuPalette.Secondary, () =>
+        Feature(t, "BallShelfButton", MenuIcons.Balls, BallShopTexts.ShelfButton, 0f, 3, MenuPalette.Secondary, () =>
         {
             ms.OnballSelection();
             r.shelfPanel!.SetActive(true);

@@ -12,4 +12,6 @@ public sealed class HeadlessScriptHost(HeadlessHost host) : IScriptHost
     public void PointerUp(float x, float y) => host.PointerUp(x, y);
     public void PressKey(KeyCode key) => host.PressKey(key);
     public void TypeText(string text) => host.Type(text);
+
+    public void Resize(int width, int height) => (host.ScreenWidth, host.ScreenHeight) = (width, height);
 }

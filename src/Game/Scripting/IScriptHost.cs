@@ -21,4 +21,9 @@ public interface IScriptHost
 
     /// <summary>Types text (as the keyboard's characters reach a text field) within the next frame.</summary>
     void TypeText(string text);
+
+    /// <summary>Gives the screen (the window) a new size in pixels, where the host can; others ignore it.</summary>
+    void Resize(int width, int height)
+    {
+    }
 }

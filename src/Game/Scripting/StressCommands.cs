@@ -24,9 +24,11 @@ internal sealed class StressCommands : IScriptExtension
         KeyCode.Escape, KeyCode.Space, KeyCode.Return, KeyCode.Tab, KeyCode.UpArrow, KeyCode.LeftArrow, KeyCode.RightArrow, KeyCode.DownArrow,
     };
 
+    private static readonly (int, int)[] Sizes = { (1280, 720), (1920, 1080), (800, 600), (1024, 1280), (2560, 1080), (640, 360) };
+
     public void Register()
     {
-        ScriptCommands.Register("monkey", "monkey SECONDS [SEED] — random clicks, drags and keys for SECONDS of real time in every scene; fails if the game gets stuck", a =>
+        ScriptCommands.Register("monkey", "monkey SECONDS [SEED] — random clicks, drags, keys and window sizes for SECONDS of real time in every scene; fails if the game gets stuck", a =>
         {
             if (a.Count is < 1 or > 2) throw new ScriptError("'monkey' takes SECONDS [SEED]");
             double seconds = a.Number(0, "SECONDS", 0f, 86_400f);
@@ -149,6 +151,13 @@ internal sealed class StressCommands : IScriptExtension
             else if (pick < 92)
             {
                 h.PressKey(Keys[random.Next(Keys.Length)]);
+                yield return null;
+            }
+            else if (pick < 94)
+            {
+                // A window dragged to another size: wide, tall or small, and back.
+                var (w, hgt) = Sizes[random.Next(Sizes.Length)];
+                h.Resize(w, hgt);
                 yield return null;
             }
             int wait = random.Next(2, 40);
