@@ -48,7 +48,13 @@ public static class KeyBindings
 
     public static bool Pressed(Action action) => Input.GetKeyDown(Get(action));
 
-    private static (Action action, string pref, KeyCode key) Row(Action action) => Table.First(r => r.action == action);
+    // A plain loop: the keys are read every frame, and a query with a lambda over the table would make garbage each time.
+    private static (Action action, string pref, KeyCode key) Row(Action action)
+    {
+        foreach (var r in Table)
+            if (r.action == action) return r;
+        throw new ArgumentOutOfRangeException(nameof(action), action, "no key row");
+    }
 
     /// <summary>A key as the settings panel names it.</summary>
     public static string Name(KeyCode key) => key switch
