@@ -34,6 +34,10 @@ public static class SaveRepair
         new(PrefKeys.MyFreeSpins, 0, Largest),
         // At least the first level is always open; no more can be open than there are levels.
         new(PrefKeys.Levels, 1, () => LevelTable.Levels.Length),
+        // Pictures and balls that exist.
+        new(PrefKeys.avatar, 0, () => ProfileContent.AvatarCount - 1),
+        new(PrefKeys.flag, 0, () => ProfileContent.FlagCount - 1),
+        new(PrefKeys.selectedBall, 0, () => BallCatalogue.Balls.Length - 1),
     };
 
     private static readonly FloatRule[] Floats =

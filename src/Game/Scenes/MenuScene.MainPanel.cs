@@ -88,7 +88,7 @@ public static partial class MenuScene
 
         BuildHundredPins(t, r);
         r.menuTut = Hint(t, "MenuHint", MenuTexts.MenuHint, UiBox.At(0.5f, 0f, 760f, 80f, 0f, 275f));
-        r.spinTut = Hint(t, "SpinHint", MenuTexts.SpinHint, UiBox.At(1f, 0.5f, 420f, 80f, -520f, ColumnY(0)));
+        r.spinTut = Hint(t, "SpinHint", MenuTexts.SpinHint, UiBox.At(1f, 0.5f, 420f, 80f, -590f, ColumnY(0)));
         r.gamePanel = BuildMoreGames(canvas, r);
 
         var keys = main.AddComponent<PanelKeys>();

@@ -20,6 +20,9 @@ public class SaveRepairTests
         { PrefKeys.SFXVolume, float.PositiveInfinity, PrefDefaults.SFXVolume },
         { PrefKeys.MusicVolume, 3f, 1f },
         { PrefKeys.MusicVolume, 0.25f, 0.25f },
+        { PrefKeys.avatar, 999, ProfileContent.AvatarCount - 1 },
+        { PrefKeys.flag, -7, 0 },
+        { PrefKeys.selectedBall, 4000, BallCatalogue.Balls.Length - 1 },
     };
 
     [Theory]
