@@ -124,9 +124,9 @@ internal sealed partial class PhysicsWorld
     private void Meet(Collider trigger, ColliderShape ts, in JBoundingBox box, bool exactBox, ColliderShape os, in JBoundingBox otherBox)
     {
         var other = os.collider;
-        if (!Eligible(trigger, ts, other, os)) return;
         var pair = new ColliderPair(trigger, other);
-        if (_overlaps.Contains(pair) || !ShapesOverlap(ts, in box, exactBox, os, otherBox)) return;
+        // Most candidates are pairs that already stand (the recheck has dropped those that no longer count).
+        if (_overlaps.Contains(pair) || !Eligible(trigger, ts, other, os) || !ShapesOverlap(ts, in box, exactBox, os, otherBox)) return;
         _overlaps.Add(pair);
         // A pair that ended in this same step (one of its shapes left, another came in) simply goes on.
         if (!_exited.Remove(pair)) _entered.Add(pair);
