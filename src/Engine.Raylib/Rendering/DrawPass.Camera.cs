@@ -44,6 +44,8 @@ internal sealed unsafe partial class DrawPass
         {
             SetFrameUniforms(_lit, cam, light);
             SetFrameUniforms(_litInstanced, cam, light);
+            SetFrameUniforms(_mirrorLit, cam, light);
+            SetFrameUniforms(_mirrorLitInstanced, cam, light);
         }
 
         // Camera space is mirrored against GL's, so the faces that wind clockwise on screen are the front ones.

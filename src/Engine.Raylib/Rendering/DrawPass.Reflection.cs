@@ -35,7 +35,7 @@ internal sealed partial class DrawPass
     private void DrawMirror(Camera cam, int x, int y, int w, int h, in Matrix4x4 view, int mask)
     {
         _mirrorReady = false;
-        if (!_settings.Reflections || !_programsReady || !_lit.Valid) return;
+        if (!_settings.Reflections || !_programsReady || !_mirrorLit.Valid) return;
         if (!FindMirrorFloor(cam.transform.position, out float planeY)) return;
         float scale = Math.Clamp(_settings.ReflectionScale, 0.1f, 1f);
         int rw = Math.Max(16, (int)(w * scale)), rh = Math.Max(16, (int)(h * scale));
@@ -69,7 +69,7 @@ internal sealed partial class DrawPass
             for (int i = 0; i < b.Count; i++)
                 if (b.Centres[i].Y > planeY) b.Visible[n++] = b.Transforms[i];
             b.VisibleCount = n;
-            _draws += DrawBatch(b, _lit, _litInstanced, shadowPass: false);
+            _draws += DrawBatch(b, _mirrorLit, _mirrorLitInstanced, shadowPass: false);
         }
         Rlgl.DrawRenderBatchActive();
         RebindScene();

@@ -34,7 +34,7 @@ internal sealed unsafe partial class DrawPass : IDisposable
     private const int CullFront = 0, CullBack = 1;
 
     private readonly DrawSettings _settings;
-    private ShaderProgram _lit = null!, _litInstanced = null!, _depth = null!, _depthInstanced = null!, _sky = null!;
+    private ShaderProgram _lit = null!, _litInstanced = null!, _mirrorLit = null!, _mirrorLitInstanced = null!, _depth = null!, _depthInstanced = null!, _sky = null!;
     private ShadowMap? _shadow;
     private bool _programsReady;
     private readonly DrawList _list = new();
@@ -59,8 +59,11 @@ internal sealed unsafe partial class DrawPass : IDisposable
         _programsReady = true;
         var settings = _settings;
         _skySphere = MeshFactory.Sphere(1f, 24, 12);
-        _lit = new ShaderProgram(ShaderSources.LitVertex(false), ShaderSources.LitFragment, false);
-        _litInstanced = new ShaderProgram(ShaderSources.LitVertex(true), ShaderSources.LitFragment, true);
+        var frag = ShaderSources.LitFragment(mirror: false);
+        _lit = new ShaderProgram(ShaderSources.LitVertex(false), frag, false);
+        _litInstanced = new ShaderProgram(ShaderSources.LitVertex(true), frag, true);
+        _mirrorLit = new ShaderProgram(ShaderSources.LitVertex(false), ShaderSources.LitFragment(mirror: true), false);
+        _mirrorLitInstanced = new ShaderProgram(ShaderSources.LitVertex(true), ShaderSources.LitFragment(mirror: true), true);
         _depth = new ShaderProgram(ShaderSources.DepthVertex(false), ShaderSources.DepthFragment, false);
         _depthInstanced = new ShaderProgram(ShaderSources.DepthVertex(true), ShaderSources.DepthFragment, true);
         _depthPushed = new ShaderProgram(ShaderSources.DepthVertex(false, pushed: true), ShaderSources.DepthFragment, false);
@@ -311,6 +314,8 @@ internal sealed unsafe partial class DrawPass : IDisposable
         if (!_programsReady) return;
         _lit.Dispose();
         _litInstanced.Dispose();
+        _mirrorLit.Dispose();
+        _mirrorLitInstanced.Dispose();
         _depth.Dispose();
         _depthInstanced.Dispose();
         _depthPushed.Dispose();

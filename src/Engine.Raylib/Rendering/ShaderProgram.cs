@@ -18,14 +18,20 @@ internal sealed unsafe class ShaderProgram : IDisposable
     public ShaderProgram(string? vertex, string fragment, bool instanced)
     {
         Shader = Raylib.LoadShaderFromMemory(vertex, fragment);
-        int* locs = Shader.Locs;
-        locs[(int)ShaderLocationIndex.MapEmission] = Raylib.GetShaderLocation(Shader, "emissionMap");
-        locs[(int)ShaderLocationIndex.MapHeight] = Raylib.GetShaderLocation(Shader, "detailMap");
-        locs[(int)ShaderLocationIndex.MapBrdf] = Raylib.GetShaderLocation(Shader, "shadowMap");
-        locs[(int)ShaderLocationIndex.MapOcclusion] = Raylib.GetShaderLocation(Shader, "reflectionMap");
-        locs[(int)ShaderLocationIndex.MapRoughness] = Raylib.GetShaderLocation(Shader, "contactMap");
-        // The instanced draw reads each copy's model matrix from the attribute stored in the model-matrix slot.
-        if (instanced) locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
+        // A shader that does not compile comes back without locations: draw with raylib's own instead, whose
+        // shared locations are left alone (Valid tells the caller).
+        if (Shader.Locs == null) Shader = new RlShader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
+        if (Valid)
+        {
+            int* locs = Shader.Locs;
+            locs[(int)ShaderLocationIndex.MapEmission] = Raylib.GetShaderLocation(Shader, "emissionMap");
+            locs[(int)ShaderLocationIndex.MapHeight] = Raylib.GetShaderLocation(Shader, "detailMap");
+            locs[(int)ShaderLocationIndex.MapBrdf] = Raylib.GetShaderLocation(Shader, "shadowMap");
+            locs[(int)ShaderLocationIndex.MapOcclusion] = Raylib.GetShaderLocation(Shader, "reflectionMap");
+            locs[(int)ShaderLocationIndex.MapRoughness] = Raylib.GetShaderLocation(Shader, "contactMap");
+            // The instanced draw reads each copy's model matrix from the attribute stored in the model-matrix slot.
+            if (instanced) locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
+        }
         Maps = Raylib.GetShaderLocation(Shader, "maps");
         LightVP = Raylib.GetShaderLocation(Shader, "lightVP");
         UvTransform = Raylib.GetShaderLocation(Shader, "uvTransform");

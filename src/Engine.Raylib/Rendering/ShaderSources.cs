@@ -48,8 +48,7 @@ internal static class ShaderSources
         }
         """;
 
-    public const string LitFragment = """
-        #version 330
+    private const string LitFragmentBody = """
         in vec3 fragPos;
         in vec2 fragUV;
         in vec3 fragNormal;
@@ -151,7 +150,11 @@ internal static class ShaderSources
 
             vec3 L = -normalize(lightDir);
             float ndl = max(dot(n, L), 0.0);
+        #ifdef MIRROR
+            float visible = 1.0;
+        #else
             float visible = shadowParams.w > 0.5 ? lightVisible(ndl) : 1.0;
+        #endif
             vec3 V = normalize(viewPos - fragPos);
             float ndv = max(dot(n, V), 0.0);
             float power = exp2(10.0 * gloss + 1.0);
@@ -161,7 +164,11 @@ internal static class ShaderSources
             vec3 sun = lightColor;
             // The hall's light comes more from above than from the floor.
             vec3 amb = ambient * (0.65 + 0.55 * (n.y * 0.5 + 0.5));
+        #ifdef MIRROR
+            float contact = 1.0;
+        #else
             float contact = contactShade(fragPos, n);
+        #endif
 
             vec3 lit = sun * ndl * visible;
             vec3 shine = sun * pow(max(dot(n, normalize(L + V)), 0.0), power) * norm * ndl * visible;
@@ -188,6 +195,7 @@ internal static class ShaderSources
                        + specColor * shine
                        + mix(specColor, vec3(1.0), fresnel) * amb * (0.25 + 0.75 * metallic) * gloss * contact
                        + emission;
+        #ifndef MIRROR
             if (reflectParams.w > 0.5)
             {
                 vec2 at = (gl_FragCoord.xy - reflectRect.xy) * reflectRect.zw;
@@ -195,6 +203,7 @@ internal static class ShaderSources
                 float k = reflectParams.x * (0.35 + 0.65 * fresnel) * mirrored.a;
                 color = mix(color, toLinear(mirrored.rgb), clamp(k, 0.0, 1.0));
             }
+        #endif
             if (fogParams.y > 0.5)
             {
                 float d = length(viewPos - fragPos) * fogParams.x;
@@ -203,6 +212,12 @@ internal static class ShaderSources
             finalColor = vec4(toScreen(color), base.a);
         }
         """;
+
+    /// <summary>
+    /// The lit fragment shader; for the floor's mirror (<paramref name="mirror"/>) without what a blurred,
+    /// faint picture of a quarter of the pixels cannot show: shadows, contact shade, a mirror in the mirror.
+    /// </summary>
+    public static string LitFragment(bool mirror) => "#version 330\n" + (mirror ? "#define MIRROR\n" : "") + LitFragmentBody;
 
     public static string LitVertex(bool instanced) =>
         "#version 330\n" + (instanced ? "#define INSTANCED\n" : "") + LitVertexBody;
