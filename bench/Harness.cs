@@ -21,7 +21,7 @@ public static class Harness
     public static int Main(string[] args)
     {
         if (args.Length is 2 or 3 && args[0] == "--draw-child") return DrawChild.Run(args[1] == "hundred", args.Length == 3 ? args[2] : null);
-        if (args.Length == 1 && args[0] == "--allocations") return ProfileAllocations();
+        if (args.Length is 1 or 2 && args[0] == "--allocations") return ProfileAllocations(args.Length == 2 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 3000);
         if (args.Length is 2 or 3 && args[0] == "--steps") return StepsOnly(args[1] == "hundred", args.Length == 3 ? int.Parse(args[2], CultureInfo.InvariantCulture) : 5);
         if (args.Length == 2 && args[0] == "--startup" && int.TryParse(args[1], out int startups) && startups > 0) return StartupOnly(startups);
         bool json = args.Contains("--json");
@@ -134,9 +134,8 @@ public static class Harness
     }
 
     /// <summary>Where the bytes of steady play and of the menus go, by type (the runtime's sampled allocation events).</summary>
-    private static int ProfileAllocations()
+    private static int ProfileAllocations(int frames)
     {
-        const int frames = 3000;
         using var sampler = new AllocationSampler();
         var a = PlayBench.Allocations(frames, sampler);
         Console.WriteLine($"play: {a.BytesPerFrame:F0} bytes a frame");
