@@ -61,6 +61,7 @@ internal sealed class CoroutineScheduler
     {
         ArgumentNullException.ThrowIfNull(routine);
         var co = new Coroutine(owner, routine);
+        Runtime.Changes++;
         if (!owner.isActiveAndEnabledFlag && !owner.gameObject.IsLive)
         {
             // A sequence cannot start on an inactive object: nothing would ever resume it.
@@ -76,6 +77,7 @@ internal sealed class CoroutineScheduler
     public void Stop(Coroutine co)
     {
         if (co.isDone) return;
+        Runtime.Changes++;
         co.isDone = true;
         _anyDone = true;
     }
@@ -203,6 +205,7 @@ internal sealed class CoroutineScheduler
 
     private void Finish(Coroutine co)
     {
+        Runtime.Changes++;
         co.isDone = true;
         _anyDone = true;
     }

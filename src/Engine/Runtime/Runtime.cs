@@ -26,6 +26,13 @@ public sealed partial class Runtime
 
     private int _iterating;
 
+    /// <summary>
+    /// Counts the moments something begins or ends: a component added, an object switched on or off or removed,
+    /// a behaviour enabled or disabled, a timed sequence started or finished, a delayed call made or run. A frame
+    /// in which it does not move is a frame of steady play, which the allocation measure holds to no garbage.
+    /// </summary>
+    internal static long Changes;
+
     /// <summary>Called at application reset so that class-wide state of the game returns to its start value.</summary>
     private static readonly List<Action> ResetHooks = new();
 
@@ -61,6 +68,7 @@ public sealed partial class Runtime
 
     internal void OnComponentAdded(Component c)
     {
+        Changes++;
         var go = c.owner!;
         if (!go.IsLive) return;
         Wake(c);
@@ -88,6 +96,7 @@ public sealed partial class Runtime
         var go = b.owner;
         bool should = b.enabled && b.awoken && !b.destroyed && go is not null && go.IsLive;
         if (should == b.isActiveAndEnabledFlag) return;
+        Changes++;
         if (should)
         {
             b.isActiveAndEnabledFlag = true;
@@ -106,6 +115,7 @@ public sealed partial class Runtime
     /// <summary>An object's active flag changed: wake, enable or disable everything below it.</summary>
     internal void OnActiveChanged(GameObject go)
     {
+        Changes++;
         if (go.scene is null || !go.scene.isLive) return;
         bool live = go.IsLive;
         var objects = new List<GameObject>(Scene.Walk(go));
@@ -197,6 +207,7 @@ public sealed partial class Runtime
     internal void DestroyNow(EngineObject obj)
     {
         if (obj.destroyed) return;
+        Changes++;
         switch (obj)
         {
             case GameObject go:
