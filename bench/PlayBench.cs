@@ -11,8 +11,8 @@ public static class PlayBench
     /// Bytes a frame over a stretch of frames: <see cref="All"/> over every frame on every thread, and
     /// <see cref="Steady"/> over the frames of steady play only, on the game's thread: those in which nothing
     /// began or ended (no object made, switched or removed, no timed sequence or delayed call started or
-    /// finished). A throw, a rack or a panel opening may allocate; aiming, rolling, the pin action and
-    /// waiting on a screen may not.
+    /// finished, the input unchanged). A throw, a rack or a panel opening may allocate; rolling, the pin
+    /// action and waiting on a screen may not.
     /// </summary>
     public sealed record Allocation(string Name, double All, double Steady, int Frames, int SteadyFrames, int SteadyFramesAllocating);
 
@@ -24,13 +24,17 @@ public static class PlayBench
         long steadyBytes = 0;
         int steadyFrames = 0, allocating = 0;
         sampler?.Resume();
+        var input = Input.Snapshot;
         for (int i = 0; i < frames; i++)
         {
             long changes = Runtime.Changes;
             long before = GC.GetAllocatedBytesForCurrentThread();
             frame();
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            if (Runtime.Changes != changes) continue;
+            // The host makes a new input snapshot only when the input changed: a press, a release, a move.
+            bool inputChanged = !ReferenceEquals(Input.Snapshot, input);
+            input = Input.Snapshot;
+            if (Runtime.Changes != changes || inputChanged) continue;
             steadyFrames++;
             steadyBytes += bytes;
             if (bytes > 0) allocating++;

@@ -146,6 +146,7 @@ internal sealed class CoroutineScheduler
             {
                 co.stack.Pop();
                 if (co.stack.Count == 0) { Finish(co); return; }
+                Runtime.Changes++; // a nested sequence ended
                 continue; // the parent goes on at once
             }
             if (co.isDone) return; // stopped from inside its own step
@@ -174,6 +175,7 @@ internal sealed class CoroutineScheduler
                     Wait(co, WaitKind.Child, child);
                     return;
                 case IEnumerator nested:
+                    Runtime.Changes++; // a nested sequence began
                     co.stack.Push(nested);
                     continue;
                 case WaitUntil u:
