@@ -28,6 +28,9 @@ internal sealed class PhysicsBody
     /// <summary>Smallest half extent of the solid shapes: a body that moves further than this in a step is swept through the trigger volumes.</summary>
     public float sweepDistance = float.PositiveInfinity;
 
+    /// <summary>Farthest a solid shape reaches from the centre of mass: two bodies further apart than their two reaches cannot touch.</summary>
+    public float reach;
+
     // Pose and velocity at the start of the current step (sweeps through volumes, contact reports).
     public JVector prevPosition;
     public JQuaternion prevOrientation = JQuaternion.Identity;
@@ -294,6 +297,14 @@ internal sealed class PhysicsBody
         }
         foreach (var c in colliders) world.FinishShapes(c);
         placed.Clear();
+        reach = 0f;
+        foreach (var shape in jb.Shapes)
+        {
+            if (shape is not ColliderShape cs || cs.collider.isTrigger) continue;
+            shape.CalculateBoundingBox(JQuaternion.Identity, JVector.Zero, out var local);
+            var far = Vector3.Max(Vector3.Abs((Vector3)local.Min), Vector3.Abs((Vector3)local.Max));
+            reach = MathF.Max(reach, far.Length());
+        }
 
         if (rigidbody is not null) jb.SetMassInertia(rigidbody.mass);
         var mat = FirstSolid()?.sharedMaterial;

@@ -68,6 +68,12 @@ internal sealed partial class PhysicsWorld
 
     internal const int MaxParts = 16;
 
+    /// <summary>
+    /// Room left between a fast body and a sleeper beyond their reaches and the step's travel, for the speculative
+    /// contacts Jitter2 makes a little before touch and for a push that speeds the body up within the step.
+    /// </summary>
+    internal const float WakeMargin = 0.1f;
+
     private readonly List<(Vector3 at, float reach)> _fast = new();
 
     private int StepParts(float dt)
@@ -85,22 +91,27 @@ internal sealed partial class PhysicsWorld
             // continuous bodies in play) is only switched on for a body faster than that.
             bool sweep = v * dt > MaxParts * MaxTravelPerPart;
             if (b.jb.EnableCcd != sweep) b.jb.EnableCcd = sweep;
-            if (v * dt > MaxTravelPerPart) _fast.Add(((Vector3)b.jb.Position, v * dt + 1f));
+            if (v * dt > MaxTravelPerPart) _fast.Add(((Vector3)b.jb.Position, v * dt + b.reach + WakeMargin));
         }
         // A sleeping body counts as fixed within the step in which it is first touched: whatever a fast body
         // may reach in this step is woken first, so that a ball knocks resting pins over instead of bouncing off them.
+        // Only what it can reach: a wider ring woke whole stretches of a big rack around every flying pin, and
+        // each of those then stood awake for a second, the solver's work for nothing.
         if (_fast.Count > 0)
             for (int i = 0; i < _bodies.Count; i++)
             {
                 var b = _bodies[i];
                 if (b.rigidbody is null || b.rigidbody.isKinematic || b.jb.IsActive) continue;
                 var p = (Vector3)b.jb.Position;
-                foreach (var (at, reach) in _fast)
+                foreach (var (at, fastReach) in _fast)
+                {
+                    float reach = fastReach + b.reach;
                     if (Vector3.DistanceSquared(p, at) < reach * reach)
                     {
                         b.Wake();
                         break;
                     }
+                }
             }
         return Math.Clamp((int)MathF.Ceiling(fastest * dt / MaxTravelPerPart), 1, MaxParts);
     }

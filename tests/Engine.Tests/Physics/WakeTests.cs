@@ -1,0 +1,44 @@
+using System.Numerics;
+
+namespace Engine.Tests.PhysicsLayer;
+
+/// <summary>What a fast body wakes on its way: the resting bodies it is about to hit, and nothing beside its path.</summary>
+[Collection("Runtime")]
+public class WakeTests
+{
+    [Fact]
+    public void AFastBallKnocksASleepingPinOverAndLeavesAPinBesideItsPathAsleep()
+    {
+        var f = new PhysicsFixture();
+        PhysicsFixture.Floor();
+        var mesh = PinFactory.Profile(1f);
+        var hit = PinFactory.Pin(new Vector3(0f, 0f, 3f), mesh, "Hit");
+        // Clear of the ball by half a metre at its nearest: well outside anything the ball can touch in a step.
+        var beside = PinFactory.Pin(new Vector3(0.7f, 0f, 3f), mesh, "Beside");
+        var ball = PhysicsFixture.Ball(new Vector3(0f, 0.11f, 0f), 0.11f, 7f);
+        var ballBody = ball.GetComponent<Rigidbody>()!;
+        ballBody.collisionDetectionMode = CollisionDetectionMode.ContinuousDynamic;
+        var hitBody = hit.GetComponent<Rigidbody>()!;
+        var besideBody = beside.GetComponent<Rigidbody>()!;
+        f.Steps(150);
+        Assert.True(hitBody.IsSleeping() && besideBody.IsSleeping() && ballBody.IsSleeping());
+
+        var besidePose = (beside.transform.position, beside.transform.rotation);
+        ballBody.velocity = new Vector3(0f, 0f, 8f);
+        float worstKeep = 1f;
+        for (int i = 0; i < 40; i++)
+        {
+            float before = ballBody.velocity.Z;
+            f.Steps(1);
+            worstKeep = MathF.Min(worstKeep, ballBody.velocity.Z / before);
+            Assert.True(besideBody.IsSleeping(), $"the pin beside the path woke at step {i}");
+        }
+
+        Assert.Equal(besidePose, (beside.transform.position, beside.transform.rotation));
+        var up = Vector3.Transform(Vector3.UnitY, hit.transform.rotation);
+        Assert.True(up.Y < 0.5f, $"the pin in the path still stands (up {up})");
+        // A pin that stood fixed for the step of the hit would have thrown the ball back; one that gives way takes a
+        // fifth or so of a ball five times its weight.
+        Assert.True(worstKeep > 0.7f, $"the ball kept {worstKeep:P0} of its speed through the hit");
+    }
+}
