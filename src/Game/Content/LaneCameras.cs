@@ -17,27 +17,50 @@ public sealed class LaneCameraSet
 public static class LaneCameras
 {
     /// <summary>Height of the throw camera above the ball's resting centre; the follow camera keeps it.</summary>
-    public const float ThrowHeight = 0.85f;
+    public const float ThrowHeight = 0.9f;
+
+    /// <summary>
+    /// How far behind the waiting ball the throw camera stands. Far back and low, with a long lens, the ball
+    /// and the rack fit in one view with little lane between them, so the pins read as pins while aiming
+    /// (about 75 px tall at 1080 lines) and the ball and its aim line stay large in front.
+    /// </summary>
+    public const float AimDistance = 6f;
+
+    /// <summary>Vertical field of view of the throw camera while aiming: the long lens of <see cref="AimDistance"/>.</summary>
+    public const float AimFieldOfView = 15.5f;
+
+    /// <summary>The throw camera opens a little as the ball rolls, so the whole rack and both gutters stay in view near the pins.</summary>
+    public const float RollFieldOfView = 21f;
+
+    /// <summary>
+    /// The view changes to the pin deck when the ball is this far from the head pin's spot: it arrives at the
+    /// pins a tenth of a second later, in front of the deck camera.
+    /// </summary>
+    public const float DeckCutLead = 1f;
+
+    /// <summary>The pin-deck camera's field of view.</summary>
+    public const float DeckFieldOfView = 45f;
 
     public static LaneCameraSet Build(Transform parent, LaneLayout L, string suffix, float followDistance)
     {
         float cx = L.CentreX, top = LaneLayout.TopY;
         var ballStart = L.BallStart;
-        var aimAt = new Vector3(cx, top + 0.1f, L.HeadPinZ - 2f);
+        // Between the ball and the rack, nearer the rack: the ball sits in the lower third, the pins under the top bar.
+        var aimAt = new Vector3(cx, top + 0.1f, ballStart.Z + 5.5f);
 
-        var startPos = new Vector3(cx, ballStart.Y + ThrowHeight, ballStart.Z - 2.6f);
+        var startPos = new Vector3(cx, ballStart.Y + ThrowHeight, ballStart.Z - AimDistance);
         var start = Node("Cam1StartPos" + suffix, parent, startPos, Looking(startPos, aimAt));
         var start2Pos = new Vector3(cx, ballStart.Y + ThrowHeight, ballStart.Z - followDistance);
         var start2 = Node("cam1startpos2" + suffix, parent, start2Pos, Looking(start2Pos, ballStart));
 
         var throwCam = Node("Cam1" + suffix, parent, startPos, start.transform.rotation);
         var cam = throwCam.AddComponent<Camera>();
-        cam.fieldOfView = 50f;
+        cam.fieldOfView = AimFieldOfView;
         cam.nearClipPlane = 0.05f;
         cam.farClipPlane = 200f;
         var follow = throwCam.AddComponent<SmoothFollow>();
         follow.distance = followDistance;
-        follow.rollFieldOfView = 34f;
+        follow.rollFieldOfView = RollFieldOfView;
         follow.enabled = false;
         var slide = throwCam.AddComponent<FollowCamera>();
         slide.laneCentreX = cx;
@@ -45,9 +68,12 @@ public static class LaneCameras
         var deckPos = new Vector3(cx - 0.55f, top + 0.8f, L.HeadPinZ - 2.3f);
         var deck = Node("Cam2" + suffix, parent, deckPos, Looking(deckPos, new Vector3(cx, top + 0.12f, L.HeadPinZ + 0.45f)));
         var deckCam = deck.AddComponent<Camera>();
-        deckCam.fieldOfView = 45f;
+        deckCam.fieldOfView = DeckFieldOfView;
         deckCam.nearClipPlane = 0.05f;
         deckCam.depth = 2f;
+        var watch = deck.AddComponent<DeckCamera>();
+        watch.rack = new Vector3(cx, top + 0.12f, L.HeadPinZ + 0.45f);
+        watch.deckEndZ = L.DeckEndZ;
 
         var animated = BuildAnimated(parent, L, suffix, startPos, start.transform.rotation);
         return new LaneCameraSet { Throw = throwCam, StartPose = start, StartPose2 = start2, Deck = deck, Animated = animated };
@@ -66,6 +92,11 @@ public static class LaneCameras
         cam.fieldOfView = 55f;
         cam.nearClipPlane = 0.05f;
         cam.depth = 1f;
+        // Wide in its flight, the throw camera's long lens as it lands on the throw camera's pose: no jump at the hand-over.
+        var lens = rig.AddComponent<LensToPose>();
+        lens.endPosition = endPos;
+        lens.farFieldOfView = cam.fieldOfView;
+        lens.nearFieldOfView = AimFieldOfView;
         // Its first child is the strike badge that a second-lane strike shows during the sweep.
         var badge = Node("StrikeBadge", holder.transform, new Vector3(cx, top + 0.9f, L.HeadPinZ));
         badge.SetActive(false);

@@ -42,11 +42,31 @@ public sealed partial class BallCollider
         HideTutorialHints();
         G.istilt = false;
         if (gpc is null) return;
-        var (follow, deck) = G.OneVsOne ? (gpc.cam1OneVsOne, gpc.cam2OneVsOne) : (gpc.Cam1, gpc.Cam2);
+        bool second = G.OneVsOne;
+        var (follow, deck) = second ? (gpc.cam1OneVsOne, gpc.cam2OneVsOne) : (gpc.Cam1, gpc.Cam2);
+        StartCoroutine(CutToDeck(follow, deck, (second ? LaneLayout.Second : LaneLayout.Main).HeadPinZ));
+    }
+
+    /// <summary>
+    /// The end of the lane hands the view to the deck camera as the ball arrives at the pins, not as it passes
+    /// the stop volume: until then the follow camera keeps the ball in view. A ball that stops short of the
+    /// pins gets the cut after <see cref="DeckCutLatestSeconds"/>.
+    /// </summary>
+    private IEnumerator CutToDeck(GameObject? follow, GameObject? deck, float headPinZ)
+    {
+        float waited = 0f;
+        while (transform.position.Z < headPinZ - LaneCameras.DeckCutLead && waited < DeckCutLatestSeconds)
+        {
+            yield return null;
+            waited += Time.deltaTime;
+        }
         Show(follow, false);
         LaneLinks.SetFollow(follow, following: false);
         Show(deck, true);
     }
+
+    /// <summary>Longest wait for the ball to reach the pins after the end of the lane (a slow ball takes about a second).</summary>
+    public const float DeckCutLatestSeconds = 1.5f;
 
     private void RemoveBallNow()
     {
