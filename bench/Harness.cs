@@ -93,7 +93,7 @@ public static class Harness
 
         if (!quick)
         {
-            double firstFrameHere = double.NaN;
+            double firstFrameHere = double.NaN, worstWindow = 0;
             foreach (bool hundred in new[] { false, true })
             {
                 Log(hundred ? "drawing, a hundred pins" : "drawing, ten pins");
@@ -118,9 +118,13 @@ public static class Harness
                 rows.Add(($"frame, {n} pins, pins flying (ms, median / p99; software drawing)", $"{f.FrameMsMedian:F1} / {f.FrameMsP99:F1}  ({f.Frames} frames)", "", null));
                 rows.Add(($"  the same frames drawn by bare raylib: shadow pass, one lit shader (ms, median / p99)", $"{f.BareMsMedian:F1} / {f.BareMsP99:F1}", "", null));
                 rows.Add(($"frame against bare raylib's, {n} pins (medians)", $"{f.FrameMsMedian / f.BareMsMedian:F2}×", hundred ? "" : "≤ 3×", hundred ? null : f.FrameMsMedian / f.BareMsMedian <= 3));
+                rows.Add(($"bytes allocated a frame in the window, {n} pins flying, drawing included ({f.SteadyFrames} steady frames of {f.Frames})", $"{f.SteadyBytesPerFrame:F1}", "0", f.SteadyBytesPerFrame == 0));
+                worstWindow = Math.Max(worstWindow, f.SteadyBytesPerFrame);
                 rows.Add(($"draw calls a frame, {n} pins (shadow pass)", $"{f.DrawCalls} ({f.ShadowDrawCalls}){(f.Instancing ? "" : ", not instanced")}", $"≤ {limit}", f.DrawCalls <= limit));
                 rows.Add(($"draw-list build, {n} pins (ms, median / p99)", $"{f.DrawListMs:F3} / {f.DrawListMsP99:F3}", "≤ 1", f.DrawListMs <= 1));
             }
+            // Steady play in the window counts as much as headless: the worst of both is the figure.
+            v["bytesPerFrame"] = Math.Max(v["bytesPerFrame"] ?? 0, worstWindow);
             Log("start-up");
             var (shotSeconds, pngSeconds) = GameProcessBench.StartupSeconds(3);
             // The first frame is drawn before its picture is saved: the saving is taken off.
