@@ -22,6 +22,9 @@ public abstract class Collider : Component
     internal bool live;
     internal int triggerIndex = -1;
 
+    /// <summary>The world step in which this collider's body last moved (set by the trigger pass, which asks it of every pair).</summary>
+    internal int movedInStep = -1;
+
     /// <summary>The object of the rigid body this collider last belonged to; it hears the collider's events, also the last exit.</summary>
     internal GameObject? bodyObject;
     internal int physicsId = Interlocked.Increment(ref _nextId);

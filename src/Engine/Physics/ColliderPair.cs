@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace Engine;
 
 /// <summary>Two colliders in touch or overlap, compared by identity (never by the null-like equality of removed objects).</summary>
@@ -27,5 +25,7 @@ internal readonly struct ColliderPair : IEquatable<ColliderPair>
 
     public override bool Equals(object? obj) => obj is ColliderPair p && Equals(p);
 
-    public override int GetHashCode() => RuntimeHelpers.GetHashCode(a) * 31 + RuntimeHelpers.GetHashCode(b);
+    // From the ids rather than the objects' identity hashes: the pair sets are asked hundreds of times a step with a
+    // big rack, and an identity hash is a call into the runtime each time.
+    public override int GetHashCode() => unchecked(a.physicsId * -1640531535 ^ b.physicsId);
 }

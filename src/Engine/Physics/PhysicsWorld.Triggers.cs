@@ -51,6 +51,8 @@ internal sealed partial class PhysicsWorld
         {
             var b = _bodies[i];
             if (!b.MovedThisStep) continue;
+            var colliders = b.colliders;
+            for (int c = 0; c < colliders.Count; c++) colliders[c].movedInStep = stepIndex;
             foreach (var shape in b.jb.Shapes)
                 if (shape is ColliderShape cs) _movedShapes.Add((cs, cs.WorldBoundingBox));
         }
@@ -75,7 +77,7 @@ internal sealed partial class PhysicsWorld
         foreach (var pair in _exited) _overlaps.Remove(pair);
     }
 
-    private static bool Moved(Collider c) => c.shapes.Length == 0 || ((PhysicsBody)c.shapes[0].RigidBody.Tag!).MovedThisStep;
+    private bool Moved(Collider c) => c.shapes.Length == 0 || c.movedInStep == stepIndex;
 
     private static bool Holds(Collider trigger, Collider other) =>
         trigger.isTrigger && trigger.triggerIndex >= 0 && trigger.live && trigger.shapes.Length > 0 && other.shapes.Length > 0
@@ -124,9 +126,9 @@ internal sealed partial class PhysicsWorld
     private void Meet(Collider trigger, ColliderShape ts, in JBoundingBox box, bool exactBox, ColliderShape os, in JBoundingBox otherBox)
     {
         var other = os.collider;
-        if (!Eligible(trigger, ts, other, os)) return;
         var pair = new ColliderPair(trigger, other);
-        if (_overlaps.Contains(pair) || !ShapesOverlap(ts, in box, exactBox, os, otherBox)) return;
+        // Most candidates are pairs that already stand (the recheck has dropped those that no longer count).
+        if (_overlaps.Contains(pair) || !Eligible(trigger, ts, other, os) || !ShapesOverlap(ts, in box, exactBox, os, otherBox)) return;
         _overlaps.Add(pair);
         // A pair that ended in this same step (one of its shapes left, another came in) simply goes on.
         if (!_exited.Remove(pair)) _entered.Add(pair);
@@ -159,8 +161,9 @@ internal sealed partial class PhysicsWorld
     private static bool Eligible(Collider trigger, ColliderShape ts, Collider other, ColliderShape os)
     {
         if (ReferenceEquals(other, trigger) || !other.live) return false;
-        var hostT = ts.RigidBody.Tag as PhysicsBody;
-        var hostO = os.RigidBody.Tag as PhysicsBody;
+        // A collider's host is the body its shapes are in.
+        var hostT = trigger.host;
+        var hostO = other.host;
         if (ReferenceEquals(hostT, hostO)) return false;
         // As with contacts, a pair needs a moving body on one side: static scenery inside a volume is not news.
         if (hostT?.rigidbody is null && hostO?.rigidbody is null) return false;

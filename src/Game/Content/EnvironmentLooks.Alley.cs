@@ -8,8 +8,9 @@ public static partial class EnvironmentLooks
 {
     /// <summary>
     /// What makes the hall an alley rather than a box: a lane on each side beyond the playable ones with its
-    /// rack standing, a ball return on the approach with balls waiting, a score screen over every lane and
-    /// lamps in the ceiling. Nothing here has a collider; the look joins it into a few meshes.
+    /// rack standing, a ball return on the approach with balls waiting, a score screen over every lane,
+    /// seats behind every approach and lamps in the ceiling. Nothing here has a collider; the look joins it
+    /// into a few meshes, and the seats reuse the paints already there, so they join the same meshes.
     /// </summary>
     private static void DressAlley(Transform r, IReadOnlyList<LaneLayout> lanes, IReadOnlyList<LaneLayout> decor, Palette pal, bool egypt)
     {
@@ -36,9 +37,10 @@ public static partial class EnvironmentLooks
         var colours = egypt
             ? new[] { new Color(0.1f, 0.35f, 0.7f), new Color(0.85f, 0.6f, 0.15f), new Color(0.6f, 0.15f, 0.1f) }
             : new[] { new Color(0.85f, 0.15f, 0.5f), new Color(0.1f, 0.6f, 0.95f), new Color(0.95f, 0.65f, 0.1f) };
+        var lacquers = new Material[colours.Length];
         for (int i = 0; i < colours.Length; i++)
         {
-            var ball = Paint(colours[i]);
+            var ball = lacquers[i] = Paint(colours[i]);
             ball.SetFloat("_Glossiness", 0.9f);
             Drawn("ReturnBall", r, MeshFactory.Sphere(LaneTuning.BallRadius, 20, 10), ball,
                 new Vector3(x, top + 0.34f + LaneTuning.BallRadius, 77.3f + i * 0.24f));
@@ -50,6 +52,8 @@ public static partial class EnvironmentLooks
         screen.SetColor("_EmissionColor", Color.white);
         screen.SetTexture(Material.EmissionMap, LaneTextures.ScoreScreen(egypt));
         var rod = Paint(new Color(0.2f, 0.2f, 0.22f));
+        foreach (var L in lanes.Concat(decor))
+            if (!L.Hundred) Seats(r, L, lacquers, rod, screenFrame, screen);
         var lampPaint = Paint(Color.white);
         lampPaint.SetColor("_EmissionColor", egypt ? new Color(0.8f, 0.55f, 0.28f) : new Color(0.6f, 0.66f, 0.75f));
         foreach (var L in lanes.Concat(decor))
@@ -62,5 +66,36 @@ public static partial class EnvironmentLooks
             for (float lz = 80f; lz < L.MaskingZ - 1f; lz += 5f)
                 Shape("CeilingLamp", r, new(cx - 0.22f, top + 4.44f, lz), new(cx + 0.22f, top + 4.48f, lz + 0.8f), lampPaint);
         }
+    }
+
+    /// <summary>Where the seats stand: on the hall floor, a step down behind the approach, facing the pins.</summary>
+    private const float SeatRowZ = 72.2f;
+
+    /// <summary>
+    /// A row of three moulded seats on pedestals behind a lane's approach, in the lacquers of the balls on the
+    /// return, and a scoring console in front of them with the lane's score on its screen.
+    /// </summary>
+    private static void Seats(Transform r, LaneLayout L, Material[] shells, Material metal, Material frame, Material screen)
+    {
+        float floor = LaneLayout.TopY - 0.2f, cx = L.CentreX;
+        var seat = MeshFactory.RoundedBox(new Vector3(0.46f, 0.08f, 0.44f), 0.035f, 2);
+        var back = MeshFactory.RoundedBox(new Vector3(0.46f, 0.46f, 0.07f), 0.035f, 2);
+        for (int i = -1; i <= 1; i++)
+        {
+            float sx = cx + i * 0.56f;
+            var shell = shells[(i + 1) % shells.Length];
+            Drawn("Seat", r, seat, shell, new Vector3(sx, floor + 0.44f, SeatRowZ));
+            Drawn("SeatBack", r, back, shell, new Vector3(sx, floor + 0.72f, SeatRowZ - 0.22f));
+            Shape("SeatPost", r, new(sx - 0.03f, floor, SeatRowZ - 0.03f), new(sx + 0.03f, floor + 0.4f, SeatRowZ + 0.03f), metal);
+            Shape("SeatFoot", r, new(sx - 0.16f, floor, SeatRowZ - 0.16f), new(sx + 0.16f, floor + 0.025f, SeatRowZ + 0.16f), metal);
+        }
+        // The console stands at the approach's edge, its screen tilted up toward the seats.
+        float z = SeatRowZ + 1.1f;
+        Shape("ConsolePost", r, new(cx - 0.05f, floor, z - 0.05f), new(cx + 0.05f, floor + 0.85f, z + 0.05f), frame);
+        var head = Shape("ConsoleHead", r, new(cx - 0.26f, floor + 0.85f, z - 0.04f), new(cx + 0.26f, floor + 1.15f, z + 0.04f), frame);
+        head.transform.rotation = MathUtil.Euler(-25f, 0f, 0f);
+        var face = Drawn("ConsoleScreen", r, MeshFactory.Quad(0.46f, 0.24f), screen, new Vector3(cx, floor + 1.0f, z));
+        face.transform.rotation = MathUtil.Euler(-25f, 0f, 0f);
+        face.transform.position += face.transform.forward * -0.045f;
     }
 }

@@ -22,12 +22,14 @@ public static partial class EnvironmentLooks
         skyTop: new Color(0.03f, 0.03f, 0.08f), skyHorizon: new Color(0.12f, 0.1f, 0.25f), skyGround: new Color(0.05f, 0.05f, 0.08f),
         accent: new Color(0.1f, 0.85f, 0.95f), deckLamp: new Color(1f, 0.97f, 0.9f));
 
+    // Sandstone and pale limestone under warm-white lamps, with lapis blue in the shadows and gold for the
+    // accents: warm without every surface being the same orange.
     private static readonly Palette Egypt = new(
-        gutter: new Color(0.36f, 0.28f, 0.18f), capping: new Color(0.42f, 0.3f, 0.17f), wall: Color.white,
-        curtain: new Color(0.18f, 0.1f, 0.05f), masking: new Color(0.55f, 0.38f, 0.12f), floor: new Color(0.85f, 0.75f, 0.6f),
-        sun: new Color(1f, 0.84f, 0.6f), ambient: new Color(0.44f, 0.34f, 0.27f),
+        gutter: new Color(0.2f, 0.19f, 0.2f), capping: new Color(0.66f, 0.6f, 0.5f), wall: Color.white,
+        curtain: new Color(0.06f, 0.08f, 0.17f), masking: new Color(0.12f, 0.2f, 0.45f), floor: new Color(0.85f, 0.78f, 0.68f),
+        sun: new Color(1f, 0.92f, 0.8f), ambient: new Color(0.4f, 0.38f, 0.4f),
         skyTop: new Color(0.35f, 0.55f, 0.85f), skyHorizon: new Color(0.95f, 0.8f, 0.55f), skyGround: new Color(0.6f, 0.48f, 0.3f),
-        accent: new Color(0.95f, 0.75f, 0.2f), deckLamp: new Color(1f, 0.8f, 0.5f));
+        accent: new Color(0.95f, 0.75f, 0.2f), deckLamp: new Color(1f, 0.94f, 0.84f));
 
     /// <summary>Builds a look for the given lanes; returns its root (hidden until the match shows it) and its sky.</summary>
     public static (GameObject root, Material sky) Build(bool egypt, IReadOnlyList<LaneLayout> lanes)

@@ -55,8 +55,8 @@ public static partial class LaneTextures
     {
         float laneLength = lane.DeckEndZ - LaneLayout.FoulZ;
         const int w = 312, h = 1536, boards = 39;
-        var light = egypt ? new Color(0.86f, 0.7f, 0.45f) : new Color(0.93f, 0.78f, 0.55f);
-        var dark = egypt ? new Color(0.7f, 0.52f, 0.3f) : new Color(0.8f, 0.6f, 0.38f);
+        var light = egypt ? new Color(0.88f, 0.78f, 0.6f) : new Color(0.93f, 0.78f, 0.55f);
+        var dark = egypt ? new Color(0.74f, 0.62f, 0.45f) : new Color(0.8f, 0.6f, 0.38f);
         var mark = egypt ? new Color(0.15f, 0.3f, 0.55f) : new Color(0.55f, 0.1f, 0.08f);
         var tex = new Texture2D(w, h);
         var px = new Color[w * h];
@@ -128,8 +128,8 @@ public static partial class LaneTextures
     public static Texture2D Approach(bool egypt, float length, float laneWidth, float width) => Cached($"approach-{egypt}-{length:0.0}-{width:0.00}", () =>
     {
         const int w = 256, h = 512;
-        var light = egypt ? new Color(0.84f, 0.68f, 0.44f) : new Color(0.9f, 0.74f, 0.52f);
-        var dark = egypt ? new Color(0.66f, 0.5f, 0.3f) : new Color(0.72f, 0.54f, 0.34f);
+        var light = egypt ? new Color(0.86f, 0.76f, 0.58f) : new Color(0.9f, 0.74f, 0.52f);
+        var dark = egypt ? new Color(0.7f, 0.59f, 0.43f) : new Color(0.72f, 0.54f, 0.34f);
         var dot = egypt ? new Color(0.15f, 0.3f, 0.55f) : new Color(0.35f, 0.12f, 0.1f);
         var px = new Color[w * h];
         float boardPx = w * (laneWidth / width) / 39f;
@@ -221,7 +221,7 @@ public static partial class LaneTextures
     /// <summary>Main textures of the two pin materials (body, neck stripes) of a look.</summary>
     public static Texture2D[] PinMain(bool egypt) => new[]
     {
-        Cached($"pin-body-{egypt}", () => Grainy(egypt ? new Color(0.96f, 0.88f, 0.66f) : new Color(0.97f, 0.97f, 0.95f), 41)),
+        Cached($"pin-body-{egypt}", () => Grainy(egypt ? new Color(0.97f, 0.94f, 0.86f) : new Color(0.97f, 0.97f, 0.95f), 41)),
         Cached($"pin-stripe-{egypt}", () => Grainy(egypt ? new Color(0.12f, 0.35f, 0.75f) : new Color(0.85f, 0.08f, 0.08f), 42)),
     };
 

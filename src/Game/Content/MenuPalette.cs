@@ -2,7 +2,7 @@ using Engine;
 
 namespace Game;
 
-/// <summary>The colours of the splash and menu screens: a night-time alley in deep blue with warm accents.</summary>
+/// <summary>The colours of every screen (splash, menus, shops, the gameplay screen): a night-time alley in deep blue with warm accents.</summary>
 public static class MenuPalette
 {
     /// <summary>Behind everything when the 3D backdrop is not drawn (the splash).</summary>
@@ -33,4 +33,19 @@ public static class MenuPalette
         Color.FromHex("#E8563F"), Color.FromHex("#2FA4D8"), Color.FromHex("#8E5CE0"),
         Color.FromHex("#E0A32F"), Color.FromHex("#3CB878"), Color.FromHex("#D84F8E"),
     };
+
+    /// <summary>The play screen's boxes sit over the lane: darker and a little see-through, with a light edge.</summary>
+    public static readonly Color HudPanel = new(0.07f, 0.09f, 0.17f, 0.86f);
+    public static readonly Color HudEdge = new(0.35f, 0.75f, 1f, 0.9f);
+    /// <summary>The dialogs over the game (pause, result, rating), opaque.</summary>
+    public static readonly Color Dialog = new(0.09f, 0.11f, 0.22f, 1f);
+    public static readonly Color PowerUp = new(0.55f, 0.3f, 0.85f);
+    /// <summary>The shot clock's warning.</summary>
+    public static readonly Color Warn = new(1f, 0.3f, 0.25f);
+
+    /// <summary>The four banners after a frame: strike, spare, open, split.</summary>
+    public static readonly Color Strike = new(0.92f, 0.22f, 0.2f, 0.95f);
+    public static readonly Color Spare = new(0.15f, 0.55f, 0.95f, 0.95f);
+    public static readonly Color Open = new(0.3f, 0.32f, 0.4f, 0.92f);
+    public static readonly Color Split = new(0.6f, 0.3f, 0.85f, 0.95f);
 }

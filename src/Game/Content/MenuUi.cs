@@ -21,11 +21,35 @@ public readonly record struct UiBox(Vector2 AnchorMin, Vector2 AnchorMax, Vector
     /// <summary>Spans a fraction of the parent (left, bottom, right, top, each 0 to 1).</summary>
     public static UiBox Span(float left, float bottom, float right, float top) =>
         new(new Vector2(left, bottom), new Vector2(right, top), new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
+
+    /// <summary>A fixed size, centred at an offset from the parent's middle (the gameplay screen is laid out from its middle).</summary>
+    public static UiBox Middle(float x, float y, float width, float height) => At(0.5f, 0.5f, width, height, x, y);
 }
 
 /// <summary>
-/// Builds the splash and menu screens' widgets the same way everywhere: cards, labels and buttons in
-/// the menu's colours, laid out against the 1920 × 1080 reference.
+/// The game's text sizes, in reference pixels of the 1920 × 1080 canvas; every screen picks from these.
+/// The smallest is 24, so that in a 1280 × 720 window (two thirds of the reference) no text is drawn
+/// under 16 pixels.
+/// </summary>
+public static class TypeScale
+{
+    /// <summary>Small print: the line under a row, the heading of a small box, a badge.</summary>
+    public const int Caption = 24;
+    /// <summary>Labels and most button captions.</summary>
+    public const int Body = 30;
+    /// <summary>The lines of a panel that matter, large buttons, counts.</summary>
+    public const int Heading = 38;
+    /// <summary>The running numbers of the play screen, the title of a small panel.</summary>
+    public const int Title = 50;
+    /// <summary>A panel's title.</summary>
+    public const int Display = 72;
+    /// <summary>The one word a screen shouts: the main menu's play button, the strike banners, the hundred-pins count.</summary>
+    public const int Banner = 110;
+}
+
+/// <summary>
+/// Builds every screen's widgets the same way everywhere: cards, labels and buttons in
+/// the game's colours, laid out against the 1920 × 1080 reference: the menus, the shops and the gameplay screen.
 /// </summary>
 public static partial class MenuUi
 {
@@ -133,37 +157,7 @@ public static partial class MenuUi
         var edge = Panel(parent, name, box, MenuPalette.CardEdge, sprite: MenuArt.Rounded(box.Size.X, box.Size.Y, 40f));
         var inner = Panel(edge.transform, "Face", UiBox.Fill(4f), colour, blocks: false, sprite: MenuArt.Rounded(box.Size.X - 8f, box.Size.Y - 8f, 37f));
         if (title is not null)
-            Label(inner.transform, "Title", title, 64, MenuPalette.Title, UiBox.Row(1f, 110f, -75f), bold: true, shadow: true);
+            Label(inner.transform, "Title", title, TypeScale.Display, MenuPalette.Title, UiBox.Row(1f, 110f, -75f), bold: true, shadow: true);
         return edge.gameObject;
-    }
-}
-
-/// <summary>Entrance and exit animations of the menu's panels.</summary>
-public static class MenuMotion
-{
-    public const float Seconds = 0.25f;
-
-    /// <summary>
-    /// Gives a panel a fade-and-grow entrance and a fade-and-shrink exit clip named <paramref name="outClip"/>,
-    /// played on the "Out" trigger. Both run on real time: panels also change while the game is frozen.
-    /// </summary>
-    public static Animator Add(GameObject panel, string outClip)
-    {
-        panel.AddComponent<CanvasGroup>();
-        var inClip = new AnimationClip(panel.name + "In")
-            .Tween("", AnimatedProperty.Alpha, 0f, 1f, 0f, Seconds, Ease.OutCubic)
-            .Tween("", AnimatedProperty.LocalScale, new System.Numerics.Vector3(0.96f), System.Numerics.Vector3.One, 0f, Seconds, Ease.OutCubic);
-        var exit = new AnimationClip(outClip)
-            .Tween("", AnimatedProperty.Alpha, 1f, 0f, 0f, Seconds, Ease.InCubic)
-            .Tween("", AnimatedProperty.LocalScale, System.Numerics.Vector3.One, new System.Numerics.Vector3(1.04f), 0f, Seconds, Ease.InCubic);
-        var controller = new AnimatorController { name = panel.name };
-        controller.AddState(PanelIntro.InState, inClip, loop: false);
-        var outState = controller.AddState("Out", exit, loop: false);
-        controller.AddAnyStateTransition(outState).OnTrigger("Out");
-        var animator = panel.AddComponent<Animator>();
-        animator.runtimeAnimatorController = controller;
-        animator.updateMode = AnimatorUpdateMode.UnscaledTime;
-        panel.AddComponent<PanelIntro>();
-        return animator;
     }
 }

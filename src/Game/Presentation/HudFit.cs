@@ -19,14 +19,16 @@ public sealed class HudFit : Behaviour
     /// <summary>Where the level bar sits in a portrait window, from the top edge.</summary>
     private const float PortraitLevelBarY = -330f;
 
-    private readonly List<(RectTransform rt, Vector2 at)> _placed = new();
-    private RectTransform? _levelBar;
+    /// <summary>The play screen's boxes (each a child of this group) and, among them, the level bar.</summary>
+    public Transform? hud;
+    public RectTransform? levelBar;
+
     private Vector2 _levelBarLandscape;
     private bool? _portrait;
 
     protected override void Start()
     {
-        if (transform.Find("GameplayUI/OtherPanels") is not { } hud) return;
+        if (hud is null) return;
         for (int i = 0; i < hud.childCount; i++)
         {
             var child = hud.GetChild(i).gameObject;
@@ -38,8 +40,7 @@ public sealed class HudFit : Behaviour
             var at = rt.anchoredPosition - (anchor - new Vector2(0.5f)) * Reference;
             rt.anchorMin = rt.anchorMax = anchor;
             rt.anchoredPosition = at;
-            _placed.Add((rt, at));
-            if (child.name == "LevelInfo") { _levelBar = rt; _levelBarLandscape = at; }
+            if (rt == levelBar) _levelBarLandscape = at;
         }
         Fit();
     }
@@ -56,7 +57,7 @@ public sealed class HudFit : Behaviour
         bool portrait = Screen.height > Screen.width;
         if (_portrait == portrait) return;
         _portrait = portrait;
-        if (_levelBar is not null)
-            _levelBar.anchoredPosition = portrait ? new Vector2(_levelBarLandscape.X, PortraitLevelBarY) : _levelBarLandscape;
+        if (levelBar is not null)
+            levelBar.anchoredPosition = portrait ? new Vector2(_levelBarLandscape.X, PortraitLevelBarY) : _levelBarLandscape;
     }
 }

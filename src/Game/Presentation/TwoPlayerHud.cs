@@ -58,8 +58,8 @@ public sealed class TwoPlayerHud : Behaviour
         Set(p2Name, Name2);
         Set(p1Score, G.pcount.ToString());
         Set(p2Score, G.pcountOneVsOne.ToString());
-        if (p1Name is not null) p1Name.color = !second && !over ? UiTheme.Gold : UiTheme.TextSoft;
-        if (p2Name is not null) p2Name.color = second && !over ? UiTheme.Gold : UiTheme.TextSoft;
+        if (p1Name is not null) p1Name.color = !second && !over ? MenuPalette.Title : MenuPalette.SubText;
+        if (p2Name is not null) p2Name.color = second && !over ? MenuPalette.Title : MenuPalette.SubText;
         if (p1Mark is not null) p1Mark.enabled = !second && !over;
         if (p2Mark is not null) p2Mark.enabled = second && !over;
 

@@ -5,7 +5,7 @@ namespace Game;
 public static partial class GameplayScene
 {
     /// <summary>Size of one ball's tile on the in-game tray, in reference pixels.</summary>
-    private const float TrayTile = 96f, TrayGap = 8f;
+    private const float TrayTile = 96f, TrayGap = 8f, TrayHeight = 176f;
 
     /// <summary>
     /// The in-game ball tray: every ball of the catalogue in a strip along the bottom, one strip for each
@@ -21,9 +21,9 @@ public static partial class GameplayScene
         c._normTex = maps.Select(m => m.Normal).ToArray();
         c.balmaterial = BallCatalogue.Shelf.Select(s => BallLooks.OwnMaterial(s.BallId)).ToArray();
         float width = count * (TrayTile + TrayGap) + 40f;
-        var tray = MenuUi.Panel(hud, "BallTray", UiBox.At(0.5f, 0f, width, 176f, 0f, 104f), MenuPalette.Card, sprite: MenuArt.Rounded(width, 176f, 30f)).gameObject;
-        MenuUi.Label(tray.transform, "TrayLabel", BallShopTexts.TrayTitle, 26, MenuPalette.Title, UiBox.Row(1f, 34f, -20f), bold: true);
-        MenuUi.Label(tray.transform, "TrayLine", BallShopTexts.TrayLine, 20, MenuPalette.SubText, UiBox.Row(0f, 26f, 16f));
+        var tray = MenuUi.Panel(hud, "BallTray", UiBox.At(0.5f, 0f, width, TrayHeight, 0f, 104f), MenuPalette.Card, sprite: MenuArt.Rounded(width, TrayHeight, 30f)).gameObject;
+        MenuUi.Label(tray.transform, "TrayLabel", BallShopTexts.TrayTitle, TypeScale.Body, MenuPalette.Title, UiBox.Row(1f, 34f, -20f), bold: true, shadow: true);
+        MenuUi.Label(tray.transform, "TrayLine", BallShopTexts.TrayLine, TypeScale.Caption, MenuPalette.SubText, UiBox.Row(0f, 26f, 16f), shadow: true);
         var component = tray.AddComponent<BallTray>();
         component.gamePlayController = c;
         var inHand = MenuUi.Panel(tray.transform, "InHand", UiBox.At(0.5f, 0.5f, TrayTile + 12f, TrayTile + 12f), MenuPalette.Title, blocks: false,
@@ -56,7 +56,7 @@ public static partial class GameplayScene
             MenuUi.Panel(image.transform, "Ball", UiBox.Fill(8f), Color.white, blocks: false, sprite: BallLooks.Portrait(id, 128));
             var locked = MenuUi.Panel(image.transform, "Lock", UiBox.Fill(), new Color(0.03f, 0.05f, 0.12f, 0.55f), blocks: false, sprite: MenuArt.Rounded(TrayTile, TrayTile, 20f));
             MenuUi.Panel(locked.transform, "Padlock", UiBox.At(0.5f, 0.5f, 36f, 42f, 0f, 6f), MenuPalette.Text, blocks: false, sprite: MenuArt.Lock);
-            MenuUi.Label(locked.transform, "Video", "VIDEO", 16, MenuPalette.Title, UiBox.Row(0f, 22f, 14f), bold: true);
+            MenuUi.Label(locked.transform, "Video", "VIDEO", TypeScale.Caption, MenuPalette.Title, UiBox.Row(0f, 22f, 14f), bold: true, shadow: true);
             buttons[id] = image.gameObject;
         }
         return buttons;
@@ -68,9 +68,9 @@ public static partial class GameplayScene
         var dim = MenuUi.Panel(hud, "BallOfferPanel", UiBox.Fill(), MenuPalette.Dim).gameObject;
         var card = MenuUi.Card(dim.transform, "Card", UiBox.At(0.5f, 0.5f, 900f, 560f), null, MenuPalette.Card).transform;
         tray.offerPicture = MenuUi.Panel(card, "OfferBall", UiBox.At(0.5f, 1f, 190f, 190f, 0f, -130f), Color.white, blocks: false, sprite: BallLooks.Portrait(0, 128));
-        tray.offerName = MenuUi.Label(card, "OfferTitle", "", 52, MenuPalette.Title, UiBox.Row(0.5f, 70f, -10f), bold: true, shadow: true);
-        MenuUi.Label(card, "OfferLine", BallShopTexts.OfferLine, 32, MenuPalette.Text, UiBox.Row(0.5f, 50f, -75f));
-        MenuUi.Button(card, "OfferNo", BallShopTexts.OfferNo, UiBox.At(0.28f, 0f, 320f, 96f, 0f, 80f), MenuPalette.Quiet, MenuPalette.Text, 38, () => dim.SetActive(false));
+        tray.offerName = MenuUi.Label(card, "OfferTitle", "", TypeScale.Title, MenuPalette.Title, UiBox.Row(0.5f, 70f, -10f), bold: true, shadow: true);
+        MenuUi.Label(card, "OfferLine", BallShopTexts.OfferLine, TypeScale.Body, MenuPalette.Text, UiBox.Row(0.5f, 50f, -75f));
+        MenuUi.Button(card, "OfferNo", BallShopTexts.OfferNo, UiBox.At(0.28f, 0f, 320f, 96f, 0f, 80f), MenuPalette.Quiet, MenuPalette.Text, TypeScale.Heading, () => dim.SetActive(false));
         MenuScene.VideoButton(card, "OfferWatch", UiBox.At(0.72f, 0f, 320f, 96f, 0f, 80f), RewardTables.UnlockTrayBall, MenuPalette.Primary, MenuPalette.PrimaryText);
         dim.SetActive(false);
         return dim;

@@ -41,8 +41,9 @@ public static partial class GameplayScene
         if (c.fillScoreImage is { } fill) fill.gameObject.AddComponent<Fillamount>().fillImage = fill;
 
         var hud = c.otherPanels?.transform ?? canvas.transform;
-        var fps = UiKit.Label("FpsReadout", hud, new Vector2(-560f, 505f), new Vector2(160f, 36f), "FPS: --", 22, UiTheme.Good, bold: true);
-        fps.alignment = TextAnchor.MiddleLeft;
+        // In the bottom-left corner, the one place of the play screen nothing else uses.
+        var fps = MenuUi.Label(hud, "FpsReadout", "FPS: --", TypeScale.Caption, MenuPalette.Good, UiBox.Middle(-850f, -515f, 180f, 36f),
+            TextAnchor.MiddleLeft, bold: true, shadow: true);
         fps.gameObject.AddComponent<fpsshow>().fpsText = fps;
         overlay.Add(fps.gameObject);
         canvas.AddComponent<DevOverlay>().parts = overlay.ToArray();

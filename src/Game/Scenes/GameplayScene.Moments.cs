@@ -48,29 +48,51 @@ public static partial class GameplayScene
         ps.loop = false;
         ps.duration = 0.3f;
         ps.rateOverTime = 0f;
-        ps.bursts = new[] { new ParticleBurst(0f, 36) };
+        ps.bursts = new[] { new ParticleBurst(0f, 70), new ParticleBurst(0.06f, 30) };
         ps.shape = ParticleShape.Sphere;
-        ps.shapeRadius = 0.06f;
-        ps.startSpeed = 1.5f;
-        ps.startSpeedMax = 3.5f;
-        ps.startLifetime = 0.25f;
-        ps.startLifetimeMax = 0.55f;
-        ps.startSize = 0.03f;
-        ps.startSizeMax = 0.07f;
-        ps.startColor = new Color(1f, 0.95f, 0.8f, 1f);
-        ps.startColorMax = new Color(1f, 0.7f, 0.3f, 1f);
-        ps.endColor = new Color(1f, 0.6f, 0.2f, 0f);
-        ps.endSizeMultiplier = 0.4f;
-        ps.gravityModifier = 0.6f;
-        ps.drag = 2f;
+        ps.shapeRadius = 0.08f;
+        ps.startSpeed = 2f;
+        ps.startSpeedMax = 4.5f;
+        ps.startLifetime = 0.3f;
+        ps.startLifetimeMax = 0.7f;
+        ps.startSize = 0.05f;
+        ps.startSizeMax = 0.12f;
+        ps.startColor = new Color(1f, 0.97f, 0.75f, 1f);
+        ps.startColorMax = new Color(1f, 0.62f, 0.15f, 1f);
+        ps.endColor = new Color(1f, 0.45f, 0.1f, 0f);
+        ps.endSizeMultiplier = 0.3f;
+        ps.gravityModifier = 0.7f;
+        ps.drag = 2.2f;
         ps.blend = ParticleBlend.Additive;
-        ps.maxParticles = 64;
+        ps.maxParticles = 110;
+        // A flash at the point of contact under the sparks: a few large, short-lived glows.
+        var flash = Node("Flash", go.transform, Vector3.Zero).AddComponent<ParticleSystem>();
+        flash.playOnAwake = false;
+        flash.loop = false;
+        flash.duration = 0.1f;
+        flash.rateOverTime = 0f;
+        flash.bursts = new[] { new ParticleBurst(0f, 5) };
+        flash.shape = ParticleShape.Sphere;
+        flash.shapeRadius = 0.04f;
+        flash.startSpeed = 0.1f;
+        flash.startSpeedMax = 0.4f;
+        flash.startLifetime = 0.12f;
+        flash.startLifetimeMax = 0.22f;
+        flash.startSize = 0.3f;
+        flash.startSizeMax = 0.45f;
+        flash.startColor = new Color(1f, 0.9f, 0.65f, 0.9f);
+        flash.startColorMax = new Color(1f, 0.75f, 0.4f, 0.8f);
+        flash.endColor = new Color(1f, 0.6f, 0.3f, 0f);
+        flash.endSizeMultiplier = 1.6f;
+        flash.blend = ParticleBlend.Additive;
+        flash.maxParticles = 8;
         return ps;
     }
 
     private static ParticleSystem Confetti(Transform parent, LaneLayout lane)
     {
-        var go = Node("Confetti", parent, new Vector3(lane.CentreX, LaneLayout.TopY + 1.5f, lane.HeadPinZ + 0.2f));
+        // Thrown up from the front of the deck, in front of the masking, where the deck camera sees all of it.
+        var go = Node("Confetti", parent, new Vector3(lane.CentreX, LaneLayout.TopY + 0.55f, lane.MaskingZ - 0.35f));
         var ps = go.AddComponent<ParticleSystem>();
         ps.playOnAwake = false;
         ps.loop = false;
@@ -78,21 +100,21 @@ public static partial class GameplayScene
         // The long clear freezes the game under its banner: confetti falls on real time.
         ps.useUnscaledTime = true;
         ps.rateOverTime = 0f;
-        ps.bursts = new[] { new ParticleBurst(0f, 90), new ParticleBurst(0.25f, 60) };
+        ps.bursts = new[] { new ParticleBurst(0f, 140), new ParticleBurst(0.2f, 90), new ParticleBurst(0.45f, 60) };
         ps.shape = ParticleShape.Sphere;
-        ps.shapeRadius = 0.6f;
-        ps.startSpeed = 0.6f;
-        ps.startSpeedMax = 2.2f;
-        ps.startLifetime = 1.8f;
-        ps.startLifetimeMax = 3f;
+        ps.shapeRadius = 0.5f;
+        ps.startSpeed = 1.2f;
+        ps.startSpeedMax = 3f;
+        ps.startLifetime = 1.6f;
+        ps.startLifetimeMax = 2.8f;
         ps.startSize = 0.035f;
-        ps.startSizeMax = 0.06f;
+        ps.startSizeMax = 0.07f;
         ps.startColor = new Color(1f, 0.85f, 0.15f, 1f);
         ps.startColorMax = new Color(0.95f, 0.2f, 0.75f, 1f);
         ps.endColor = new Color(0.3f, 0.8f, 1f, 0.6f);
-        ps.gravityModifier = 0.18f;
-        ps.drag = 1.2f;
-        ps.maxParticles = 200;
+        ps.gravityModifier = 0.25f;
+        ps.drag = 1.4f;
+        ps.maxParticles = 300;
         return ps;
     }
 }

@@ -20,18 +20,17 @@ public static partial class GameplayScene
             var p = PowerUps.Of(id);
             int row = (int)id;
             var b = MenuUi.Button(column.transform, name, p.Name, UiBox.At(0.5f, 1f, PowerUpW, PowerUpH, 0f, -PowerUpH / 2f - row * PowerUpStep),
-                MenuPalette.Quiet, MenuPalette.Text, 28, click);
+                MenuPalette.PowerUp, MenuPalette.Text, TypeScale.Body, click);
             b.interactable = false;
-            if (b.transform.Find("Caption")?.GetComponent<RectTransform>() is { } caption)
-            {
-                caption.anchoredPosition = new System.Numerics.Vector2(34f, 0f);
-                caption.sizeDelta = new System.Numerics.Vector2(-88f, -10f);
-            }
+            // The caption makes room for the picture on the left.
+            var caption = b.GetComponentInChildren<Text>()!.rectTransform;
+            caption.anchoredPosition = new System.Numerics.Vector2(34f, 0f);
+            caption.sizeDelta = new System.Numerics.Vector2(-88f, -10f);
             MenuUi.Panel(b.transform, "Icon", UiBox.At(0f, 0.5f, 66f, 66f, 44f), Color.white, blocks: false, sprite: PowerUpArt.For(id)).preserveAspect = true;
             var badge = MenuUi.Panel(b.transform, "Count", UiBox.At(1f, 1f, 44f, 44f, -4f, -4f), MenuPalette.Primary, blocks: false, sprite: MenuArt.Disc);
-            view.counts[row] = MenuUi.Label(badge.transform, "Value", "0", 26, MenuPalette.PrimaryText, UiBox.Fill(), bold: true);
+            view.counts[row] = MenuUi.Label(badge.transform, "Value", "0", TypeScale.Caption, MenuPalette.PrimaryText, UiBox.Fill(), bold: true);
             var on = MenuUi.Panel(b.transform, "On", UiBox.At(0f, 0.5f, 64f, 36f, -30f), MenuPalette.Good, blocks: false, sprite: MenuArt.Rounded(64f, 36f, 18f));
-            MenuUi.Label(on.transform, "Text", PowerUpTexts.On, 24, MenuPalette.PrimaryText, UiBox.Fill(), bold: true);
+            MenuUi.Label(on.transform, "Text", PowerUpTexts.On, TypeScale.Caption, MenuPalette.PrimaryText, UiBox.Fill(), bold: true);
             on.gameObject.SetActive(false);
             view.onMarks[row] = on.gameObject;
             return b;
@@ -47,7 +46,7 @@ public static partial class GameplayScene
     private static GameObject TwoPinsMark(Transform beside, float x, float y)
     {
         var tag = MenuUi.Panel(beside, "TwoPinsMark", UiBox.At(0.5f, 0.5f, 64f, 40f, x, y), MenuPalette.Primary, blocks: false, sprite: MenuArt.Rounded(64f, 40f, 20f));
-        MenuUi.Label(tag.transform, "Text", PowerUpTexts.Times2, 28, MenuPalette.PrimaryText, UiBox.Fill(), bold: true);
+        MenuUi.Label(tag.transform, "Text", PowerUpTexts.Times2, TypeScale.Body, MenuPalette.PrimaryText, UiBox.Fill(), bold: true);
         tag.gameObject.SetActive(false);
         return tag.gameObject;
     }

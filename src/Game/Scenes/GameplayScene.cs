@@ -2,7 +2,7 @@ namespace Game;
 
 /// <summary>
 /// The gameplay scene: the lanes with ball, pins and triggers first, then the match controller, the
-/// scoring and the screens that refer to them.
+/// scoring and the screen that refers to them, each built once.
 /// </summary>
 public static partial class GameplayScene
 {
@@ -13,7 +13,6 @@ public static partial class GameplayScene
         BuildLane(refs);
         BuildMatch(refs);
         AddKeys(refs);
-        DressScreen(refs);
         BuildRewards(refs);
         return refs;
     }

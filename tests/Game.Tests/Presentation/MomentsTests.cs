@@ -46,6 +46,24 @@ public class MomentsTests
     }
 
     [Fact]
+    public void TheStrikeWordsBeatWhileTheBannerIsUpAndRestWhenItGoes()
+    {
+        var rig = MatchRig.Start(level: 9);
+        var words = BannerText(rig).transform;
+        rig.C.StrikeImg!.SetActive(true);
+        var scales = new List<float>();
+        for (int i = 0; i < 12; i++)
+        {
+            rig.Host.RunRealSeconds(0.05f);
+            scales.Add(words.localScale.X);
+        }
+        Assert.True(scales.Max() - scales.Min() > 0.03f, "the words stand still on the banner");
+        rig.C.StrikeImg.SetActive(false);
+        Assert.Equal(Vector3.One, words.localScale);
+        Assert.Equal(Quaternion.Identity, words.localRotation);
+    }
+
+    [Fact]
     public void TheImpactBurstFiresOnceABallWhenTheBallReachesTheHeadPin()
     {
         var rig = MatchRig.Start(level: 9);
