@@ -23,17 +23,17 @@ public static class MenuLoadingScreen
         var needle = MenuUi.Panel(holder.transform, "Needle", new UiBox(new(0.5f), new(0.5f), new(0.5f, 0.06f), Vector2.Zero, new(26f, 190f)),
             MenuPalette.Primary, blocks: false, sprite: MenuArt.Needle);
         MenuUi.Panel(gauge.transform, "Hub", UiBox.At(0.5f, 0.5f, 44f, 44f), MenuPalette.Title, blocks: false, sprite: MenuArt.Disc);
-        var readOut = MenuUi.Label(gauge.transform, "ReadOut", "0", 92, MenuPalette.Text, UiBox.At(0.5f, 0.18f, 300f, 110f), bold: true, shadow: true);
-        MenuUi.Label(gauge.transform, "Unit", "BALL SPEED", 28, MenuPalette.SubText, UiBox.At(0.5f, 0.03f, 300f, 40f), bold: true);
+        var readOut = MenuUi.Label(gauge.transform, "ReadOut", "0", TypeScale.Banner, MenuPalette.Text, UiBox.At(0.5f, 0.18f, 300f, 110f), bold: true, shadow: true);
+        MenuUi.Label(gauge.transform, "Unit", "BALL SPEED", TypeScale.Body, MenuPalette.SubText, UiBox.At(0.5f, 0.03f, 300f, 40f), bold: true);
 
-        MenuUi.Label(screen.transform, "Caption", MenuTexts.Loading, 48, MenuPalette.Title, UiBox.At(0.5f, 0.22f, 900f, 70f, 0f, 20f), bold: true);
+        MenuUi.Label(screen.transform, "Caption", MenuTexts.Loading, TypeScale.Title, MenuPalette.Title, UiBox.At(0.5f, 0.22f, 900f, 70f, 0f, 20f), bold: true);
         MenuUi.Panel(screen.transform, "BarBack", UiBox.At(0.5f, 0.17f, 960f, 40f), MenuPalette.Quiet, blocks: false, sprite: MenuArt.Rounded(960f, 40f, 20f));
         var bar = MenuUi.Panel(screen.transform, "Bar", UiBox.At(0.5f, 0.17f, 948f, 28f), MenuPalette.Primary, blocks: false, sprite: MenuArt.Rounded(948f, 28f, 14f));
         bar.type = ImageType.Filled;
         bar.fillMethod = FillMethod.Horizontal;
         bar.fillOrigin = FillOrigin.Left;
         bar.fillAmount = 0f;
-        MenuUi.Label(screen.transform, "Tip", MenuTexts.LoadingHint, 34, MenuPalette.SubText, UiBox.At(0.5f, 0.09f, 1600f, 60f));
+        MenuUi.Label(screen.transform, "Tip", MenuTexts.LoadingHint, TypeScale.Heading, MenuPalette.SubText, UiBox.At(0.5f, 0.09f, 1600f, 60f));
 
         var loading = screen.AddComponent<Loading>();
         loading.sceneName_s = sceneName;

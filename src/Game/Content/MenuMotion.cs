@@ -37,17 +37,24 @@ public static class MenuMotion
     }
 
     /// <summary>A panel that others show and hide at once: it slides up a little and fades in each time it is shown.</summary>
-    public static void SlideIn(GameObject panel, float distance = 60f) => RiseIn(panel, distance, Seconds);
+    public static void SlideIn(GameObject panel) => RiseIn(panel, RiseDistance, Seconds);
+
+    /// <summary>
+    /// How far an entrance moves a panel, in reference pixels. Its buttons move with it, so the rise is
+    /// kept short and without overshoot: a press and its release a frame later, at 30 frames a second,
+    /// still land on the same button.
+    /// </summary>
+    public const float RiseDistance = 40f;
 
     /// <summary>A dialog's entrance: it rises from below its place and fades in.</summary>
-    public static void RiseIn(GameObject go, float distance = 160f, float seconds = 0.35f)
+    public static void RiseIn(GameObject go, float distance = RiseDistance, float seconds = 0.3f)
     {
         var rt = go.GetComponent<RectTransform>();
         if (rt is null) return;
         if (go.GetComponent<CanvasGroup>() is null) go.AddComponent<CanvasGroup>();
         var at = rt.anchoredPosition;
         var clip = new AnimationClip(go.name + "Rise", seconds)
-            .Tween("", AnimatedProperty.AnchoredPosition, at - new Vector2(0f, distance), at, 0f, seconds, Ease.OutBack)
+            .Tween("", AnimatedProperty.AnchoredPosition, at - new Vector2(0f, distance), at, 0f, seconds, Ease.OutCubic)
             .Tween("", AnimatedProperty.Alpha, 0f, 1f, 0f, seconds * 0.6f);
         Entrance(go, clip);
     }

@@ -45,6 +45,8 @@ public static class TypeScale
     public const int Display = 72;
     /// <summary>The one word a screen shouts: the main menu's play button, the strike banners, the hundred-pins count.</summary>
     public const int Banner = 110;
+    /// <summary>The game's name on the opening screens.</summary>
+    public const int Logo = 170;
 }
 
 /// <summary>

@@ -41,15 +41,16 @@ public sealed class ShortBalance : Behaviour
     {
         var dim = MenuUi.Panel(canvas, name, UiBox.Fill(), MenuPalette.Dim).gameObject;
         var card = MenuUi.Card(dim.transform, "Card", UiBox.At(0.5f, 0.5f, 980f, 500f), RewardTexts.ShortCoinsTitle, MenuPalette.Card).transform;
+        MenuMotion.SlideIn(card.gameObject);
         var notice = dim.AddComponent<ShortBalance>();
         notice.openCoinStore = openCoinStore;
         notice.title = card.Find("Face/Title")?.GetComponent<Text>();
-        notice.line = MenuUi.Label(card, "Missing", "", 44, MenuPalette.Text, UiBox.Span(0.08f, 0.42f, 0.92f, 0.74f), bold: true);
+        notice.line = MenuUi.Label(card, "Missing", "", TypeScale.Title, MenuPalette.Text, UiBox.Span(0.08f, 0.42f, 0.92f, 0.74f), bold: true);
         var keys = dim.AddComponent<PanelKeys>();
         keys.backButton = MenuUi.Button(card, name + "Close", RewardTexts.Ok, UiBox.At(0.28f, 0f, 380f, 104f, 0f, 90f),
-            MenuPalette.Quiet, MenuPalette.Text, 42, notice.Close);
+            MenuPalette.Quiet, MenuPalette.Text, TypeScale.Heading, notice.Close);
         notice.storeButton = MenuUi.Button(card, name + "Store", RewardTexts.ToCoinStore, UiBox.At(0.72f, 0f, 380f, 104f, 0f, 90f),
-            MenuPalette.Primary, MenuPalette.PrimaryText, 42, notice.OpenCoinStore);
+            MenuPalette.Primary, MenuPalette.PrimaryText, TypeScale.Heading, notice.OpenCoinStore);
         keys.pickDefault = () => notice.storeButton is { gameObject.activeSelf: true } ? notice.storeButton : keys.backButton;
         dim.SetActive(false);
         return notice;

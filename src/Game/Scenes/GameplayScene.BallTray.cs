@@ -67,6 +67,7 @@ public static partial class GameplayScene
     {
         var dim = MenuUi.Panel(hud, "BallOfferPanel", UiBox.Fill(), MenuPalette.Dim).gameObject;
         var card = MenuUi.Card(dim.transform, "Card", UiBox.At(0.5f, 0.5f, 900f, 560f), null, MenuPalette.Card).transform;
+        MenuMotion.SlideIn(card.gameObject);
         tray.offerPicture = MenuUi.Panel(card, "OfferBall", UiBox.At(0.5f, 1f, 190f, 190f, 0f, -130f), Color.white, blocks: false, sprite: BallLooks.Portrait(0, 128));
         tray.offerName = MenuUi.Label(card, "OfferTitle", "", TypeScale.Title, MenuPalette.Title, UiBox.Row(0.5f, 70f, -10f), bold: true, shadow: true);
         MenuUi.Label(card, "OfferLine", BallShopTexts.OfferLine, TypeScale.Body, MenuPalette.Text, UiBox.Row(0.5f, 50f, -75f));

@@ -42,7 +42,7 @@ public static partial class GameplayScene
     }
 
     private static Button DialogButton(Transform panel, string name, string caption, float x, float y, float width, Color fill, Action click) =>
-        MenuUi.Button(panel, name, caption, UiBox.Middle(x, y, width, 90f), fill, MenuPalette.Text, TypeScale.Body, click);
+        MenuUi.Button(panel, name, caption, UiBox.Middle(x, y, width, 90f), fill, MenuPalette.Text, TypeScale.Heading, click);
 
     /// <summary>A line that shows another label's text behind a fixed start, taken when its panel first comes up.</summary>
     private static Text CopiedLine(Transform panel, string name, float x, float y, string prefix, Text? source, Color colour, int size, bool bold = false)

@@ -105,12 +105,12 @@ public static partial class MenuScene
         var view = panel.AddComponent<ShelfView>();
         view.shelfRoot = root;
         var t = panel.transform;
-        MenuUi.Label(t, "Title", BallShopTexts.ShelfTitle, 72, MenuPalette.Title, UiBox.Row(1f, 100f, -140f), bold: true, shadow: true);
-        MenuUi.Label(t, "Line", BallShopTexts.ShelfLine, 34, MenuPalette.Text, UiBox.Row(1f, 50f, -215f), shadow: true);
+        MenuUi.Label(t, "Title", BallShopTexts.ShelfTitle, TypeScale.Display, MenuPalette.Title, UiBox.Row(1f, 100f, -140f), bold: true, shadow: true);
+        MenuUi.Label(t, "Line", BallShopTexts.ShelfLine, TypeScale.Heading, MenuPalette.Text, UiBox.Row(1f, 50f, -215f), shadow: true);
         BalanceDisplay.CoinsOnly(t, "ShelfBalance", 1f, 1f, -BalanceDisplay.PillWidth / 2f - 40f, -140f);
 
-        MenuUi.Button(t, "ShelfPrevious", "<", UiBox.At(0.5f, 0.5f, 110f, 130f, -560f, 40f), MenuPalette.Secondary, MenuPalette.Text, 64, turn.Previous);
-        MenuUi.Button(t, "ShelfNext", ">", UiBox.At(0.5f, 0.5f, 110f, 130f, 560f, 40f), MenuPalette.Secondary, MenuPalette.Text, 64, turn.Next);
+        MenuUi.Button(t, "ShelfPrevious", "<", UiBox.At(0.5f, 0.5f, 110f, 130f, -560f, 40f), MenuPalette.Secondary, MenuPalette.Text, TypeScale.Display, turn.Previous);
+        MenuUi.Button(t, "ShelfNext", ">", UiBox.At(0.5f, 0.5f, 110f, 130f, 560f, 40f), MenuPalette.Secondary, MenuPalette.Text, TypeScale.Display, turn.Next);
 
         // One price label per shelf place, all where the front ball stands; the trigger shows the front one's.
         trigger.price = new Animator[shelf.Length];
@@ -119,7 +119,7 @@ public static partial class MenuScene
             var holder = MenuUi.Group(t, "ShelfPrice" + (i + 1), UiBox.At(0.5f, 0.5f, 320f, 84f, 0f, -190f));
             var label = MenuUi.Panel(holder.transform, "PriceLabel", UiBox.Fill(), MenuPalette.Card, blocks: false, sprite: MenuArt.Rounded(320f, 84f, 40f));
             MenuUi.Panel(label.transform, "Coin", UiBox.At(0f, 0.5f, 52f, 52f, 52f, 0f), Color.white, blocks: false, sprite: ProceduralSprites.Coin(128));
-            MenuUi.Label(label.transform, "Price", MenuScript.PriceText(shelf[i].Price), 46, MenuPalette.Title, UiBox.Span(0.27f, 0f, 0.95f, 1f), TextAnchor.MiddleLeft, bold: true);
+            MenuUi.Label(label.transform, "Price", MenuScript.PriceText(shelf[i].Price), TypeScale.Title, MenuPalette.Title, UiBox.Span(0.27f, 0f, 0.95f, 1f), TextAnchor.MiddleLeft, bold: true);
             var pop = new AnimationClip("PricePop").Tween("PriceLabel", AnimatedProperty.LocalScale, new Vector3(0.7f), Vector3.One, 0f, 0.2f, Ease.OutBack);
             var controller = new AnimatorController { name = "ShelfPrice" };
             var idle = controller.AddState("Idle");
@@ -138,8 +138,8 @@ public static partial class MenuScene
             int index = i;
             float x = (i - (shelf.Length - 1) / 2f) * 330f;
             var slot = MenuUi.Panel(t, "ShelfSlot" + (i + 1), UiBox.At(0.5f, 0f, 310f, 170f, x, 215f), MenuPalette.Card, sprite: MenuArt.Rounded(310f, 170f, 30f));
-            MenuUi.Label(slot.transform, "Name", BallCatalogue.Balls[shelf[i].BallId].Name, 30, MenuPalette.Text, UiBox.Row(1f, 50f, -35f), bold: true);
-            var b = MenuUi.Button(slot.transform, "ShelfBall" + (i + 1), MenuScript.BuyText, UiBox.At(0.5f, 0f, 270f, 84f, 0f, 55f), MenuPalette.Primary, MenuPalette.PrimaryText, 38, () =>
+            MenuUi.Label(slot.transform, "Name", BallCatalogue.Balls[shelf[i].BallId].Name, TypeScale.Body, MenuPalette.Text, UiBox.Row(1f, 50f, -35f), bold: true);
+            var b = MenuUi.Button(slot.transform, "ShelfBall" + (i + 1), MenuScript.BuyText, UiBox.At(0.5f, 0f, 270f, 84f, 0f, 55f), MenuPalette.Primary, MenuPalette.PrimaryText, TypeScale.Heading, () =>
             {
                 turn.TurnTo(index);
                 ms.onBallbuybtn(index);
@@ -147,7 +147,7 @@ public static partial class MenuScene
             ms.BuyButtonText[i] = b.GetComponentInChildren<Text>(true)!;
         }
 
-        var backButton = MenuUi.Button(t, "ShelfBack", MenuTexts.Back, UiBox.At(0.5f, 0f, 260f, 90f, 0f, 70f), MenuPalette.Quiet, MenuPalette.Text, 40, () =>
+        var backButton = MenuUi.Button(t, "ShelfBack", MenuTexts.Back, UiBox.At(0.5f, 0f, 260f, 90f, 0f, 70f), MenuPalette.Quiet, MenuPalette.Text, TypeScale.Heading, () =>
         {
             soundManager.Live?.BackClickSound();
             panel.SetActive(false);

@@ -12,9 +12,10 @@ public static partial class MenuScene
     private static void BuildCoinStore(Transform canvas, MenuRefs r, RewaredAdsEvents ads)
     {
         var panel = Overlay(canvas, "CoinStorePanel", RewardTexts.CoinStoreTitle, out var card);
+        MenuMotion.SlideIn(card.gameObject);
         r.coinStorePanel = panel;
         var store = panel.AddComponent<coinstore>();
-        MenuUi.Label(card, "Line", RewardTexts.CoinStoreLine, 36, MenuPalette.SubText, UiBox.Row(1f, 50f, -150f));
+        MenuUi.Label(card, "Line", RewardTexts.CoinStoreLine, TypeScale.Heading, MenuPalette.SubText, UiBox.Row(1f, 50f, -150f));
 
         int steps = RewardTables.CoinStoreSteps.Length;
         const float tile = 250f, gap = 30f;
@@ -26,8 +27,8 @@ public static partial class MenuScene
             var box = UiBox.At(0.5f, 0.5f, tile, 330f, x0 + i * (tile + gap), 70f);
             var face = MenuUi.Panel(card, "Step" + (i + 1), box, MenuPalette.Quiet, blocks: false, sprite: MenuArt.Rounded(tile, 330f, 28f)).transform;
             MenuUi.Panel(face, "Icon", UiBox.At(0.5f, 1f, 100f, 100f, 0f, -80f), Color.white, blocks: false, sprite: RewardArt.Coin);
-            MenuUi.Label(face, "Amount", coins.ToString("N0", CultureInfo.InvariantCulture), 44, MenuPalette.Title, UiBox.Row(0.5f, 56f, -10f), bold: true, shadow: true);
-            var watch = RewardButton(face, "CoinStoreWatch" + (i + 1), RewardTexts.Watch, UiBox.At(0.5f, 0f, 200f, 84f, 0f, 62f), id, ads, 36);
+            MenuUi.Label(face, "Amount", coins.ToString("N0", CultureInfo.InvariantCulture), TypeScale.Title, MenuPalette.Title, UiBox.Row(0.5f, 56f, -10f), bold: true, shadow: true);
+            var watch = RewardButton(face, "CoinStoreWatch" + (i + 1), RewardTexts.Watch, UiBox.At(0.5f, 0f, 200f, 84f, 0f, 62f), id, ads, TypeScale.Heading);
             store.buttons.Add(watch);
             var done = MenuUi.Panel(face, "Done", UiBox.Fill(), new Color(0f, 0f, 0f, 0.55f), blocks: false, sprite: MenuArt.Rounded(tile, 330f, 28f));
             done.gameObject.SetActive(false);
@@ -49,10 +50,10 @@ public static partial class MenuScene
         slider.SetValueWithoutNotify(0f);
         store.progressSlider = slider;
 
-        MenuUi.Label(card, "WatchedCaption", "Steps done:", 36, MenuPalette.Text, UiBox.At(0.5f, 0f, 260f, 60f, 60f, 110f), TextAnchor.MiddleRight);
-        store.watchad = MenuUi.Label(card, "Watched", "0", 40, MenuPalette.Title, UiBox.At(0.5f, 0f, 80f, 60f, 240f, 110f), TextAnchor.MiddleLeft, bold: true);
-        MenuUi.Label(card, "AdsLeftCaption", "Videos left:", 36, MenuPalette.Text, UiBox.At(0.5f, 0f, 260f, 60f, 400f, 110f), TextAnchor.MiddleRight);
-        store.adsleft = MenuUi.Label(card, "AdsLeft", "0", 40, MenuPalette.Title, UiBox.At(0.5f, 0f, 80f, 60f, 580f, 110f), TextAnchor.MiddleLeft, bold: true);
+        MenuUi.Label(card, "WatchedCaption", "Steps done:", TypeScale.Heading, MenuPalette.Text, UiBox.At(0.5f, 0f, 260f, 60f, 60f, 110f), TextAnchor.MiddleRight);
+        store.watchad = MenuUi.Label(card, "Watched", "0", TypeScale.Heading, MenuPalette.Title, UiBox.At(0.5f, 0f, 80f, 60f, 240f, 110f), TextAnchor.MiddleLeft, bold: true);
+        MenuUi.Label(card, "AdsLeftCaption", "Videos left:", TypeScale.Heading, MenuPalette.Text, UiBox.At(0.5f, 0f, 260f, 60f, 400f, 110f), TextAnchor.MiddleRight);
+        store.adsleft = MenuUi.Label(card, "AdsLeft", "0", TypeScale.Heading, MenuPalette.Title, UiBox.At(0.5f, 0f, 80f, 60f, 580f, 110f), TextAnchor.MiddleLeft, bold: true);
 
         // The balance, and the coins of each watched step flying into it.
         var balance = BalanceDisplay.CoinsOnly(card, "CoinStoreBalance", 1f, 1f, -200f, -75f);

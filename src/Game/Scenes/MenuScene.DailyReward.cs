@@ -16,7 +16,7 @@ public static partial class MenuScene
         MenuMotion.Add(panel, "DailyRewardout");
         panel.AddComponent<DailyReward>();
         var daily = new GameObject("DailyRewardManager").AddComponent<DailyRewardNew>();
-        MenuUi.Label(card, "Line", RewardTexts.DailyLine, 34, MenuPalette.SubText, UiBox.Row(1f, 50f, -150f));
+        MenuUi.Label(card, "Line", RewardTexts.DailyLine, TypeScale.Heading, MenuPalette.SubText, UiBox.Row(1f, 50f, -150f));
 
         const float tile = 196f, gap = 16f;
         float x0 = -(DailyRewardNew.Days - 1) * (tile + gap) / 2f;
@@ -25,9 +25,9 @@ public static partial class MenuScene
             var prize = RewardTables.Daily[i];
             var box = UiBox.At(0.5f, 0.5f, tile, 250f, x0 + i * (tile + gap), 110f);
             var face = MenuUi.Panel(card, "DayTile" + (i + 1), box, MenuPalette.Quiet, blocks: false, sprite: MenuArt.Rounded(tile, 250f, 26f)).transform;
-            MenuUi.Label(face, "Name", string.Format(CultureInfo.InvariantCulture, RewardTexts.Day, i + 1), 32, MenuPalette.Text, UiBox.Row(1f, 44f, -32f), bold: true);
+            MenuUi.Label(face, "Name", string.Format(CultureInfo.InvariantCulture, RewardTexts.Day, i + 1), TypeScale.Body, MenuPalette.Text, UiBox.Row(1f, 44f, -32f), bold: true);
             MenuUi.Panel(face, "Icon", UiBox.At(0.5f, 0.5f, 96f, 96f, 0f, 4f), Color.white, blocks: false, sprite: DailyIcon(prize));
-            MenuUi.Label(face, "Amount", DailyAmount(prize), 28, MenuPalette.Title, UiBox.Row(0f, 40f, 34f), bold: true);
+            MenuUi.Label(face, "Amount", DailyAmount(prize), TypeScale.Body, MenuPalette.Title, UiBox.Row(0f, 40f, 34f), bold: true);
             // The day's markers lie over its tile: 0 on offer, 1 and 2 claimed.
             var day = MenuUi.Group(card, "Day" + (i + 1), box).transform;
             MenuUi.Panel(day, "OnOffer", UiBox.Fill(-6f), MenuPalette.Title, blocks: false, sprite: MenuArt.RoundedRing(tile + 12f, 262f, 30f, 7f));
@@ -38,10 +38,10 @@ public static partial class MenuScene
         }
 
         daily.TargetSprite = MenuUi.Panel(card, "TargetSprite", UiBox.At(0.5f, 0f, 150f, 150f, -330f, 215f), Color.white, blocks: false, sprite: RewardArt.Coin);
-        daily.timeDues = MenuUi.Label(card, "TimeDues", RewardTexts.ClaimNow, 44, MenuPalette.Text, UiBox.At(0.5f, 0f, 620f, 130f, 60f, 215f), bold: true);
+        daily.timeDues = MenuUi.Label(card, "TimeDues", RewardTexts.ClaimNow, TypeScale.Title, MenuPalette.Text, UiBox.At(0.5f, 0f, 620f, 130f, 60f, 215f), bold: true);
         // The balance a claim adds to, between the way back and the claim.
         BalanceDisplay.Both(card, "DailyBalance", 0.5f, 0f, 0f, 90f);
-        var claim = MenuUi.Button(card, "ClaimButton", RewardTexts.Claim, UiBox.At(1f, 0f, 340f, 120f, -210f, 90f), MenuPalette.Primary, MenuPalette.PrimaryText, 56, daily.onCalim);
+        var claim = MenuUi.Button(card, "ClaimButton", RewardTexts.Claim, UiBox.At(1f, 0f, 340f, 120f, -210f, 90f), MenuPalette.Primary, MenuPalette.PrimaryText, TypeScale.Title, daily.onCalim);
         daily.claim = claim.gameObject;
         daily.daily_rewardpannel = panel;
         daily.avatarPanel = r.mainPanel;
@@ -57,14 +57,14 @@ public static partial class MenuScene
         keys.pickDefault = () => claim.gameObject.activeInHierarchy ? claim : back;
 
         // A developer's control, shown with F3 like the other developer tools.
-        var advance = MenuUi.Button(card, "Advance1day", RewardTexts.NextDay, UiBox.At(0f, 0f, 280f, 60f, 500f, 60f), MenuPalette.Locked, MenuPalette.SubText, 26, daily.Advance1day);
+        var advance = MenuUi.Button(card, "Advance1day", RewardTexts.NextDay, UiBox.At(0f, 0f, 280f, 60f, 500f, 60f), MenuPalette.Locked, MenuPalette.SubText, TypeScale.Body, daily.Advance1day);
         advance.gameObject.SetActive(false);
         panel.AddComponent<DevOverlay>().parts = new[] { advance.gameObject };
 
         var popup = Popup(canvas, "DailyRewardPopup", UiBox.At(0.5f, 0.5f, 900f, 560f), RewardTexts.DailyTitle, out var pc);
         MenuUi.Panel(pc, "Star", UiBox.At(0.5f, 0.5f, 150f, 150f, 0f, 50f), MenuPalette.Title, blocks: false, sprite: MenuArt.Star);
-        daily.rewardText = MenuUi.Label(pc, "DailyRewardText", "", 54, MenuPalette.Text, UiBox.Row(0.5f, 80f, -90f), bold: true, shadow: true);
-        var collect = MenuUi.Button(pc, "DailyCollect", RewardTexts.Collect, UiBox.At(0.5f, 0f, 360f, 110f, 0f, 80f), MenuPalette.Primary, MenuPalette.PrimaryText, 48, daily.CloseReward);
+        daily.rewardText = MenuUi.Label(pc, "DailyRewardText", "", TypeScale.Title, MenuPalette.Text, UiBox.Row(0.5f, 80f, -90f), bold: true, shadow: true);
+        var collect = MenuUi.Button(pc, "DailyCollect", RewardTexts.Collect, UiBox.At(0.5f, 0f, 360f, 110f, 0f, 80f), MenuPalette.Primary, MenuPalette.PrimaryText, TypeScale.Title, daily.CloseReward);
         var popupKeys = popup.AddComponent<PanelKeys>();
         popupKeys.backButton = collect;
         popupKeys.defaultButton = collect;

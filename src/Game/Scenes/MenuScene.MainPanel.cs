@@ -5,7 +5,7 @@ namespace Game;
 
 public static partial class MenuScene
 {
-    private const int FeatureFont = 40;
+    private const int FeatureFont = TypeScale.Heading;
 
     /// <summary>
     /// The main menu: the player's card top left, the title, feature buttons down both sides (the middle
@@ -21,13 +21,13 @@ public static partial class MenuScene
         var mm = r.menuManager!;
 
         // Below the strip that the top banner takes.
-        MenuUi.Label(t, "Title", MenuTexts.Title, 120, MenuPalette.Title, UiBox.Row(1f, 140f, -165f), bold: true, shadow: true);
-        MenuUi.Label(t, "Tagline", MenuTexts.Tagline, 36, MenuPalette.Text, UiBox.Row(1f, 50f, -250f), shadow: true);
+        MenuUi.Label(t, "Title", MenuTexts.Title, TypeScale.Banner, MenuPalette.Title, UiBox.Row(1f, 140f, -165f), bold: true, shadow: true);
+        MenuUi.Label(t, "Tagline", MenuTexts.Tagline, TypeScale.Heading, MenuPalette.Text, UiBox.Row(1f, 50f, -250f), shadow: true);
 
         BuildPlayerCard(t, r);
 
-        MenuUi.Button(t, "SettingsButton", MenuTexts.Settings, UiBox.At(1f, 1f, 250f, 84f, -160f, -70f), MenuPalette.Quiet, MenuPalette.Text, 36, mm.Setting);
-        var exit = MenuUi.Button(t, "ExitButton", MenuTexts.Exit, UiBox.At(1f, 1f, 170f, 84f, -390f, -70f), MenuPalette.Danger, MenuPalette.Text, 36, mm.Exit);
+        MenuUi.Button(t, "SettingsButton", MenuTexts.Settings, UiBox.At(1f, 1f, 250f, 84f, -160f, -70f), MenuPalette.Quiet, MenuPalette.Text, TypeScale.Heading, mm.Setting);
+        var exit = MenuUi.Button(t, "ExitButton", MenuTexts.Exit, UiBox.At(1f, 1f, 170f, 84f, -390f, -70f), MenuPalette.Danger, MenuPalette.Text, TypeScale.Heading, mm.Exit);
         BalanceDisplay.Both(t, "MenuBalance", 1f, 1f, -BalanceDisplay.PairWidth / 2f - 40f, -175f);
 
         // Left column: ways to get ready.
@@ -56,7 +56,7 @@ public static partial class MenuScene
         // Right column: rewards.
         var spin = Feature(t, "SpinButton", MenuIcons.Spin, MenuTexts.SpinWheel, 1f, 0, MenuPalette.Good, mm.SpinWheel);
         var badge = MenuUi.Panel(spin.transform, "FreeSpins", UiBox.At(1f, 1f, 64f, 64f, -8f, -8f), MenuPalette.Danger, blocks: false, sprite: MenuArt.Disc);
-        r.spinCounter = MenuUi.Label(badge.transform, "Count", "0", 34, MenuPalette.Text, UiBox.Fill(), bold: true);
+        r.spinCounter = MenuUi.Label(badge.transform, "Count", "0", TypeScale.Heading, MenuPalette.Text, UiBox.Fill(), bold: true);
         Feature(t, "DailyButton", MenuIcons.Daily, MenuTexts.DailyReward, 1f, 1, MenuPalette.Good, () =>
         {
             main.SetActive(false);
@@ -68,23 +68,23 @@ public static partial class MenuScene
             r.coinStorePanel!.SetActive(true);
         });
 
-        r.playButton = MenuUi.Button(t, "PlayButton", MenuTexts.Play, UiBox.At(0.5f, 0f, 560f, 150f, 0f, 150f), MenuPalette.Primary, MenuPalette.PrimaryText, 88, ms.onPlaybutton);
+        r.playButton = MenuUi.Button(t, "PlayButton", MenuTexts.Play, UiBox.At(0.5f, 0f, 560f, 150f, 0f, 150f), MenuPalette.Primary, MenuPalette.PrimaryText, TypeScale.Banner, ms.onPlaybutton);
         // Beside PLAY, clear of the links along the bottom: straight into the next level.
-        var go = MenuUi.Button(t, "ContinueButton", "", UiBox.At(0.5f, 0f, 320f, 120f, 470f, 165f), MenuPalette.Good, MenuPalette.Text, 10, ms.OnContinue);
-        MenuUi.Label(go.transform, "Caption", MenuTexts.ContinueCareer, 44, MenuPalette.Text, UiBox.Span(0f, 0.42f, 1f, 0.95f), bold: true);
-        ms.continueLabel = MenuUi.Label(go.transform, "Level", "", 30, MenuPalette.Text, UiBox.Span(0f, 0.08f, 1f, 0.45f));
+        var go = MenuUi.Button(t, "ContinueButton", "", UiBox.At(0.5f, 0f, 320f, 120f, 470f, 165f), MenuPalette.Good, MenuPalette.Text, TypeScale.Caption, ms.OnContinue);
+        MenuUi.Label(go.transform, "Caption", MenuTexts.ContinueCareer, TypeScale.Title, MenuPalette.Text, UiBox.Span(0f, 0.42f, 1f, 0.95f), bold: true);
+        ms.continueLabel = MenuUi.Label(go.transform, "Level", "", TypeScale.Body, MenuPalette.Text, UiBox.Span(0f, 0.08f, 1f, 0.45f));
         ms.continueButton = go;
         go.gameObject.SetActive(false);
 
         // Along the bottom corners: sharing and links.
-        MenuUi.Button(t, "ShareButton", MenuTexts.Share, UiBox.At(0f, 0f, 200f, 72f, 140f, 60f), MenuPalette.Quiet, MenuPalette.Text, 32, () =>
+        MenuUi.Button(t, "ShareButton", MenuTexts.Share, UiBox.At(0f, 0f, 200f, 72f, 140f, 60f), MenuPalette.Quiet, MenuPalette.Text, TypeScale.Body, () =>
         {
             r.shareAndRate!.OnAndroidTextSharingClick();
             ms.OnShareClick();
         });
-        MenuUi.Button(t, "RateButton", MenuTexts.Rate, UiBox.At(0f, 0f, 200f, 72f, 360f, 60f), MenuPalette.Quiet, MenuPalette.Text, 32, r.shareAndRate!.RateUs);
-        MenuUi.Button(t, "MoreGamesButton", MenuTexts.MoreGames, UiBox.At(1f, 0f, 260f, 72f, -170f, 60f), MenuPalette.Quiet, MenuPalette.Text, 32, ms.OnGamePanelClick);
-        MenuUi.Button(t, "TermsLink", MenuTexts.Terms, UiBox.At(1f, 0f, 260f, 72f, -450f, 60f), MenuPalette.Quiet, MenuPalette.Text, 32, ms.OnTermsAndCondionClick);
+        MenuUi.Button(t, "RateButton", MenuTexts.Rate, UiBox.At(0f, 0f, 200f, 72f, 360f, 60f), MenuPalette.Quiet, MenuPalette.Text, TypeScale.Body, r.shareAndRate!.RateUs);
+        MenuUi.Button(t, "MoreGamesButton", MenuTexts.MoreGames, UiBox.At(1f, 0f, 260f, 72f, -170f, 60f), MenuPalette.Quiet, MenuPalette.Text, TypeScale.Body, ms.OnGamePanelClick);
+        MenuUi.Button(t, "TermsLink", MenuTexts.Terms, UiBox.At(1f, 0f, 260f, 72f, -450f, 60f), MenuPalette.Quiet, MenuPalette.Text, TypeScale.Body, ms.OnTermsAndCondionClick);
 
         BuildHundredPins(t, r);
         r.menuTut = Hint(t, "MenuHint", MenuTexts.MenuHint, UiBox.At(0.5f, 0f, 760f, 80f, 0f, 275f));
@@ -111,17 +111,17 @@ public static partial class MenuScene
     private static GameObject Hint(Transform parent, string name, string text, UiBox box)
     {
         var bubble = MenuUi.Panel(parent, name, box, MenuPalette.Title, blocks: false, sprite: MenuArt.Rounded(box.Size.X, box.Size.Y, 30f));
-        MenuUi.Label(bubble.transform, "Text", text, 34, MenuPalette.PrimaryText, UiBox.Fill(10f), bold: true);
+        MenuUi.Label(bubble.transform, "Text", text, TypeScale.Heading, MenuPalette.PrimaryText, UiBox.Fill(10f), bold: true);
         bubble.gameObject.SetActive(false);
         return bubble.gameObject;
     }
 
     private static void BuildPlayerCard(Transform parent, MenuRefs r)
     {
-        var card = MenuUi.Button(parent, "ProfileButton", "", UiBox.At(0f, 1f, 460f, 130f, 260f, -95f), MenuPalette.Quiet, MenuPalette.Text, 10, r.menuManager!.MyProfile);
+        var card = MenuUi.Button(parent, "ProfileButton", "", UiBox.At(0f, 1f, 460f, 130f, 260f, -95f), MenuPalette.Quiet, MenuPalette.Text, TypeScale.Caption, r.menuManager!.MyProfile);
         r.avatar = MenuUi.Panel(card.transform, "Avatar", UiBox.At(0f, 0.5f, 104f, 104f, 70f, 0f), Color.white, blocks: false);
         r.flag = MenuUi.Panel(card.transform, "Flag", UiBox.At(0f, 0.5f, 60f, 40f, 162f, -26f), Color.white, blocks: false);
-        r.playerName = MenuUi.Label(card.transform, "Name", "", 40, MenuPalette.Text,
+        r.playerName = MenuUi.Label(card.transform, "Name", "", TypeScale.Heading, MenuPalette.Text,
             new UiBox(new(0f, 0.5f), new(1f, 0.5f), new(0f, 0.5f), new(140f, 20f), new(-160f, 56f)), TextAnchor.MiddleLeft, bold: true);
     }
 
@@ -131,9 +131,9 @@ public static partial class MenuScene
         for (int i = 0; i < MenuScript.HundredPinsMilestones.Length; i++)
         {
             var offer = MenuUi.Button(parent, "HundredPinsButton" + (i + 1), "", UiBox.At(0.5f, 0f, 560f, 110f, 0f, 330f),
-                MenuPalette.Title, MenuPalette.PrimaryText, 10, r.menuScript!.hundradspinclick);
-            MenuUi.Label(offer.transform, "Name", $"{MenuTexts.HundredPins}  #{i + 1}", 46, MenuPalette.PrimaryText, UiBox.Span(0f, 0.45f, 1f, 1f), bold: true);
-            MenuUi.Label(offer.transform, "Line", MenuTexts.HundredPinsLine, 26, MenuPalette.PrimaryText, UiBox.Span(0f, 0.05f, 1f, 0.5f));
+                MenuPalette.Title, MenuPalette.PrimaryText, TypeScale.Caption, r.menuScript!.hundradspinclick);
+            MenuUi.Label(offer.transform, "Name", $"{MenuTexts.HundredPins}  #{i + 1}", TypeScale.Title, MenuPalette.PrimaryText, UiBox.Span(0f, 0.45f, 1f, 1f), bold: true);
+            MenuUi.Label(offer.transform, "Line", MenuTexts.HundredPinsLine, TypeScale.Body, MenuPalette.PrimaryText, UiBox.Span(0f, 0.05f, 1f, 0.5f));
             offer.gameObject.SetActive(false);
             r.hundredPins.Add(offer.gameObject);
         }
@@ -143,9 +143,10 @@ public static partial class MenuScene
     {
         var dim = MenuUi.Panel(canvas, "GamePanel", UiBox.Fill(), MenuPalette.Dim).gameObject;
         var card = MenuUi.Card(dim.transform, "Card", UiBox.At(0.5f, 0.5f, 900f, 460f), MenuTexts.MoreGames, MenuPalette.Card);
-        MenuUi.Label(card.transform, "Line", "See the other games from the makers of " + BuildSettings.GameTitle + ".", 36, MenuPalette.Text, UiBox.Span(0.08f, 0.4f, 0.92f, 0.72f));
-        MenuUi.Button(card.transform, "GamePanelClose", MenuTexts.Back, UiBox.At(0.28f, 0f, 300f, 96f, 0f, 80f), MenuPalette.Quiet, MenuPalette.Text, 40, r.menuScript!.OnGamePanelOffCLick);
-        MenuUi.Button(card.transform, "GamePanelOpen", MenuTexts.MoreGames, UiBox.At(0.72f, 0f, 340f, 96f, 0f, 80f), MenuPalette.Primary, MenuPalette.PrimaryText, 40, r.shareAndRate!.MoreGames);
+        MenuMotion.SlideIn(card);
+        MenuUi.Label(card.transform, "Line", "See the other games from the makers of " + BuildSettings.GameTitle + ".", TypeScale.Heading, MenuPalette.Text, UiBox.Span(0.08f, 0.4f, 0.92f, 0.72f));
+        MenuUi.Button(card.transform, "GamePanelClose", MenuTexts.Back, UiBox.At(0.28f, 0f, 300f, 96f, 0f, 80f), MenuPalette.Quiet, MenuPalette.Text, TypeScale.Heading, r.menuScript!.OnGamePanelOffCLick);
+        MenuUi.Button(card.transform, "GamePanelOpen", MenuTexts.MoreGames, UiBox.At(0.72f, 0f, 340f, 96f, 0f, 80f), MenuPalette.Primary, MenuPalette.PrimaryText, TypeScale.Heading, r.shareAndRate!.MoreGames);
         var keys = dim.AddComponent<PanelKeys>();
         keys.backButton = card.transform.Find("GamePanelClose")!.GetComponent<Button>();
         keys.defaultButton = card.transform.Find("GamePanelOpen")!.GetComponent<Button>();

@@ -26,11 +26,12 @@ public static partial class MenuScene
     }
 
     private static Button BackButton(Transform card, string name, Action onClick) =>
-        MenuUi.Button(card, name, MenuTexts.Back, UiBox.At(0f, 0f, 260f, 96f, 170f, 80f), MenuPalette.Quiet, MenuPalette.Text, 40, onClick);
+        MenuUi.Button(card, name, MenuTexts.Back, UiBox.At(0f, 0f, 260f, 96f, 170f, 80f), MenuPalette.Quiet, MenuPalette.Text, TypeScale.Heading, onClick);
 
     private static void BuildModePanel(Transform canvas, MenuRefs r)
     {
         var panel = Overlay(canvas, "ModeSelectionPanel", MenuTexts.ModeTitle, out var card);
+        MenuMotion.SlideIn(card.gameObject);
         r.modePanel = panel;
         var mode = panel.AddComponent<ModeSelection>();
         mode.modeSel = panel;
@@ -46,17 +47,17 @@ public static partial class MenuScene
                 int index = page * MenuModes.CardsPerPage + slot;
                 var m = MenuModes.Cards[index];
                 float x = (slot + 0.5f) / MenuModes.CardsPerPage;
-                var b = MenuUi.Button(pages[page].transform, "Mode" + m.Number, "", UiBox.At(x, 0.5f, 380f, 470f), MenuPalette.ModeCards[index], MenuPalette.Text, 10,
+                var b = MenuUi.Button(pages[page].transform, "Mode" + m.Number, "", UiBox.At(x, 0.5f, 380f, 470f), MenuPalette.ModeCards[index], MenuPalette.Text, TypeScale.Caption,
                     () => mode.Select_Mode(m.Number));
                 MenuUi.Panel(b.transform, "Badge", UiBox.At(0.5f, 1f, 150f, 150f, 0f, -120f), new Color(1f, 1f, 1f, 0.22f), blocks: false, sprite: MenuArt.Disc);
-                MenuUi.Label(b.transform, "Number", m.Number.ToString(System.Globalization.CultureInfo.InvariantCulture), 80, MenuPalette.Text, UiBox.At(0.5f, 1f, 150f, 150f, 0f, -120f), bold: true, shadow: true);
-                MenuUi.Label(b.transform, "Name", m.Name, 48, MenuPalette.Text, UiBox.Row(0.42f, 70f), bold: true, shadow: true);
-                MenuUi.Label(b.transform, "Line", m.Line, 30, MenuPalette.Text, UiBox.Span(0.08f, 0.06f, 0.92f, 0.34f));
+                MenuUi.Label(b.transform, "Number", m.Number.ToString(System.Globalization.CultureInfo.InvariantCulture), TypeScale.Display, MenuPalette.Text, UiBox.At(0.5f, 1f, 150f, 150f, 0f, -120f), bold: true, shadow: true);
+                MenuUi.Label(b.transform, "Name", m.Name, TypeScale.Title, MenuPalette.Text, UiBox.Row(0.42f, 70f), bold: true, shadow: true);
+                MenuUi.Label(b.transform, "Line", m.Line, TypeScale.Body, MenuPalette.Text, UiBox.Span(0.08f, 0.06f, 0.92f, 0.34f));
                 firstCard ??= b;
             }
         }
-        var next = MenuUi.Button(card, "ModeNext", ">", UiBox.At(1f, 0.5f, 96f, 140f, -60f, 0f), MenuPalette.Secondary, MenuPalette.Text, 64, mode.Next);
-        var prev = MenuUi.Button(card, "ModePrev", "<", UiBox.At(0f, 0.5f, 96f, 140f, 60f, 0f), MenuPalette.Secondary, MenuPalette.Text, 64, mode.Prev);
+        var next = MenuUi.Button(card, "ModeNext", ">", UiBox.At(1f, 0.5f, 96f, 140f, -60f, 0f), MenuPalette.Secondary, MenuPalette.Text, TypeScale.Display, mode.Next);
+        var prev = MenuUi.Button(card, "ModePrev", "<", UiBox.At(0f, 0.5f, 96f, 140f, 60f, 0f), MenuPalette.Secondary, MenuPalette.Text, TypeScale.Display, mode.Prev);
         pages[1].SetActive(false);
         prev.gameObject.SetActive(false);
         mode.mode1 = pages[0];
@@ -73,6 +74,7 @@ public static partial class MenuScene
     private static void BuildLevelPanel(Transform canvas, MenuRefs r)
     {
         var panel = Overlay(canvas, "LevelSelectionPanel", MenuTexts.LevelTitle, out var card);
+        MenuMotion.SlideIn(card.gameObject);
         r.levelPanel = panel;
         var levels = panel.AddComponent<LevelSelection>();
         levels.levelSelPanel = panel;
@@ -85,7 +87,7 @@ public static partial class MenuScene
             int index = i;
             float x = (i % 5 + 0.5f) / 5f, y = i < 5 ? 0.75f : 0.25f;
             var b = MenuUi.Button(grid.transform, "Level" + (i + 1), (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture),
-                UiBox.At(x, y, 210f, 210f), MenuPalette.Secondary, MenuPalette.Text, 84, () => levels.Select_Level(index));
+                UiBox.At(x, y, 210f, 210f), MenuPalette.Secondary, MenuPalette.Text, TypeScale.Banner, () => levels.Select_Level(index));
             // The lock marker is the button's second child, after the caption.
             var padlock = MenuUi.Panel(b.transform, "Lock", UiBox.Fill(), MenuPalette.Locked, blocks: false, sprite: MenuArt.Rounded(210f, 210f, 36f));
             MenuUi.Panel(padlock.transform, "Padlock", UiBox.At(0.5f, 0.5f, 96f, 112f), MenuPalette.SubText, blocks: false, sprite: MenuArt.Lock);

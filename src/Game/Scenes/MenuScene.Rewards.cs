@@ -27,7 +27,7 @@ public static partial class MenuScene
     }
 
     /// <summary>A button that names reward <paramref name="id"/> and then asks for a rewarded advertisement.</summary>
-    private static Button RewardButton(Transform parent, string name, string caption, UiBox box, int id, RewaredAdsEvents ads, int fontSize = 36)
+    private static Button RewardButton(Transform parent, string name, string caption, UiBox box, int id, RewaredAdsEvents ads, int fontSize = TypeScale.Heading)
     {
         var button = MenuUi.Button(parent, name, caption, box, MenuPalette.Good, MenuPalette.Text, fontSize, null);
         var setter = button.gameObject.AddComponent<IdSetter>();
@@ -42,8 +42,8 @@ public static partial class MenuScene
         var main = r.mainPanel!.transform;
         var mm = r.menuManager!;
         float y = ColumnY(3) + 20f;
-        mm.get500 = RewardButton(main, "Get500Button", RewardTexts.Get500, UiBox.At(1f, 0.5f, 150f, 70f, -282f, y), RewardTables.Offer500, ads, 30).gameObject;
-        mm.get1000 = RewardButton(main, "Get1000Button", RewardTexts.Get1000, UiBox.At(1f, 0.5f, 150f, 70f, -118f, y), RewardTables.Offer1000, ads, 30).gameObject;
+        mm.get500 = RewardButton(main, "Get500Button", RewardTexts.Get500, UiBox.At(1f, 0.5f, 150f, 70f, -282f, y), RewardTables.Offer500, ads, TypeScale.Body).gameObject;
+        mm.get1000 = RewardButton(main, "Get1000Button", RewardTexts.Get1000, UiBox.At(1f, 0.5f, 150f, 70f, -118f, y), RewardTables.Offer1000, ads, TypeScale.Body).gameObject;
         foreach (var offer in new[] { mm.get500, mm.get1000 })
             MenuUi.Panel(offer.transform, "Video", UiBox.At(0f, 1f, 46f, 32f, 12f, -4f), Color.white, blocks: false, sprite: RewardArt.Play);
     }
@@ -52,6 +52,7 @@ public static partial class MenuScene
     {
         var dim = MenuUi.Panel(canvas, name, UiBox.Fill(), MenuPalette.Dim).gameObject;
         card = MenuUi.Card(dim.transform, "Card", box, title, MenuPalette.Card).transform;
+        MenuMotion.SlideIn(card.gameObject);
         dim.SetActive(false);
         return dim;
     }

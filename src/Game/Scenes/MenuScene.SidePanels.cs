@@ -17,7 +17,7 @@ public static partial class MenuScene
 
         r.twoPlayerPanel = Placeholder(canvas, "TwoPlayerPanel", MenuTexts.TwoPlayerTitle, MenuTexts.TwoPlayerLine, r, ms.backinOneVsOne);
         var play = MenuUi.Button(r.twoPlayerPanel.transform.Find("Card")!, "TwoPlayerPlay", MenuTexts.Play, UiBox.At(1f, 0f, 340f, 110f, -210f, 85f),
-            MenuPalette.Primary, MenuPalette.PrimaryText, 52, ms.OnOneVsOnePlay);
+            MenuPalette.Primary, MenuPalette.PrimaryText, TypeScale.Title, ms.OnOneVsOnePlay);
         r.twoPlayerPanel.GetComponent<PanelKeys>()!.defaultButton = play;
 
         BuildSettingsPanel(canvas, r);
@@ -32,7 +32,8 @@ public static partial class MenuScene
     private static GameObject Placeholder(Transform canvas, string name, string title, string line, MenuRefs r, Action? alsoOnBack, Action? back = null)
     {
         var panel = Overlay(canvas, name, title, out var card);
-        MenuUi.Label(card, "Line", line, 40, MenuPalette.Text, UiBox.Span(0.1f, 0.35f, 0.9f, 0.75f));
+        MenuMotion.SlideIn(card.gameObject);
+        MenuUi.Label(card, "Line", line, TypeScale.Heading, MenuPalette.Text, UiBox.Span(0.1f, 0.35f, 0.9f, 0.75f));
         var backButton = BackButton(card, name.Replace("Panel", "") + "Back", back ?? (() =>
         {
             alsoOnBack?.Invoke();
@@ -49,15 +50,16 @@ public static partial class MenuScene
     {
         var dim = MenuUi.Panel(canvas, name, UiBox.Fill(), MenuPalette.Dim).gameObject;
         var card = MenuUi.Card(dim.transform, "Card", UiBox.At(0.5f, 0.5f, 980f, 500f), title, MenuPalette.Card).transform;
-        MenuUi.Label(card, "Line", line, 40, MenuPalette.Text, UiBox.Span(0.08f, 0.42f, 0.92f, 0.74f));
+        MenuMotion.SlideIn(card.gameObject);
+        MenuUi.Label(card, "Line", line, TypeScale.Heading, MenuPalette.Text, UiBox.Span(0.08f, 0.42f, 0.92f, 0.74f));
         var keys = dim.AddComponent<PanelKeys>();
         float noX = yesCaption is null ? 0.5f : 0.28f;
         keys.backButton = MenuUi.Button(card, name.Replace("Panel", "") + "No", noCaption, UiBox.At(noX, 0f, 380f, 104f, 0f, 90f),
-            MenuPalette.Quiet, MenuPalette.Text, 42, no ?? (() => dim.SetActive(false)));
+            MenuPalette.Quiet, MenuPalette.Text, TypeScale.Heading, no ?? (() => dim.SetActive(false)));
         keys.defaultButton = keys.backButton;
         if (yesCaption is not null)
             MenuUi.Button(card, name.Replace("Panel", "") + "Yes", yesCaption, UiBox.At(0.72f, 0f, 380f, 104f, 0f, 90f),
-                yesIsDanger ? MenuPalette.Danger : MenuPalette.Primary, MenuPalette.Text, 42, yes ?? (() => dim.SetActive(false)));
+                yesIsDanger ? MenuPalette.Danger : MenuPalette.Primary, MenuPalette.Text, TypeScale.Heading, yes ?? (() => dim.SetActive(false)));
         dim.SetActive(false);
         return dim;
     }

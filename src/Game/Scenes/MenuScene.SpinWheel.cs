@@ -103,21 +103,21 @@ public static partial class MenuScene
         var player = MenuUi.Panel(side, "Player", UiBox.At(0.5f, 1f, 560f, 120f, 0f, -60f), MenuPalette.Quiet, blocks: false, sprite: MenuArt.Rounded(560f, 120f, 28f)).transform;
         st.profileImg = MenuUi.Panel(player, "Avatar", UiBox.At(0f, 0.5f, 96f, 96f, 66f, 0f), Color.white, blocks: false);
         st.countryFlag = MenuUi.Panel(player, "Flag", UiBox.At(0f, 0.5f, 56f, 38f, 150f, -24f), Color.white, blocks: false);
-        st.profileName = MenuUi.Label(player, "Name", "", 38, MenuPalette.Text,
+        st.profileName = MenuUi.Label(player, "Name", "", TypeScale.Heading, MenuPalette.Text,
             new UiBox(new(0f, 0.5f), new(1f, 0.5f), new(0f, 0.5f), new(130f, 18f), new(-150f, 52f)), TextAnchor.MiddleLeft, bold: true);
         st.profileImages = ProfileContent.Avatars();
         st.countryFlags = ProfileContent.Flags();
 
         var coins = MenuUi.Group(side, "Coins", UiBox.At(0.5f, 1f, 560f, 70f, 0f, -170f)).transform;
         MenuUi.Panel(coins, "CoinIcon", UiBox.At(0f, 0.5f, 60f, 60f, 40f, 0f), Color.white, blocks: false, sprite: RewardArt.Coin);
-        st.CoinsDisplayText = MenuUi.Label(coins, "CoinsDisplay", "0", 48, MenuPalette.Title, UiBox.Span(0.16f, 0f, 1f, 1f), TextAnchor.MiddleLeft, bold: true);
-        st.SpinCounter = MenuUi.Label(side, "SpinCounter", "", 38, MenuPalette.Text, UiBox.At(0.5f, 1f, 560f, 56f, 0f, -240f), TextAnchor.MiddleLeft);
+        st.CoinsDisplayText = MenuUi.Label(coins, "CoinsDisplay", "0", TypeScale.Title, MenuPalette.Title, UiBox.Span(0.16f, 0f, 1f, 1f), TextAnchor.MiddleLeft, bold: true);
+        st.SpinCounter = MenuUi.Label(side, "SpinCounter", "", TypeScale.Heading, MenuPalette.Text, UiBox.At(0.5f, 1f, 560f, 56f, 0f, -240f), TextAnchor.MiddleLeft);
 
         var timer = MenuUi.Group(side, "Timmer", UiBox.At(0.5f, 1f, 560f, 110f, 0f, -320f));
         st.Timmer = timer;
-        st.timeText = MenuUi.Label(timer.transform, "TimeText", RewardTexts.CollectReward, 38, MenuPalette.SubText, UiBox.Fill(), bold: true);
+        st.timeText = MenuUi.Label(timer.transform, "TimeText", RewardTexts.CollectReward, TypeScale.Heading, MenuPalette.SubText, UiBox.Fill(), bold: true);
 
-        st.spinButton = MenuUi.Button(side, "SpinWheelSpin", RewardTexts.Spin, UiBox.At(0.5f, 0f, 420f, 130f, 0f, 230f), MenuPalette.Primary, MenuPalette.PrimaryText, 72, wm.OnSpinButtonClick);
+        st.spinButton = MenuUi.Button(side, "SpinWheelSpin", RewardTexts.Spin, UiBox.At(0.5f, 0f, 420f, 130f, 0f, 230f), MenuPalette.Primary, MenuPalette.PrimaryText, TypeScale.Display, wm.OnSpinButtonClick);
         wm.startButton = st.spinButton;
         var lockImg = MenuUi.Panel(side, "SpinLock", UiBox.At(0.5f, 1f, 48f, 56f, 250f, -240f), MenuPalette.SubText, blocks: false, sprite: MenuArt.Lock);
         st.lockImg = lockImg.gameObject;
@@ -126,7 +126,7 @@ public static partial class MenuScene
         more.AddComponent<CanvasGroup>();
         st.watchadforspin = more;
         RewardButton(more.transform, "WatchForSpin", RewardTexts.WatchForSpin, UiBox.At(0.5f, 1f, 460f, 96f, 0f, -48f), RewardTables.FreeSpin, ads, 38);
-        MenuUi.Button(more.transform, "BuySpin", RewardTexts.BuySpin, UiBox.At(0.5f, 0f, 460f, 96f, 0f, 48f), MenuPalette.Secondary, MenuPalette.Text, 38, st.watchtospin);
+        MenuUi.Button(more.transform, "BuySpin", RewardTexts.BuySpin, UiBox.At(0.5f, 0f, 460f, 96f, 0f, 48f), MenuPalette.Secondary, MenuPalette.Text, TypeScale.Heading, st.watchtospin);
         more.SetActive(false);
     }
 
@@ -135,10 +135,10 @@ public static partial class MenuScene
         // Over the right-hand side, so that the wheel and its pointer on the prize stay in view.
         var result = Popup(panel, "CongratsPanel", UiBox.At(0.5f, 0.5f, 700f, 640f, 390f, -50f), null, out var rc);
         st.congratspanel = result;
-        st.CongratsPanelTitle = MenuUi.Label(rc, "Title", "", 64, MenuPalette.Title, UiBox.Row(1f, 110f, -85f), bold: true, shadow: true);
+        st.CongratsPanelTitle = MenuUi.Label(rc, "Title", "", TypeScale.Display, MenuPalette.Title, UiBox.Row(1f, 110f, -85f), bold: true, shadow: true);
         st.RewardImage = MenuUi.Panel(rc, "RewardImage", UiBox.At(0.5f, 0.5f, 200f, 200f, 0f, 40f), Color.white, blocks: false, sprite: RewardArt.Coin);
-        st.CongratsRewardText = MenuUi.Label(rc, "SpinRewardText", "", 36, MenuPalette.Text, UiBox.Row(0.5f, 70f, -130f, 20f), bold: true);
-        var claim = MenuUi.Button(rc, "SpinRewardClaim", RewardTexts.Collect, UiBox.At(0.5f, 0f, 380f, 110f, 0f, 80f), MenuPalette.Primary, MenuPalette.PrimaryText, 50, st.ClaimSpinRewardButton);
+        st.CongratsRewardText = MenuUi.Label(rc, "SpinRewardText", "", TypeScale.Heading, MenuPalette.Text, UiBox.Row(0.5f, 70f, -130f, 20f), bold: true);
+        var claim = MenuUi.Button(rc, "SpinRewardClaim", RewardTexts.Collect, UiBox.At(0.5f, 0f, 380f, 110f, 0f, 80f), MenuPalette.Primary, MenuPalette.PrimaryText, TypeScale.Title, st.ClaimSpinRewardButton);
         claim.onClick.AddListener(st.soundmainmenu);
         var keys = result.AddComponent<PanelKeys>();
         keys.defaultButton = claim;

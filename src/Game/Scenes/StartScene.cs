@@ -17,8 +17,8 @@ public static class StartScene
 
         var canvas = MenuUi.Canvas("StartCanvas", 0).transform;
         MenuUi.Panel(canvas, "Backdrop", UiBox.Fill(), MenuPalette.Night, blocks: false);
-        MenuUi.Label(canvas, "Title", MenuTexts.Title, 170, MenuPalette.Title, UiBox.Row(0.5f, 200f, 40f), bold: true, shadow: true);
-        MenuUi.Label(canvas, "Tagline", MenuTexts.Tagline, 44, MenuPalette.SubText, UiBox.Row(0.5f, 60f, -80f));
+        MenuUi.Label(canvas, "Title", MenuTexts.Title, TypeScale.Logo, MenuPalette.Title, UiBox.Row(0.5f, 200f, 40f), bold: true, shadow: true);
+        MenuUi.Label(canvas, "Tagline", MenuTexts.Tagline, TypeScale.Title, MenuPalette.SubText, UiBox.Row(0.5f, 60f, -80f));
 
         new GameObject("LoadLevel").AddComponent<LoadLevel>();
 

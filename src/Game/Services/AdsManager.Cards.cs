@@ -25,17 +25,17 @@ public sealed partial class AdsManager
 
         bannerRoot = MenuUi.Panel(canvas, "AdBanner", UiBox.At(0.5f, 1f, 860f, 76f, 0f, -44f), MenuPalette.Card, sprite: MenuArt.Rounded(860f, 76f, 24f)).gameObject;
         Tag(bannerRoot.transform, UiBox.At(0f, 0.5f, 70f, 44f, 50f, 0f));
-        bannerText = MenuUi.Label(bannerRoot.transform, "Text", "", 28, MenuPalette.Text, UiBox.Span(0.13f, 0f, 0.98f, 1f), TextAnchor.MiddleLeft);
+        bannerText = MenuUi.Label(bannerRoot.transform, "Text", "", TypeScale.Body, MenuPalette.Text, UiBox.Span(0.13f, 0f, 0.98f, 1f), TextAnchor.MiddleLeft);
         bannerRoot.SetActive(false);
 
         cardRoot = MenuUi.Panel(canvas, "AdCard", UiBox.Fill(), MenuPalette.Dim).gameObject;
         var card = MenuUi.Card(cardRoot.transform, "Card", UiBox.At(0.5f, 0.5f, 1160f, 660f), null, MenuPalette.Card).transform;
         Tag(card, UiBox.At(0f, 1f, 80f, 48f, 70f, -50f));
         MenuUi.Panel(card, "Star", UiBox.At(0.5f, 1f, 150f, 150f, 0f, -120f), MenuPalette.Title, blocks: false, sprite: MenuArt.Star);
-        cardHeadline = MenuUi.Label(card, "Headline", "", 64, MenuPalette.Title, UiBox.Row(0.6f, 90f), bold: true, shadow: true);
-        cardLine = MenuUi.Label(card, "Line", "", 38, MenuPalette.Text, UiBox.Span(0.08f, 0.3f, 0.92f, 0.52f));
-        cardCountdown = MenuUi.Label(card, "Countdown", "", 44, MenuPalette.Good, UiBox.Row(0.25f, 60f), bold: true);
-        cardClose = MenuUi.Button(card, "AdClose", MenuHouseCards.Close, UiBox.At(0.5f, 0f, 420f, 100f, 0f, 80f), MenuPalette.Quiet, MenuPalette.Text, 40, CloseCard);
+        cardHeadline = MenuUi.Label(card, "Headline", "", TypeScale.Display, MenuPalette.Title, UiBox.Row(0.6f, 90f), bold: true, shadow: true);
+        cardLine = MenuUi.Label(card, "Line", "", TypeScale.Heading, MenuPalette.Text, UiBox.Span(0.08f, 0.3f, 0.92f, 0.52f));
+        cardCountdown = MenuUi.Label(card, "Countdown", "", TypeScale.Title, MenuPalette.Good, UiBox.Row(0.25f, 60f), bold: true);
+        cardClose = MenuUi.Button(card, "AdClose", MenuHouseCards.Close, UiBox.At(0.5f, 0f, 420f, 100f, 0f, 80f), MenuPalette.Quiet, MenuPalette.Text, TypeScale.Heading, CloseCard);
         cardCloseCaption = cardClose.GetComponentInChildren<Text>();
         cardRoot.SetActive(false);
     }
@@ -43,7 +43,7 @@ public sealed partial class AdsManager
     private static void Tag(Transform parent, UiBox box)
     {
         var tag = MenuUi.Panel(parent, "Tag", box, MenuPalette.Title, blocks: false, sprite: MenuArt.Rounded(box.Size.X, box.Size.Y, 10f));
-        MenuUi.Label(tag.transform, "Text", MenuHouseCards.Tag, 26, MenuPalette.PrimaryText, UiBox.Fill(), bold: true);
+        MenuUi.Label(tag.transform, "Text", MenuHouseCards.Tag, TypeScale.Body, MenuPalette.PrimaryText, UiBox.Fill(), bold: true);
     }
 
     private void ShowCard(AdCardKind kind)

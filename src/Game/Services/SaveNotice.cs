@@ -34,9 +34,9 @@ public sealed class SaveNotice : Behaviour
         var notice = root.AddComponent<SaveNotice>();
         var panel = MenuUi.Panel(root.transform, "SaveProblem", UiBox.At(0.5f, 0f, 1240f, 150f, 0f, 110f), MenuPalette.Danger,
             sprite: MenuArt.Rounded(1240f, 150f, 28f)).gameObject;
-        MenuUi.Label(panel.transform, "Headline", MenuTexts.SaveProblem, 38, MenuPalette.Text, UiBox.Span(0.03f, 0.5f, 0.8f, 0.95f), TextAnchor.MiddleLeft, bold: true);
-        notice.reason = MenuUi.Label(panel.transform, "Reason", "", 28, MenuPalette.Text, UiBox.Span(0.03f, 0.08f, 0.8f, 0.5f), TextAnchor.MiddleLeft);
-        MenuUi.Button(panel.transform, "SaveProblemClose", MenuHouseCards.Close, UiBox.At(1f, 0.5f, 200f, 90f, -130f, 0f), MenuPalette.Quiet, MenuPalette.Text, 34,
+        MenuUi.Label(panel.transform, "Headline", MenuTexts.SaveProblem, TypeScale.Heading, MenuPalette.Text, UiBox.Span(0.03f, 0.5f, 0.8f, 0.95f), TextAnchor.MiddleLeft, bold: true);
+        notice.reason = MenuUi.Label(panel.transform, "Reason", "", TypeScale.Body, MenuPalette.Text, UiBox.Span(0.03f, 0.08f, 0.8f, 0.5f), TextAnchor.MiddleLeft);
+        MenuUi.Button(panel.transform, "SaveProblemClose", MenuHouseCards.Close, UiBox.At(1f, 0.5f, 200f, 90f, -130f, 0f), MenuPalette.Quiet, MenuPalette.Text, TypeScale.Heading,
             () => notice.dismissed = true);
         panel.SetActive(false);
         notice.panel = panel;
