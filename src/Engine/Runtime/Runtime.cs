@@ -20,6 +20,7 @@ public sealed partial class Runtime
     private readonly LiveBehaviours _live = new();
     private readonly List<Behaviour> _pendingStart = new();
     private Behaviour?[] _phaseBuffer = new Behaviour?[256];
+    private readonly List<Behaviour?[]> _phaseCopies = new();
 
     private readonly List<EngineObject> _destroyQueue = new();
     private readonly List<(EngineObject obj, double due)> _scheduledDestroys = new();
@@ -322,8 +323,12 @@ public sealed partial class Runtime
     {
         int n = SnapshotLive(mask);
         if (n == 0) return;
-        // Copy so that hooks that enable other behaviours (and so re-snapshot) never disturb this pass.
-        var buffer = System.Buffers.ArrayPool<Behaviour?>.Shared.Rent(n);
+        // Copy so that hooks that enable other behaviours (and so re-snapshot) never disturb this pass. The copies
+        // are kept, one for each depth of passes within passes: a shared pool may drop its arrays when the
+        // collector trims it, and a frame would then make garbage.
+        if (_phaseCopies.Count <= _iterating) _phaseCopies.Add(new Behaviour?[Math.Max(64, n)]);
+        var buffer = _phaseCopies[_iterating];
+        if (buffer.Length < n) _phaseCopies[_iterating] = buffer = new Behaviour?[Math.Max(n, buffer.Length * 2)];
         Array.Copy(_phaseBuffer, buffer, n);
         _iterating++;
         try
@@ -339,7 +344,6 @@ public sealed partial class Runtime
         {
             _iterating--;
             Array.Clear(buffer, 0, n);
-            System.Buffers.ArrayPool<Behaviour?>.Shared.Return(buffer);
         }
     }
 
