@@ -131,6 +131,8 @@ public static partial class EnvironmentLooks
         Shape("WallLeft", r, new(minX - 4.2f, top - 0.25f, 66f), new(minX - 4f, top + 4.5f, back), wall);
         Shape("WallRight", r, new(maxX + 4f, top - 0.25f, 66f), new(maxX + 4.2f, top + 4.5f, back), wall);
         Shape("WallBack", r, new(minX - 4.2f, top + 1.6f, back), new(maxX + 4.2f, top + 4.5f, back + 0.2f), wall);
+        // Behind the seats the hall closes.
+        Shape("WallFront", r, new(minX - 4.2f, top - 0.25f, 65.8f), new(maxX + 4.2f, top + 4.5f, 66f), wall);
         Shape("Ceiling", r, new(minX - 4.2f, top + 4.5f, 66f), new(maxX + 4.2f, top + 4.7f, back), Paint(pal.curtain));
         // Lights down the hall: neon strips in the club, torches in Egypt.
         var glow = Paint(pal.accent);

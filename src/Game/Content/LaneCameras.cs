@@ -58,6 +58,7 @@ public static class LaneCameras
         cam.fieldOfView = AimFieldOfView;
         cam.nearClipPlane = 0.05f;
         cam.farClipPlane = 200f;
+        throwCam.AddComponent<ThrowLens>().fieldOfView = AimFieldOfView;
         var follow = throwCam.AddComponent<SmoothFollow>();
         follow.distance = followDistance;
         follow.rollFieldOfView = RollFieldOfView;
@@ -72,6 +73,7 @@ public static class LaneCameras
         deckCam.nearClipPlane = 0.05f;
         deckCam.depth = 2f;
         var watch = deck.AddComponent<DeckCamera>();
+        watch.fieldOfView = DeckFieldOfView;
         watch.rack = new Vector3(cx, top + 0.12f, L.HeadPinZ + 0.45f);
         watch.deckEndZ = L.DeckEndZ;
 

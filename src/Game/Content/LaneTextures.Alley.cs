@@ -22,6 +22,20 @@ public static partial class LaneTextures
         return 0f;
     }
 
+    /// <summary>A piece of confetti: a crisp paper strip, white so that each piece takes its own colour.</summary>
+    public static Texture2D ConfettiPiece() => Cached("confetti", () =>
+    {
+        const int n = 16;
+        var px = new Color[n * n];
+        for (int y = 0; y < n; y++)
+            for (int x = 0; x < n; x++)
+                px[y * n + x] = x >= 1 && x <= 14 && y >= 5 && y <= 10 ? Color.white : new Color(1f, 1f, 1f, 0f);
+        var t = new Texture2D(n, n) { wrapMode = TextureWrapMode.Clamp };
+        t.SetPixels(px);
+        t.Apply();
+        return t;
+    });
+
     /// <summary>
     /// The masking panel over the pins: the club's night-blue board with a row of glowing pins between two neon
     /// lines and scattered stars; Egypt's sandstone lintel with a row of blue-and-gold pins between carved bands.
@@ -32,7 +46,7 @@ public static partial class LaneTextures
         var px = new Color[w * h];
         var bandA = egypt ? new Color(0.15f, 0.3f, 0.6f) : new Color(0.1f, 0.85f, 0.95f);
         var bandB = egypt ? new Color(0.75f, 0.55f, 0.15f) : new Color(0.95f, 0.2f, 0.75f);
-        var pinColour = egypt ? new Color(0.96f, 0.88f, 0.66f) : new Color(0.95f, 0.97f, 1f);
+        var pinColour = egypt ? new Color(0.97f, 0.94f, 0.86f) : new Color(0.95f, 0.97f, 1f);
         var pinStripe = egypt ? new Color(0.12f, 0.35f, 0.75f) : new Color(0.9f, 0.1f, 0.2f);
         for (int y = 0; y < h; y++)
             for (int x = 0; x < w; x++)

@@ -14,8 +14,6 @@ public sealed class MenuCameraFit : Behaviour
     /// <summary>Beyond this the picture bends too much at its edges.</summary>
     public float maxFieldOfView = 80f;
 
-    private const float DesignAspect = 16f / 9f;
-
     protected override void LateUpdate()
     {
         var cam = GetComponent<Camera>();
@@ -24,11 +22,5 @@ public sealed class MenuCameraFit : Behaviour
     }
 
     /// <summary>The vertical field of view that keeps the design's horizontal view, within the limits.</summary>
-    public static float FieldOfViewFor(float aspect, float design, float max)
-    {
-        if (aspect >= DesignAspect || aspect <= 0f) return design;
-        float halfWidth = MathF.Tan(design * 0.5f * MathUtil.Deg2Rad) * DesignAspect;
-        float needed = 2f * MathF.Atan(halfWidth / aspect) * MathUtil.Rad2Deg;
-        return Math.Clamp(needed, design, max);
-    }
+    public static float FieldOfViewFor(float aspect, float design, float max) => ViewFit.FieldOfViewFor(aspect, design, max);
 }

@@ -27,6 +27,9 @@ public sealed class DeckCamera : Behaviour
     /// <summary>How much of the way from the rack to the ball the view leans while the ball is in play.</summary>
     public float leanToBall = 0.45f;
 
+    /// <summary>The lens at 16:9; a narrower window widens it so the rack keeps its width in the picture.</summary>
+    public float fieldOfView = 45f;
+
     /// <summary>How fast the view turns to where it should look, per second (frame-rate independent).</summary>
     public float turnRate = 7f;
 
@@ -34,6 +37,7 @@ public sealed class DeckCamera : Behaviour
     private bool _homeKept, _ballSeen;
     private float _gone;
     private CameraShake? _shake;
+    private Camera? _camera;
 
     protected override void OnEnable()
     {
@@ -70,6 +74,8 @@ public sealed class DeckCamera : Behaviour
 
     private void Place(Vector3 shake)
     {
+        _camera ??= GetComponent<Camera>();
+        if (_camera is not null) _camera.fieldOfView = ViewFit.FieldOfViewFor(_camera.aspect, fieldOfView, 75f);
         float k = Mathf.SmoothStep(0f, 1f, Mathf.Clamp01(_gone / MathF.Max(driftSeconds, 1e-3f)));
         var arm = Vector3.Transform(_home - rack, Quaternion.CreateFromAxisAngle(Vector3.UnitY, -swingDegrees * k * MathUtil.Deg2Rad));
         transform.position = rack + arm * (1f - pushIn * k) - new Vector3(0f, sink * k, 0f) + shake;

@@ -19,6 +19,8 @@ public sealed class LensToPose : Behaviour
         _camera ??= GetComponent<Camera>();
         if (_camera is null) return;
         float k = Mathf.Clamp01(Vector3.Distance(transform.localPosition, endPosition) / MathF.Max(blendMetres, 1e-3f));
-        _camera.fieldOfView = Mathf.Lerp(nearFieldOfView, farFieldOfView, Mathf.SmoothStep(0f, 1f, k));
+        // The throw camera's lens as a narrow window widens it (see ThrowLens).
+        float near = ViewFit.FieldOfViewFor(_camera.aspect, nearFieldOfView, farFieldOfView);
+        _camera.fieldOfView = Mathf.Lerp(near, farFieldOfView, Mathf.SmoothStep(0f, 1f, k));
     }
 }

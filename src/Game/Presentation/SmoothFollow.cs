@@ -27,6 +27,7 @@ public sealed class SmoothFollow : Behaviour
     public float rollFieldOfView, zoomDistance = 10f;
 
     private Camera? _camera;
+    private ThrowLens? _lens;
     private float _ownFieldOfView, _startZ;
     private bool _zoomStarted;
     private bool _gliding, _glideTaken;
@@ -45,13 +46,26 @@ public sealed class SmoothFollow : Behaviour
     {
         target = BallFinder.FirstBall();
         _camera ??= GetComponent<Camera>();
-        if (_camera is not null) _ownFieldOfView = _camera.fieldOfView;
+        _lens ??= GetComponent<ThrowLens>();
+        if (_lens is not null) _ownFieldOfView = _lens.fieldOfView;
+        else if (_camera is not null) _ownFieldOfView = _camera.fieldOfView;
         _zoomStarted = false;
     }
 
     protected override void OnDisable()
     {
-        if (_camera is not null && rollFieldOfView > 0f) _camera.fieldOfView = _ownFieldOfView;
+        if (rollFieldOfView > 0f) SetFieldOfView(_ownFieldOfView);
+    }
+
+    /// <summary>Through the camera's lens when it has one, so a narrow window keeps its wider view.</summary>
+    private void SetFieldOfView(float degrees)
+    {
+        if (_lens is not null)
+        {
+            _lens.fieldOfView = degrees;
+            _lens.Apply();
+        }
+        else if (_camera is not null) _camera.fieldOfView = degrees;
     }
 
     private void Zoom(float ballZ)
@@ -59,7 +73,7 @@ public sealed class SmoothFollow : Behaviour
         if (_camera is null || rollFieldOfView <= 0f) return;
         if (!_zoomStarted) { _startZ = ballZ; _zoomStarted = true; }
         float k = Mathf.SmoothStep(0f, 1f, Mathf.Clamp01((ballZ - _startZ) / MathF.Max(zoomDistance, 1e-3f)));
-        _camera.fieldOfView = Mathf.Lerp(_ownFieldOfView, rollFieldOfView, k);
+        SetFieldOfView(Mathf.Lerp(_ownFieldOfView, rollFieldOfView, k));
     }
 
     protected override void FixedUpdate()

@@ -55,8 +55,9 @@ public static partial class GameplayScene
         ps.startSpeedMax = 4.5f;
         ps.startLifetime = 0.3f;
         ps.startLifetimeMax = 0.7f;
+        // The larger ones read as the glow of the contact among the sparks.
         ps.startSize = 0.05f;
-        ps.startSizeMax = 0.12f;
+        ps.startSizeMax = 0.15f;
         ps.startColor = new Color(1f, 0.97f, 0.75f, 1f);
         ps.startColorMax = new Color(1f, 0.62f, 0.15f, 1f);
         ps.endColor = new Color(1f, 0.45f, 0.1f, 0f);
@@ -65,55 +66,36 @@ public static partial class GameplayScene
         ps.drag = 2.2f;
         ps.blend = ParticleBlend.Additive;
         ps.maxParticles = 110;
-        // A flash at the point of contact under the sparks: a few large, short-lived glows.
-        var flash = Node("Flash", go.transform, Vector3.Zero).AddComponent<ParticleSystem>();
-        flash.playOnAwake = false;
-        flash.loop = false;
-        flash.duration = 0.1f;
-        flash.rateOverTime = 0f;
-        flash.bursts = new[] { new ParticleBurst(0f, 5) };
-        flash.shape = ParticleShape.Sphere;
-        flash.shapeRadius = 0.04f;
-        flash.startSpeed = 0.1f;
-        flash.startSpeedMax = 0.4f;
-        flash.startLifetime = 0.12f;
-        flash.startLifetimeMax = 0.22f;
-        flash.startSize = 0.3f;
-        flash.startSizeMax = 0.45f;
-        flash.startColor = new Color(1f, 0.9f, 0.65f, 0.9f);
-        flash.startColorMax = new Color(1f, 0.75f, 0.4f, 0.8f);
-        flash.endColor = new Color(1f, 0.6f, 0.3f, 0f);
-        flash.endSizeMultiplier = 1.6f;
-        flash.blend = ParticleBlend.Additive;
-        flash.maxParticles = 8;
         return ps;
     }
 
     private static ParticleSystem Confetti(Transform parent, LaneLayout lane)
     {
-        // Thrown up from the front of the deck, in front of the masking, where the deck camera sees all of it.
-        var go = Node("Confetti", parent, new Vector3(lane.CentreX, LaneLayout.TopY + 0.55f, lane.MaskingZ - 0.35f));
+        // Thrown from over the rack, under the masking, where the deck camera sees all of it.
+        var go = Node("Confetti", parent, new Vector3(lane.CentreX, LaneLayout.TopY + 0.6f, lane.HeadPinZ + 0.3f));
         var ps = go.AddComponent<ParticleSystem>();
         ps.playOnAwake = false;
         ps.loop = false;
-        ps.duration = 0.6f;
+        ps.duration = 0.9f;
         // The long clear freezes the game under its banner: confetti falls on real time.
         ps.useUnscaledTime = true;
         ps.rateOverTime = 0f;
-        ps.bursts = new[] { new ParticleBurst(0f, 140), new ParticleBurst(0.2f, 90), new ParticleBurst(0.45f, 60) };
+        ps.bursts = new[] { new ParticleBurst(0f, 120), new ParticleBurst(0.25f, 80), new ParticleBurst(0.5f, 60), new ParticleBurst(0.75f, 40) };
         ps.shape = ParticleShape.Sphere;
-        ps.shapeRadius = 0.5f;
+        ps.shapeRadius = 0.45f;
         ps.startSpeed = 1.2f;
         ps.startSpeedMax = 3f;
         ps.startLifetime = 1.6f;
         ps.startLifetimeMax = 2.8f;
-        ps.startSize = 0.035f;
-        ps.startSizeMax = 0.07f;
+        ps.startSize = 0.05f;
+        ps.startSizeMax = 0.085f;
+        ps.texture = LaneTextures.ConfettiPiece();
         ps.startColor = new Color(1f, 0.85f, 0.15f, 1f);
         ps.startColorMax = new Color(0.95f, 0.2f, 0.75f, 1f);
-        ps.endColor = new Color(0.3f, 0.8f, 1f, 0.6f);
-        ps.gravityModifier = 0.25f;
-        ps.drag = 1.4f;
+        ps.endColor = new Color(1f, 0.96f, 0.88f, 0.8f);
+        // Paper flutters: it falls slowly and soon loses the speed of its throw.
+        ps.gravityModifier = 0.12f;
+        ps.drag = 2.2f;
         ps.maxParticles = 300;
         return ps;
     }

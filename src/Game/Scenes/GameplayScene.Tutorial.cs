@@ -61,6 +61,8 @@ public static partial class GameplayScene
             pill.detail = detail.transform;
         }
         MenuMotion.Pulse(go, 0.04f, 1.2f);
+        // A hint never takes the press meant for the ball under it.
+        foreach (var g in go.GetComponentsInChildren<Graphic>(true)) g.raycastTarget = false;
         return go;
     }
 

@@ -14,13 +14,13 @@ public sealed class ThrowCameraTests
 {
     private sealed record Frame(Camera Live, Vector3 Position, Vector3 Forward, Vector3? Ball, bool BallInView);
 
-    private static (HeadlessHost host, GamePlayeController c) Start(float frameSeconds)
+    private static (HeadlessHost host, GamePlayeController c) Start(float frameSeconds, int width = 1920, int height = 1080)
     {
         Runtime.ResetApplication();
         Debug.EchoToConsole = false;
         GameScenes.RegisterAll();
         GlobalGameHandler.Level_number = 9; // a plain lane: no props to hide the ball
-        var host = new HeadlessHost(frameSeconds, 1920, 1080);
+        var host = new HeadlessHost(frameSeconds, width, height);
         host.LoadScene(GameScenes.Gameplay);
         Play(host, "wait 6");
         return (host, GamePlayeController.Instance!);
@@ -118,6 +118,28 @@ public sealed class ThrowCameraTests
         {
             float moved = Vector3.Distance(frames[i].Position, frames[i + window].Position);
             Assert.True(moved > 0.02f, $"{(i - gone) * frameSeconds:0.0} s after the ball went: the view stood still");
+        }
+    }
+
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1280, 720)]
+    [InlineData(720, 1280)]
+    public void WhileAimingTheRackAndTheBallAtEitherEdgeAreInView(int width, int height)
+    {
+        var (host, c) = Start(1f / 60f, width, height);
+        var lane = LaneLayout.Main;
+        foreach (var aim in new[] { -0.5f, 0.5f })
+        {
+            Play(host, FormattableString.Invariant($"aim {aim}"), "frames 3");
+            Assert.Same(c.Cam1!.GetComponent<Camera>(), Camera.topmost);
+            var f = Sample(c.CurrentBall);
+            Assert.True(f.BallInView, $"aim {aim}: the waiting ball is out of view at {width}x{height}");
+            foreach (int spot in new[] { 0, 6, 9 })
+            {
+                var s = f.Live.WorldToScreenPoint(lane.Spots[spot] + new Vector3(0f, 0.38f, 0f));
+                Assert.True(s.X > 0f && s.X < width && s.Y > 0f && s.Y < height, $"pin {spot + 1}'s head is out of view at {width}x{height}");
+            }
         }
     }
 

@@ -29,11 +29,7 @@ public sealed class ImpactBurst : Behaviour
         if (MathF.Abs(p.X - laneCentreX) > laneHalfWidth || p.Z < headPinZ - LaneTuning.BallRadius - 0.06f || p.Z > headPinZ + 0.5f) return;
         _fired = true;
         burst.transform.position = p + new Vector3(0f, 0.05f, 0.12f);
-        // The sparks and the flash under them.
-        foreach (var part in burst.GetComponentsInChildren<ParticleSystem>())
-        {
-            part.Stop(clear: true);
-            part.Play();
-        }
+        burst.Stop(clear: true);
+        burst.Play();
     }
 }
