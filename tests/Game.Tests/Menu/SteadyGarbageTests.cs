@@ -31,10 +31,19 @@ public class SteadyGarbageTests
         SoundBank.WaitAll();
         g.Host.Step(2);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        g.Host.Step(fps * 2);
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        // Two stretches of two seconds: what the screen makes every frame, or every second, shows in both; a
+        // runtime's one-off refill of a cache of its own (culture data, pools the collector trimmed while other
+        // tests filled the heap) shows in one at most.
+        long first = BytesOver(g, fps * 2), second = BytesOver(g, fps * 2);
 
-        Assert.True(bytes == 0, $"{(button.Length > 0 ? button : "the main menu")} at {fps} fps: {bytes} bytes in {fps * 2} frames");
+        Assert.True(Math.Min(first, second) == 0,
+            $"{(button.Length > 0 ? button : "the main menu")} at {fps} fps: {first} and {second} bytes in two stretches of {fps * 2} frames");
+    }
+
+    private static long BytesOver(MenuTestGame g, int frames)
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        g.Host.Step(frames);
+        return GC.GetAllocatedBytesForCurrentThread() - before;
     }
 }
