@@ -60,7 +60,6 @@ public sealed partial class DesktopHost : IFrameOutput, IDisposable
         var flags = (ConfigFlags)0;
         if (options.Resizable) flags |= ConfigFlags.ResizableWindow;
         if (options.Vsync) flags |= ConfigFlags.VSyncHint;
-        if (options.Multisampling) flags |= ConfigFlags.Msaa4xHint;
         if (options.Hidden) flags |= ConfigFlags.HiddenWindow;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(Math.Max(64, options.Width), Math.Max(64, options.Height), options.Title);

@@ -12,8 +12,6 @@ public sealed class DesktopOptions
     public bool Vsync = true;
     /// <summary>Frames a second to hold to (0: the display's rate with vsync, unlimited without).</summary>
     public int TargetFps;
-    /// <summary>Four samples a pixel (on by default: edges of pins and lanes without stair steps); costs a few ms a frame in a software renderer.</summary>
-    public bool Multisampling = true;
     /// <summary>Start with the window hidden (tests that only read pictures).</summary>
     public bool Hidden;
     /// <summary>F9 writes a numbered screenshot into <see cref="ScreenshotFolder"/>.</summary>

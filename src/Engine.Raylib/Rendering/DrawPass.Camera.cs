@@ -7,6 +7,10 @@ internal sealed unsafe partial class DrawPass
 {
     private void DrawCamera(Camera cam, Light? light, int screenWidth, int screenHeight)
     {
+        var eye = cam.transform.position;
+        PickLamps(eye);
+        PickContacts(eye);
+        DrawContactShade();
         Rlgl.DrawRenderBatchActive();
         var pr = cam.pixelRect;
         int x = (int)MathF.Round(pr.x), y = (int)MathF.Round(pr.y);
@@ -36,9 +40,6 @@ internal sealed unsafe partial class DrawPass
         _frameShadowParams = _shadowReady && light is not null
             ? new Vector4(Math.Clamp(light.shadowStrength, 0f, 1f), 1f / _shadow!.Size, _shadow.DepthBias, 1f)
             : Vector4.Zero;
-        var eye = cam.transform.position;
-        PickLamps(eye);
-        PickContacts(eye);
         if (_programsReady)
         {
             SetFrameUniforms(_lit, cam, light);
@@ -53,6 +54,7 @@ internal sealed unsafe partial class DrawPass
         int mask = cam.cullingMask;
         DrawMirror(cam, x, y, w, h, view, mask);
         _list.PrepareView(cam);
+        DrawDepthFirst(mask);
         foreach (var b in _list.Opaque)
         {
             if ((b.Flags & DrawList.ShadowOnlyFlag) != 0 || (mask & (1 << b.Layer)) == 0) continue;

@@ -4,12 +4,9 @@ namespace Engine.Desktop;
 
 internal sealed partial class DrawPass
 {
-    private const int MaxLamps = 2, MaxContacts = 12;
+    private const int MaxLamps = 2;
     private readonly Vector4[] _lampPos = new Vector4[MaxLamps], _lampColor = new Vector4[MaxLamps];
     private readonly float[] _lampScore = new float[MaxLamps];
-    private readonly Vector4[] _contacts = new Vector4[MaxContacts];
-    private readonly float[] _contactDistance = new float[MaxContacts];
-    private Vector4 _contactBox;
 
     /// <summary>
     /// The lamps that light this view most (a bright lamp of long reach first; far ones count a little less),
@@ -37,41 +34,11 @@ internal sealed partial class DrawPass
         }
     }
 
-    /// <summary>The bodies nearest the eye that shade the floor at their feet, and the floor area they can reach.</summary>
-    private void PickContacts(Vector3 eye)
-    {
-        int kept = 0;
-        for (int i = 0; i < _list.ContactCount; i++)
-        {
-            var c = _list.Contacts[i];
-            float d = Vector3.DistanceSquared(eye, new Vector3(c.X, c.Y, c.Z));
-            int slot = kept < MaxContacts ? kept++ : -1;
-            if (slot < 0)
-            {
-                int far = 0;
-                for (int k = 1; k < MaxContacts; k++) if (_contactDistance[k] > _contactDistance[far]) far = k;
-                if (d >= _contactDistance[far]) continue;
-                slot = far;
-            }
-            _contacts[slot] = c;
-            _contactDistance[slot] = d;
-        }
-        var box = new Vector4(float.MaxValue, float.MaxValue, float.MinValue, float.MinValue);
-        for (int i = 0; i < kept; i++)
-        {
-            var c = _contacts[i];
-            float r = c.W * 1.7f;
-            box = new Vector4(MathF.Min(box.X, c.X - r), MathF.Min(box.Y, c.Z - r), MathF.Max(box.Z, c.X + r), MathF.Max(box.W, c.Z + r));
-        }
-        for (int i = kept; i < MaxContacts; i++) _contacts[i] = Vector4.Zero;
-        _contactBox = kept > 0 ? box : new Vector4(1f, 1f, -1f, -1f);
-    }
-
     private void SetLightingUniforms(ShaderProgram p)
     {
         p.Set(p.PointPos, _lampPos, MaxLamps);
         p.Set(p.PointColor, _lampColor, MaxLamps);
-        p.Set(p.Occluders, _contacts, MaxContacts);
-        p.Set(p.OccluderBox, _contactBox);
+        p.Set(p.OccluderBox, _shadeReady ? _contactBox : Vector4.Zero);
+        p.Set(p.OccluderHeight, _contactHeight);
     }
 }

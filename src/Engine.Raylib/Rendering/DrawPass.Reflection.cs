@@ -72,7 +72,7 @@ internal sealed partial class DrawPass
             _draws += DrawBatch(b, _lit, _litInstanced, shadowPass: false);
         }
         Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableFramebuffer();
+        RebindScene();
         Rlgl.SetCullFace(CullFront);
         Rlgl.Viewport(x, y, w, h);
         Rlgl.EnableScissorTest();

@@ -19,6 +19,10 @@ public sealed class DrawSettings
     public bool Reflections = true;
     /// <summary>Size of the mirrored picture against the view's, along each side.</summary>
     public float ReflectionScale = 0.5f;
+    /// <summary>Smooth the stair steps along edges with a pass over the finished 3D picture.</summary>
+    public bool Antialiasing = true;
+    /// <summary>Lay down the depth of the big still surfaces before shading, so that hidden pixels are not shaded.</summary>
+    public bool DepthFirst = true;
 }
 
 /// <summary>
@@ -59,6 +63,7 @@ internal sealed unsafe partial class DrawPass : IDisposable
         _litInstanced = new ShaderProgram(ShaderSources.LitVertex(true), ShaderSources.LitFragment, true);
         _depth = new ShaderProgram(ShaderSources.DepthVertex(false), ShaderSources.DepthFragment, false);
         _depthInstanced = new ShaderProgram(ShaderSources.DepthVertex(true), ShaderSources.DepthFragment, true);
+        _depthPushed = new ShaderProgram(ShaderSources.DepthVertex(false, pushed: true), ShaderSources.DepthFragment, false);
         _sky = new ShaderProgram(ShaderSources.SkyVertex, ShaderSources.SkyFragment, false);
         _instancingAvailable = _litInstanced.Valid && _depthInstanced.Valid
             && _litInstanced.Shader.Locs[(int)ShaderLocationIndex.MatrixModel] >= 0
@@ -126,6 +131,9 @@ internal sealed unsafe partial class DrawPass : IDisposable
             }
         }
 
+        bool anyCamera = false;
+        for (int i = firstCamera; i < cameras.Count && !anyCamera; i++) anyCamera = cameras[i].isActiveAndEnabled;
+        if (anyCamera && _programsReady) BeginScene(screenWidth, screenHeight);
         for (int i = firstCamera; i < cameras.Count; i++)
         {
             var cam = cameras[i];
@@ -144,6 +152,7 @@ internal sealed unsafe partial class DrawPass : IDisposable
         Rlgl.DisableDepthTest();
         Rlgl.EnableDepthMask();
         Rlgl.SetBlendMode(BlendMode.Alpha);
+        EndScene(screenWidth, screenHeight);
 
         GpuMeshes.Sweep(_frame);
         GpuTextures.Sweep();
@@ -188,12 +197,12 @@ internal sealed unsafe partial class DrawPass : IDisposable
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
         Rlgl.DisableBackfaceCulling();
-        bool joined = PrepareStillCasters();
+        bool joined = _stillCasters.Prepare(_list.Opaque, _frame);
         if (joined) _shadowDraws += DrawStillCasters();
         foreach (var b in _list.Opaque)
         {
             if ((b.Flags & DrawList.CastFlag) == 0) continue;
-            if (joined && _joined.Contains(b)) continue;
+            if (joined && _stillCasters.Members.Contains(b)) continue;
             if (b.Visible.Length < b.Count) b.Visible = new Matrix4x4[b.Transforms.Length];
             int n = 0;
             for (int i = 0; i < b.Count; i++)
@@ -202,7 +211,7 @@ internal sealed unsafe partial class DrawPass : IDisposable
             _shadowDraws += DrawBatch(b, _depth, _depthInstanced, shadowPass: true);
         }
         Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableFramebuffer();
+        RebindScene();
         Rlgl.EnableBackfaceCulling();
         _draws += _shadowDraws;
     }
@@ -269,6 +278,7 @@ internal sealed unsafe partial class DrawPass : IDisposable
         p.Set(p.Surface, new Vector4(m.GetFloat("_Glossiness"), m.GetFloat("_Metallic"),
             m.HasProperty("_BumpScale") ? m.GetFloat("_BumpScale") : 1f, unlit ? 1f : 0f));
         ApplyMirror(p, m);
+        ApplyContactShade(p);
         var sp = _frameShadowParams;
         if (!receiveShadows) sp.W = 0f;
         p.Set(p.ShadowParams, sp);
@@ -303,8 +313,11 @@ internal sealed unsafe partial class DrawPass : IDisposable
         _litInstanced.Dispose();
         _depth.Dispose();
         _depthInstanced.Dispose();
+        _depthPushed.Dispose();
         _sky.Dispose();
         _shadow?.Dispose();
         DisposeMirror();
+        DisposeScene();
+        DisposeContactShade();
     }
 }

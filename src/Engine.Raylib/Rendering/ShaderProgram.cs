@@ -13,9 +13,9 @@ internal sealed unsafe class ShaderProgram : IDisposable
 
     public int Maps, LightVP, UvTransform, EmissionColor, Surface, LightDir, LightColor, Ambient, ViewPos, ShadowParams, FogParams, FogColor;
     public int SkyTop, SkyHorizon, SkyGround;
-    public int PointPos, PointColor, Occluders, OccluderBox, ReflectParams, ReflectRect;
+    public int PointPos, PointColor, OccluderBox, OccluderHeight, ReflectParams, ReflectRect;
 
-    public ShaderProgram(string vertex, string fragment, bool instanced)
+    public ShaderProgram(string? vertex, string fragment, bool instanced)
     {
         Shader = Raylib.LoadShaderFromMemory(vertex, fragment);
         int* locs = Shader.Locs;
@@ -23,6 +23,7 @@ internal sealed unsafe class ShaderProgram : IDisposable
         locs[(int)ShaderLocationIndex.MapHeight] = Raylib.GetShaderLocation(Shader, "detailMap");
         locs[(int)ShaderLocationIndex.MapBrdf] = Raylib.GetShaderLocation(Shader, "shadowMap");
         locs[(int)ShaderLocationIndex.MapOcclusion] = Raylib.GetShaderLocation(Shader, "reflectionMap");
+        locs[(int)ShaderLocationIndex.MapRoughness] = Raylib.GetShaderLocation(Shader, "contactMap");
         // The instanced draw reads each copy's model matrix from the attribute stored in the model-matrix slot.
         if (instanced) locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
         Maps = Raylib.GetShaderLocation(Shader, "maps");
@@ -42,8 +43,8 @@ internal sealed unsafe class ShaderProgram : IDisposable
         SkyGround = Raylib.GetShaderLocation(Shader, "skyGround");
         PointPos = Raylib.GetShaderLocation(Shader, "pointPos");
         PointColor = Raylib.GetShaderLocation(Shader, "pointColor");
-        Occluders = Raylib.GetShaderLocation(Shader, "occluders");
         OccluderBox = Raylib.GetShaderLocation(Shader, "occluderBox");
+        OccluderHeight = Raylib.GetShaderLocation(Shader, "occluderHeight");
         ReflectParams = Raylib.GetShaderLocation(Shader, "reflectParams");
         ReflectRect = Raylib.GetShaderLocation(Shader, "reflectRect");
         Material = Raylib.LoadMaterialDefault();

@@ -75,8 +75,9 @@ internal static class ShaderSources
         uniform vec3 fogColor;
         uniform vec4 pointPos[2];      // where each lamp hangs, and how far it reaches
         uniform vec4 pointColor[2];    // its colour times its intensity; w: 1 for a lamp in use
-        uniform vec4 occluders[12];    // ball and pins near the camera: foot, radius (0: unused)
-        uniform vec4 occluderBox;      // the floor area they can shade: min x, min z, max x, max z
+        uniform vec4 occluderBox;      // the floor area the ball and the pins shade: min x, min z, 1 / its width, 1 / its length (0: none)
+        uniform vec4 occluderHeight;   // their feet's heights in the picture's alpha: lowest, range; 1 / the height a shade reaches
+        uniform sampler2D contactMap;  // their shade on it, seen from above
         uniform vec4 reflectParams;    // strength, unused, unused, on
         uniform vec4 reflectRect;      // the view's lower-left pixel, 1 / its width, 1 / its height
         uniform sampler2D reflectionMap;
@@ -93,23 +94,18 @@ internal static class ShaderSources
             return sqrt(x);
         }
 
-        // Soft darkening of an upward face under and around the ball and the pins: what a shadow map of
-        // this size cannot resolve where a body meets the floor.
+        // Soft darkening of an upward face under and around the ball and the pins, painted from above into the
+        // picture of the floor area they can reach (the shade, and the height of the lowest foot there); a
+        // surface well below or above that foot is not shaded by it.
         float contactShade(vec3 p, vec3 n)
         {
-            if (n.y < 0.6 || p.x < occluderBox.x || p.z < occluderBox.y || p.x > occluderBox.z || p.z > occluderBox.w) return 1.0;
-            float shade = 1.0;
-            for (int i = 0; i < 12; i++)
-            {
-                vec4 o = occluders[i];
-                if (o.w <= 0.0) break;
-                vec3 d = p - o.xyz;
-                float r = o.w;
-                float near = clamp(1.0 - (dot(d.xz, d.xz) / (r * r * 2.6)), 0.0, 1.0);
-                float low = clamp(1.0 - abs(d.y) / (r * 1.5), 0.0, 1.0);
-                shade *= 1.0 - 0.55 * near * near * low;
-            }
-            return shade;
+            if (n.y < 0.6) return 1.0;
+            vec2 at = (p.xz - occluderBox.xy) * occluderBox.zw;
+            if (at.x <= 0.0 || at.y <= 0.0 || at.x >= 1.0 || at.y >= 1.0) return 1.0;
+            vec4 s = texture(contactMap, at);
+            float foot = occluderHeight.x + s.a * occluderHeight.y;
+            float near = clamp(1.0 - abs(p.y - foot) * occluderHeight.z, 0.0, 1.0);
+            return mix(1.0, s.r, near);
         }
 
         float lightVisible(float ndl)
@@ -224,11 +220,16 @@ internal static class ShaderSources
         #else
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         #endif
+        #ifdef PUSHED
+            // A hair deeper than the surface itself: the colour pass draws the same surface from its own mesh,
+            // whose rounding differs, and must not lose to its own outline.
+            gl_Position.z += 4e-5 * gl_Position.w;
+        #endif
         }
         """;
 
-    public static string DepthVertex(bool instanced) =>
-        "#version 330\n" + (instanced ? "#define INSTANCED\n" : "") + DepthVertexBody;
+    public static string DepthVertex(bool instanced, bool pushed = false) =>
+        "#version 330\n" + (instanced ? "#define INSTANCED\n" : "") + (pushed ? "#define PUSHED\n" : "") + DepthVertexBody;
 
     public const string DepthFragment = """
         #version 330
@@ -265,6 +266,49 @@ internal static class ShaderSources
             vec3 c = d.y >= 0.0 ? mix(skyHorizon.rgb, skyTop.rgb, pow(d.y, 0.6))
                                 : mix(skyHorizon.rgb, skyGround.rgb, pow(-d.y, 0.4));
             finalColor = vec4(c, 1.0);
+        }
+        """;
+
+    /// <summary>
+    /// Smooths the stair steps along edges after the 3D picture is drawn: where the four diagonal neighbours
+    /// differ enough in brightness, the edge's direction is found from them and the pixel is blended along it.
+    /// Flat areas leave after five reads, so the pass costs a fraction of four samples a pixel.
+    /// </summary>
+    public const string SmoothFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        uniform vec2 texel;            // 1 / the picture's size in pixels
+        out vec4 finalColor;
+
+        float luma(vec3 c) { return dot(c, vec3(0.299, 0.587, 0.114)); }
+
+        void main()
+        {
+            vec2 uv = fragTexCoord;
+            vec3 m = texture(texture0, uv).rgb;
+            float lm = luma(m);
+            float nw = luma(texture(texture0, uv + vec2(-1.0, -1.0) * texel).rgb);
+            float ne = luma(texture(texture0, uv + vec2(1.0, -1.0) * texel).rgb);
+            float sw = luma(texture(texture0, uv + vec2(-1.0, 1.0) * texel).rgb);
+            float se = luma(texture(texture0, uv + vec2(1.0, 1.0) * texel).rgb);
+            float lo = min(lm, min(min(nw, ne), min(sw, se)));
+            float hi = max(lm, max(max(nw, ne), max(sw, se)));
+            // Too little contrast to be a visible step: the pixel stays as it is.
+            if (hi - lo < max(0.0312, hi * 0.125))
+            {
+                finalColor = vec4(m, 1.0);
+                return;
+            }
+            vec2 dir = vec2((sw + se) - (nw + ne), (nw + sw) - (ne + se));
+            float reduce = max((nw + ne + sw + se) * 0.03125, 1.0 / 128.0);
+            float scale = 1.0 / (min(abs(dir.x), abs(dir.y)) + reduce);
+            dir = clamp(dir * scale, vec2(-8.0), vec2(8.0)) * texel;
+            vec3 a = 0.5 * (texture(texture0, uv - dir * (1.0 / 6.0)).rgb + texture(texture0, uv + dir * (1.0 / 6.0)).rgb);
+            vec3 b = a * 0.5 + 0.25 * (texture(texture0, uv - dir * 0.5).rgb + texture(texture0, uv + dir * 0.5).rgb);
+            float lb = luma(b);
+            // The wider blend can reach across into another surface; then the narrow one is kept.
+            finalColor = vec4((lb < lo || lb > hi) ? a : b, 1.0);
         }
         """;
 }

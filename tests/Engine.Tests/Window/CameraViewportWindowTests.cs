@@ -112,7 +112,7 @@ public sealed class ViewCullingWindowTests
         SceneManager.LoadSceneNow("Culling");
         var pic = _window.Render(2);
         int cameraCalls = RenderStats.DrawCalls - RenderStats.ShadowDrawCalls;
-        Assert.Equal(3, cameraCalls); // the sky, the box ahead and the one at the edge
+        Assert.Equal(4, cameraCalls); // the sky, the box ahead, the one at the edge and the copy into the window
         var edge = Camera.main!.WorldToScreenPoint(new Vector3(3.5f, 0f, 5.5f));
         Assert.True(pic.Brightness(edge.X, edge.Y, 1) > 0.2f, "the box at the edge of the view is drawn");
     }
