@@ -6,7 +6,8 @@ namespace Game;
 /// <summary>
 /// How panels come and go, on every screen. All of it runs on real time, so panels over a frozen game
 /// still move, and none of it waits before a panel answers: a panel takes clicks and keys from its
-/// first frame, whatever its fade.
+/// first frame, whatever its fade, and a hidden panel is gone at once (<see cref="PanelOutro"/> fades
+/// a picture of it).
 /// </summary>
 public static class MenuMotion
 {
@@ -36,8 +37,15 @@ public static class MenuMotion
         return animator;
     }
 
-    /// <summary>A panel that others show and hide at once: it slides up a little and fades in each time it is shown.</summary>
-    public static void SlideIn(GameObject panel) => RiseIn(panel, RiseDistance, Seconds);
+    /// <summary>
+    /// A card on a panel (its dim) that others show and hide at once: the card slides up a little and fades
+    /// in each time the panel is shown, and the panel fades out where it stood when it is hidden.
+    /// </summary>
+    public static void SlideIn(GameObject card)
+    {
+        RiseIn(card, RiseDistance, Seconds, leaves: false);
+        if (card.transform.parent is { } panel && panel.GetComponent<PanelOutro>() is null) panel.gameObject.AddComponent<PanelOutro>();
+    }
 
     /// <summary>
     /// How far an entrance moves a panel, in reference pixels. Its buttons move with it, so the rise is
@@ -46,11 +54,12 @@ public static class MenuMotion
     /// </summary>
     public const float RiseDistance = 40f;
 
-    /// <summary>A dialog's entrance: it rises from below its place and fades in.</summary>
-    public static void RiseIn(GameObject go, float distance = RiseDistance, float seconds = 0.3f)
+    /// <summary>A dialog's entrance: it rises from below its place and fades in; hidden, it fades out where it stood.</summary>
+    public static void RiseIn(GameObject go, float distance = RiseDistance, float seconds = 0.3f, bool leaves = true)
     {
         var rt = go.GetComponent<RectTransform>();
         if (rt is null) return;
+        if (leaves) go.AddComponent<PanelOutro>();
         if (go.GetComponent<CanvasGroup>() is null) go.AddComponent<CanvasGroup>();
         var at = rt.anchoredPosition;
         var clip = new AnimationClip(go.name + "Rise", seconds)

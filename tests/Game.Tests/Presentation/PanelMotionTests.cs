@@ -11,11 +11,22 @@ public class PanelMotionTests
     /// <summary>How far a panel is through its entrance: its fade, 1 once it is fully shown.</summary>
     private static float Fade(GameObject panel) => panel.GetComponent<CanvasGroup>()!.alpha;
 
+    /// <summary>A hidden panel leaves a fading picture of itself with no controls in it, gone once the fade is over.</summary>
+    private static void LeavesAPictureThatTakesNoInput(string name, Action waitOut)
+    {
+        var picture = GameObject.Find(name);
+        Assert.NotNull(picture);
+        Assert.Empty(picture!.GetComponentsInChildren<Selectable>(true));
+        Assert.All(picture.GetComponentsInChildren<Graphic>(true), g => Assert.False(g.raycastTarget));
+        waitOut();
+        Assert.Null(GameObject.Find(name));
+    }
+
     [Theory]
     [InlineData(30)]
     [InlineData(60)]
     [InlineData(144)]
-    public void ThePausePanelRisesInAndResumeWorksOnItsFirstFrame(int fps)
+    public void ThePausePanelRisesInAndResumeWorksOnItsFirstFrameAndItFadesAway(int fps)
     {
         Runtime.ResetApplication();
         Debug.EchoToConsole = false;
@@ -33,6 +44,7 @@ public class PanelMotionTests
         Assert.True(host.Click("Resume"));
         Assert.False(panel.activeSelf);
         Assert.Equal(1f, Time.timeScale);
+        LeavesAPictureThatTakesNoInput("StagePausePanelLeaving", () => host.RunRealSeconds(PanelOutro.Seconds + 0.1f));
 
         // Frozen game or not, the entrance plays out on real time and the panel ends in its place.
         Assert.True(host.Click("Pause"));
@@ -45,7 +57,7 @@ public class PanelMotionTests
     [Theory]
     [InlineData(30)]
     [InlineData(144)]
-    public void AShopSlidesInAndItsWayBackWorksAtOnce(int fps)
+    public void AShopSlidesInItsWayBackWorksAtOnceAndItFadesAway(int fps)
     {
         var g = new MenuTestGame(1280, 720, fps);
         g.Load(GameScenes.Menu);
@@ -56,6 +68,8 @@ public class PanelMotionTests
         Assert.InRange(Fade(card), 0f, 0.9f);
         g.Click("PowerUpShopBack");
         Assert.False(g.Shown("PowerUpShopPanel"));
+        Assert.True(g.Shown("MainMenuPanel"));
+        LeavesAPictureThatTakesNoInput("PowerUpShopPanelLeaving", () => g.RunReal(PanelOutro.Seconds + 0.1f));
 
         g.Click("PowerUpButton");
         g.RunReal(MenuMotion.Seconds + 0.1f);
