@@ -66,9 +66,16 @@ internal sealed partial class PhysicsWorld
     {
         foreach (var pair in _overlaps)
         {
+            if (!Moved(pair.a) && !Moved(pair.b))
+            {
+                // Neither side moved nor was rebuilt (a rebuild counts as a move, and it is what a switched volume
+                // or a new body goes through): the pair stands unless a side went or its layers no longer meet.
+                if (!pair.a.live || !pair.b.live || !Physics.LayersCollide(pair.a.owner!.layer, pair.b.owner!.layer)) _exited.Add(pair);
+                continue;
+            }
             bool aIsVolume = Holds(pair.a, pair.b);
             if (!aIsVolume && !Holds(pair.b, pair.a)) _exited.Add(pair);
-            else if (Moved(pair.a) || Moved(pair.b))
+            else
             {
                 bool still = aIsVolume ? Overlapping(pair.a, pair.b) : Overlapping(pair.b, pair.a);
                 if (!still) _exited.Add(pair);
