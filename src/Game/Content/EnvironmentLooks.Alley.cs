@@ -68,9 +68,6 @@ public static partial class EnvironmentLooks
         }
     }
 
-    /// <summary>Where the seats stand: on the hall floor, a step down behind the approach, facing the pins.</summary>
-    private const float SeatRowZ = 72.2f;
-
     /// <summary>
     /// A row of three moulded seats on pedestals behind a lane's approach, in the lacquers of the balls on the
     /// return, and a scoring console in front of them with the lane's score on its screen.
@@ -84,13 +81,13 @@ public static partial class EnvironmentLooks
         {
             float sx = cx + i * 0.56f;
             var shell = shells[(i + 1) % shells.Length];
-            Drawn("Seat", r, seat, shell, new Vector3(sx, floor + 0.44f, SeatRowZ));
-            Drawn("SeatBack", r, back, shell, new Vector3(sx, floor + 0.72f, SeatRowZ - 0.22f));
-            Shape("SeatPost", r, new(sx - 0.03f, floor, SeatRowZ - 0.03f), new(sx + 0.03f, floor + 0.4f, SeatRowZ + 0.03f), metal);
-            Shape("SeatFoot", r, new(sx - 0.16f, floor, SeatRowZ - 0.16f), new(sx + 0.16f, floor + 0.025f, SeatRowZ + 0.16f), metal);
+            Drawn("Seat", r, seat, shell, new Vector3(sx, floor + 0.44f, LaneLayout.SeatRowZ));
+            Drawn("SeatBack", r, back, shell, new Vector3(sx, floor + 0.72f, LaneLayout.SeatRowZ - 0.22f));
+            Shape("SeatPost", r, new(sx - 0.03f, floor, LaneLayout.SeatRowZ - 0.03f), new(sx + 0.03f, floor + 0.4f, LaneLayout.SeatRowZ + 0.03f), metal);
+            Shape("SeatFoot", r, new(sx - 0.16f, floor, LaneLayout.SeatRowZ - 0.16f), new(sx + 0.16f, floor + 0.025f, LaneLayout.SeatRowZ + 0.16f), metal);
         }
         // The console stands at the approach's edge, its screen tilted up toward the seats.
-        float z = SeatRowZ + 1.1f;
+        float z = LaneLayout.SeatRowZ + 1.1f;
         Shape("ConsolePost", r, new(cx - 0.05f, floor, z - 0.05f), new(cx + 0.05f, floor + 0.85f, z + 0.05f), frame);
         var head = Shape("ConsoleHead", r, new(cx - 0.26f, floor + 0.85f, z - 0.04f), new(cx + 0.26f, floor + 1.15f, z + 0.04f), frame);
         head.transform.rotation = MathUtil.Euler(-25f, 0f, 0f);

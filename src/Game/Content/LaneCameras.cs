@@ -82,7 +82,7 @@ public static class LaneCameras
     }
 
     /// <summary>
-    /// The animated camera: "cam2" is the opening fly-down from high over the pins to behind the ball,
+    /// The animated camera: "cam2" is the opening glide from high behind the seats down to behind the ball,
     /// "cam" a short sweep along the lane; "Top" and "Bottom" lift it and set it down again.
     /// </summary>
     private static GameObject BuildAnimated(Transform parent, LaneLayout L, string suffix, Vector3 endPos, Quaternion endRot)
@@ -104,9 +104,12 @@ public static class LaneCameras
         badge.SetActive(false);
         badge.transform.SetAsFirstSibling();
 
-        var high = new Vector3(cx + 1.4f, top + 3.2f, L.HeadPinZ + 1.5f);
-        var highRot = MathUtil.ToEuler(Looking(high, new Vector3(cx, top, L.HeadPinZ - 4f)));
+        // The opening starts high behind the seats, looking down the lanes, and glides over the seats to the throw pose.
+        var high = new Vector3(cx + 1f, top + 2.6f, LaneLayout.SeatRowZ - 2.5f);
+        var highRot = MathUtil.ToEuler(Looking(high, new Vector3(cx, top, L.HeadPinZ)));
         var endEuler = MathUtil.ToEuler(endRot);
+        // The angles tween one by one: each takes the short way round to the end pose's.
+        highRot = endEuler + new Vector3(Shortest(highRot.X - endEuler.X), Shortest(highRot.Y - endEuler.Y), Shortest(highRot.Z - endEuler.Z));
         var mid = new Vector3(cx, top + 1.4f, (endPos.Z + L.HeadPinZ) * 0.5f);
 
         var cam2 = new AnimationClip("cam2", 2.4f)
@@ -136,6 +139,8 @@ public static class LaneCameras
         holder.AddComponent<Camanim>();
         return holder;
     }
+
+    private static float Shortest(float degrees) => degrees - 360f * MathF.Round(degrees / 360f);
 
     /// <summary>The hundred-pins cameras: a follow camera ten metres back, and a high view of the wide deck.</summary>
     public static (GameObject follow, GameObject high) BuildHundred(Transform parent, LaneLayout L)

@@ -23,6 +23,9 @@ public sealed class LaneLayout
 
     public const float ApproachStartZ = 74f;
 
+    /// <summary>The row of seats behind the approaches, on the hall floor.</summary>
+    public const float SeatRowZ = 72.2f;
+
     /// <summary>The foul line: where the gutters begin.</summary>
     public const float FoulZ = 80.4f;
 

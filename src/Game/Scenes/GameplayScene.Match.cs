@@ -26,6 +26,8 @@ public static partial class GameplayScene
 
         // ---- the lane's objects, and the match's components on them ----
         refs.GiveLaneTo(c);
+        // The cameras for the mode from the first frame: a two-player match opens on its lane's animated camera.
+        controllerObject.AddComponent<AnimCamon>();
         foreach (var ballTemplate in new[] { refs.ball, refs.ballOnevsOn })
             if (ballTemplate is not null && ballTemplate.GetComponent<BallCollider>() is null) ballTemplate.AddComponent<BallCollider>();
         refs.pincounter?.AddComponent<pincount>();

@@ -143,6 +143,28 @@ public sealed class ThrowCameraTests
         }
     }
 
+    [Theory]
+    [InlineData(MatchModes.Career)]
+    [InlineData(MatchModes.TwoPlayer)]
+    [InlineData(MatchModes.Hundred)]
+    public void EveryKindOfMatchOpensOnALiveCamera(string mode)
+    {
+        Runtime.ResetApplication();
+        Debug.EchoToConsole = false;
+        GameScenes.RegisterAll();
+        GlobalGameHandler.Level_number = 0;
+        MatchModes.Apply(mode);
+        var host = new HeadlessHost(1f / 60f, 1280, 720);
+        host.LoadScene(GameScenes.Gameplay);
+        var c = GamePlayeController.Instance!;
+        for (float t = 0f; t < 3f; t += 0.25f)
+        {
+            host.RunSeconds(0.25f);
+            Assert.True(Camera.topmost is not null, $"{mode}: no camera shows the scene {t + 0.25f:0.00} s in");
+        }
+        if (mode == MatchModes.TwoPlayer) Assert.True(c.AnimCamOneVsOne!.activeSelf || c.cam1OneVsOne!.activeSelf);
+    }
+
     private static void AssertBallInViewUntilThePit(List<Frame> frames, LaneLayout lane)
     {
         for (int i = 0; i < frames.Count; i++)
