@@ -12,12 +12,14 @@ namespace Bench;
 /// Run in a child process on a (virtual) screen: the gameplay scene in the game's desktop host at
 /// 1280×720 with vsync off, one ball thrown by the game's script commands, and for the three seconds
 /// from just before the impact every frame's wall time, draw calls (shadow pass included) and the
-/// time our code spent building the draw list; then the same frames drawn by bare raylib (<see cref="BareFrame"/>).
+/// time our code spent building the draw list and the bytes allocated in the steady ones; then the same frames
+/// drawn by bare raylib (<see cref="BareFrame"/>).
 /// Prints one JSON line.
 /// </summary>
 public static class DrawChild
 {
-    public sealed record Figures(double FrameMsMedian, double FrameMsP99, int DrawCalls, int ShadowDrawCalls, double DrawListMs, double DrawListMsP99, int Frames, bool Instancing, double FirstFrameSeconds, double BareMsMedian, double BareMsP99);
+    public sealed record Figures(double FrameMsMedian, double FrameMsP99, int DrawCalls, int ShadowDrawCalls, double DrawListMs, double DrawListMsP99, int Frames, bool Instancing, double FirstFrameSeconds, double BareMsMedian, double BareMsP99,
+        double SteadyBytesPerFrame, int SteadyFrames);
 
     public static int Run(bool hundred, string? pictures = null)
     {
@@ -55,11 +57,25 @@ public static class DrawChild
             var calls = new List<double>();
             var shadow = new List<double>();
             double end = Time.timeAsDouble + 3.0;
+            // The bytes of the window's frames, drawing and sampling the devices included, counted as the headless
+            // measure counts them: over the frames in which nothing began or ended.
+            long steadyBytes = 0;
+            int steadyFrames = 0;
+            var lastInput = Input.Snapshot;
             while (Time.timeAsDouble < end && frameMs.Count < 2000)
             {
+                long changes = Runtime.Changes, bytes0 = GC.GetAllocatedBytesForCurrentThread();
                 long t0 = Stopwatch.GetTimestamp();
                 host.Step();
                 frameMs.Add(Stats.Millis(Stopwatch.GetTimestamp() - t0));
+                long bytes = GC.GetAllocatedBytesForCurrentThread() - bytes0;
+                bool inputChanged = Input.Snapshot.Button0 != lastInput.Button0 || Input.Snapshot.KeysPressed.Count > 0 || Input.Snapshot.PointerPosition != lastInput.PointerPosition;
+                lastInput = Input.Snapshot;
+                if (Runtime.Changes == changes && !inputChanged)
+                {
+                    steadyBytes += bytes;
+                    steadyFrames++;
+                }
                 listMs.Add(RenderStats.DrawListMs);
                 calls.Add(RenderStats.DrawCalls);
                 shadow.Add(RenderStats.ShadowDrawCalls);
@@ -70,7 +86,8 @@ public static class DrawChild
             host.Step();
             var bareMs = bare.Replay(draw.ShadowMapSize, draw.ShadowDistance, pictures is null ? null : Path.Combine(pictures, "bare.png"));
             var f = new Figures(Stats.Median(frameMs), Stats.P99(frameMs), (int)calls.Max(), (int)shadow.Max(),
-                Stats.Median(listMs), Stats.P99(listMs), frameMs.Count, host.InstancingActive, firstFrame, Stats.Median(bareMs), Stats.P99(bareMs));
+                Stats.Median(listMs), Stats.P99(listMs), frameMs.Count, host.InstancingActive, firstFrame, Stats.Median(bareMs), Stats.P99(bareMs),
+                steadyFrames == 0 ? 0 : (double)steadyBytes / steadyFrames, steadyFrames);
             Console.WriteLine(JsonSerializer.Serialize(f));
             return 0;
         }

@@ -28,6 +28,17 @@ public sealed class GameRig
         return rig;
     }
 
+    /// <summary>The main menu, as the game opens it after the start screens.</summary>
+    public static GameRig Menu()
+    {
+        Runtime.ResetApplication();
+        GameScenes.RegisterAll();
+        Rng.Seed(0);
+        var rig = new GameRig(1f / 60f);
+        rig.Host.LoadScene(GameScenes.Menu);
+        return rig;
+    }
+
     public void Play(string script) => _steps = Script.Parse(script, "bench").Run(new HeadlessScriptHost(Host));
 
     public bool Scripted => _steps is not null;

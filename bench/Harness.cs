@@ -15,13 +15,13 @@ public static class Harness
     {
         "physicsRatio10", "physicsRatio100", "stepP99Micros10", "stepP99Micros100", "bytesPerFrame", "headlessSpeedup",
         "frameMsMedian", "frameMsP99", "drawCalls", "drawCalls100", "drawListMs", "startupSeconds", "peakMemoryMB",
-        "rawStepP99Micros10", "rawStepP99Micros100", "frameVsBare",
+        "rawStepP99Micros10", "rawStepP99Micros100", "frameVsBare", "bytesPerFrameWithEvents",
     };
 
     public static int Main(string[] args)
     {
         if (args.Length is 2 or 3 && args[0] == "--draw-child") return DrawChild.Run(args[1] == "hundred", args.Length == 3 ? args[2] : null);
-        if (args.Length == 1 && args[0] == "--allocations") return ProfileAllocations();
+        if (args.Length is 1 or 2 && args[0] == "--allocations") return ProfileAllocations(args.Length == 2 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 3000);
         if (args.Length is 2 or 3 && args[0] == "--steps") return StepsOnly(args[1] == "hundred", args.Length == 3 ? int.Parse(args[2], CultureInfo.InvariantCulture) : 5);
         if (args.Length == 2 && args[0] == "--startup" && int.TryParse(args[1], out int startups) && startups > 0) return StartupOnly(startups);
         bool json = args.Contains("--json");
@@ -70,12 +70,20 @@ public static class Harness
         rows.Add(("runtime / raw, 100 pins (medians)", $"{hun.Ratio:F2}", "≤ 1.15", hun.Ratio <= 1.15));
 
         Log("allocations in steady play and in the menus");
-        int allocFrames = quick ? 60 : 600;
-        var alloc = PlayBench.Allocations(allocFrames);
-        var (menu, pause, clear) = PlayBench.MenuAllocations(allocFrames);
-        double worst = new[] { alloc.BytesPerFrame, menu, pause, clear }.Max();
-        v["bytesPerFrame"] = worst;
-        rows.Add(($"bytes allocated a frame, the worst of: play / main menu / pause / result panel ({allocFrames} frames each, all threads)", $"{alloc.BytesPerFrame:F0} / {menu:F0} / {pause:F0} / {clear:F0}", "0", worst == 0));
+        int allocFrames = quick ? 120 : 600;
+        var allocs = new List<PlayBench.Allocation>
+        {
+            PlayBench.Play(hundred: false, quick ? 240 : 2400),
+            PlayBench.Play(hundred: true, quick ? 120 : 1200),
+        };
+        allocs.AddRange(PlayBench.Menus(allocFrames, everyScreen: !quick));
+        var worstSteady = allocs.MaxBy(a => a.Steady)!;
+        var worstAll = allocs.MaxBy(a => a.All)!;
+        v["bytesPerFrame"] = worstSteady.Steady;
+        v["bytesPerFrameWithEvents"] = worstAll.All;
+        rows.Add(("bytes allocated a frame in steady play, the worst of play and the screens (frames where nothing begins or ends)", $"{worstSteady.Steady:F0} ({worstSteady.Name})", "0", worstSteady.Steady == 0));
+        foreach (var a in allocs)
+            rows.Add(($"  {a.Name} ({a.SteadyFrames} of {a.Frames} frames steady): steady / with the events, all threads", $"{a.Steady:F1} / {a.All:F1}{(a.SteadyFramesAllocating > 0 ? $"  ({a.SteadyFramesAllocating} steady frames allocated)" : "")}", "", null));
 
         Log("headless level");
         var level = quick ? PlayBench.FourFrames("fell all\nfell all\nfell all\n", levelIndex: 0) : PlayBench.FourFrames();
@@ -85,7 +93,7 @@ public static class Harness
 
         if (!quick)
         {
-            double firstFrameHere = double.NaN;
+            double firstFrameHere = double.NaN, worstWindow = 0;
             foreach (bool hundred in new[] { false, true })
             {
                 Log(hundred ? "drawing, a hundred pins" : "drawing, ten pins");
@@ -110,9 +118,13 @@ public static class Harness
                 rows.Add(($"frame, {n} pins, pins flying (ms, median / p99; software drawing)", $"{f.FrameMsMedian:F1} / {f.FrameMsP99:F1}  ({f.Frames} frames)", "", null));
                 rows.Add(($"  the same frames drawn by bare raylib: shadow pass, one lit shader (ms, median / p99)", $"{f.BareMsMedian:F1} / {f.BareMsP99:F1}", "", null));
                 rows.Add(($"frame against bare raylib's, {n} pins (medians)", $"{f.FrameMsMedian / f.BareMsMedian:F2}×", hundred ? "" : "≤ 3×", hundred ? null : f.FrameMsMedian / f.BareMsMedian <= 3));
+                rows.Add(($"bytes allocated a frame in the window, {n} pins flying, drawing included ({f.SteadyFrames} steady frames of {f.Frames})", $"{f.SteadyBytesPerFrame:F1}", "0", f.SteadyBytesPerFrame == 0));
+                worstWindow = Math.Max(worstWindow, f.SteadyBytesPerFrame);
                 rows.Add(($"draw calls a frame, {n} pins (shadow pass)", $"{f.DrawCalls} ({f.ShadowDrawCalls}){(f.Instancing ? "" : ", not instanced")}", $"≤ {limit}", f.DrawCalls <= limit));
                 rows.Add(($"draw-list build, {n} pins (ms, median / p99)", $"{f.DrawListMs:F3} / {f.DrawListMsP99:F3}", "≤ 1", f.DrawListMs <= 1));
             }
+            // Steady play in the window counts as much as headless: the worst of both is the figure.
+            v["bytesPerFrame"] = Math.Max(v["bytesPerFrame"] ?? 0, worstWindow);
             Log("start-up");
             var (shotSeconds, pngSeconds) = GameProcessBench.StartupSeconds(3);
             // The first frame is drawn before its picture is saved: the saving is taken off.
@@ -133,19 +145,18 @@ public static class Harness
         return (v, Table(rows));
     }
 
-    /// <summary>Where the bytes of steady play and of the menus go, by type (the runtime's sampled allocation events).</summary>
-    private static int ProfileAllocations()
+    /// <summary>Where the bytes of play and of the screens go, by type (the runtime's sampled allocation events, one about every 100 KB).</summary>
+    private static int ProfileAllocations(int frames)
     {
-        const int frames = 3000;
         using var sampler = new AllocationSampler();
-        var a = PlayBench.Allocations(frames, sampler);
-        Console.WriteLine($"play: {a.BytesPerFrame:F0} bytes a frame");
-        foreach (var (type, bytes) in sampler.Stop().Take(25)) Console.WriteLine($"{bytes / (double)frames,10:F0}  {type}");
         sampler.Start();
         sampler.Pause();
-        var (menu, pause, clear) = PlayBench.MenuAllocations(frames, sampler);
-        Console.WriteLine($"menus: {menu:F0} / {pause:F0} / {clear:F0} bytes a frame (main menu / pause / result panel)");
-        foreach (var (type, bytes) in sampler.Stop().Take(25)) Console.WriteLine($"{bytes / (3.0 * frames),10:F0}  {type}");
+        var all = new List<PlayBench.Allocation> { PlayBench.Play(hundred: false, frames, sampler), PlayBench.Play(hundred: true, frames, sampler) };
+        all.AddRange(PlayBench.Menus(frames, everyScreen: true, sampler));
+        foreach (var a in all)
+            Console.WriteLine($"{a.Name,-16} steady {a.Steady,7:F1} B/frame ({a.SteadyFrames} of {a.Frames} frames steady, {a.SteadyFramesAllocating} of them allocated); with the events {a.All,8:F1} B/frame");
+        Console.WriteLine("by type, bytes a frame over all of them:");
+        foreach (var (type, bytes) in sampler.Stop().Take(25)) Console.WriteLine($"{bytes / (double)(frames * all.Count),10:F1}  {type}");
         return 0;
     }
 

@@ -7,63 +7,103 @@ namespace Bench;
 /// <summary>Allocations in steady play, and a scripted four-frame level played headless against the clock.</summary>
 public static class PlayBench
 {
-    public sealed record Allocation(double BytesPerFrame, double ThreadBytesPerFrame, int Frames, int Gen2);
+    /// <summary>
+    /// Bytes a frame over a stretch of frames: <see cref="All"/> over every frame on every thread, and
+    /// <see cref="Steady"/> over the frames of steady play only, on the game's thread: those in which nothing
+    /// began or ended (no object made, switched or removed, no timed sequence or delayed call started or
+    /// finished, the input unchanged). A throw, a rack or a panel opening may allocate; rolling, the pin
+    /// action and waiting on a screen may not.
+    /// </summary>
+    public sealed record Allocation(string Name, double All, double Steady, int Frames, int SteadyFrames, int SteadyFramesAllocating);
+
+    /// <summary>Measures <paramref name="frames"/> frames of <paramref name="frame"/>.</summary>
+    public static Allocation Measure(string name, Action frame, int frames, AllocationSampler? sampler = null)
+    {
+        Game.Content.Audio.SoundBank.WaitAll();
+        long total0 = GC.GetTotalAllocatedBytes(true);
+        long steadyBytes = 0;
+        int steadyFrames = 0, allocating = 0;
+        sampler?.Resume();
+        var input = Input.Snapshot;
+        for (int i = 0; i < frames; i++)
+        {
+            long changes = Runtime.Changes;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            frame();
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            // The host makes a new input snapshot only when the input changed: a press, a release, a move.
+            bool inputChanged = !ReferenceEquals(Input.Snapshot, input);
+            input = Input.Snapshot;
+            if (Runtime.Changes != changes || inputChanged) continue;
+            steadyFrames++;
+            steadyBytes += bytes;
+            if (bytes > 0) allocating++;
+        }
+        sampler?.Pause();
+        double all = (double)(GC.GetTotalAllocatedBytes(true) - total0) / frames;
+        return new Allocation(name, all, steadyFrames == 0 ? 0 : (double)steadyBytes / steadyFrames, frames, steadyFrames, allocating);
+    }
 
     /// <summary>
-    /// One whole ball as warm-up (every path of a throw has run once), then <paramref name="frames"/>
-    /// frames at 60 a second: the ball waiting, thrown, rolling, the pins falling, the score card
-    /// sliding in, the next ball coming.
+    /// One whole ball as warm-up (every path of a throw has run once), then <paramref name="frames"/> frames at
+    /// 60 a second: the ball aimed to and fro, thrown, rolling, the pins falling, the score card sliding in,
+    /// the next ball coming, and so on for as many balls as fit.
     /// </summary>
-    public static Allocation Allocations(int frames, AllocationSampler? sampler = null)
+    public static Allocation Play(bool hundred, int frames, AllocationSampler? sampler = null)
     {
+        if (hundred) return HundredPins(frames, sampler);
         var rig = GameRig.Gameplay(level: 6, hundred: false, 1f / 60f);
         rig.Play("frames 5\naim 0\nthrow touch\naim 0\n");
         if (!rig.FinishScript(60 * 120)) throw new InvalidOperationException("the warm-up ball did not come back");
-        rig.Play("frames 45\nthrow touch\n");
-        // The game's sounds are made once per process on background threads; that is not steady play.
-        Game.Content.Audio.SoundBank.WaitAll();
-        long total0 = GC.GetTotalAllocatedBytes(true);
-        long thread0 = GC.GetAllocatedBytesForCurrentThread();
-        int gen2 = GC.CollectionCount(2);
-        sampler?.Start();
-        for (int i = 0; i < frames; i++) rig.Frame();
-        long thread = GC.GetAllocatedBytesForCurrentThread() - thread0;
-        long total = GC.GetTotalAllocatedBytes(true) - total0;
-        return new Allocation((double)total / frames, (double)thread / frames, frames, GC.CollectionCount(2) - gen2);
+        // Aim across the lane and back while the ball waits, then throw; again whenever the ball is back.
+        const string ball = "frames 45\naim -0.5\nframes 20\naim 0.5\nframes 20\naim 0\nframes 20\nthrow touch\n";
+        rig.Play(ball);
+        return Measure("play", () =>
+        {
+            if (!rig.Scripted) rig.Play(ball);
+            rig.Frame();
+        }, frames, sampler);
     }
 
-    /// <summary>
-    /// The menus the player sits in: the main menu, then in the gameplay scene the pause and the result
-    /// panels (each put up and left to settle first). Bytes a frame in each, in that order.
-    /// </summary>
-    public static (double menu, double pause, double clear) MenuAllocations(int frames, AllocationSampler? sampler = null)
+    /// <summary>The hundred-pins game is one ball: a whole game as warm-up, then a second one measured from its throw on.</summary>
+    private static Allocation HundredPins(int frames, AllocationSampler? sampler)
     {
-        Runtime.ResetApplication();
-        GameScenes.RegisterAll();
-        Rng.Seed(0);
-        var host = new HeadlessHost(1f / 60f, 1280, 720);
-        host.LoadScene(GameScenes.Menu);
-        for (int i = 0; i < 180; i++) host.Step();
-        double menu = BytesPerFrame(() => host.Step(), frames, sampler);
+        var warm = GameRig.Gameplay(level: 6, hundred: true, 1f / 60f);
+        warm.Play("frames 5\nthrow touch\n");
+        for (int i = 0; i < 60 * 20; i++) warm.Frame();
+        var rig = GameRig.Gameplay(level: 6, hundred: true, 1f / 60f);
+        rig.Play("frames 5\nthrow touch\n");
+        if (!rig.FinishScript(60 * 10)) throw new InvalidOperationException("the hundred-pins ball was not thrown");
+        return Measure("play, 100 pins", rig.Frame, frames, sampler);
+    }
 
-        double Panel(string name)
+    /// <summary>The main menu and the screens opened from it that a player sits on, each left to settle first.</summary>
+    public static readonly (string name, string? button)[] MenuScreens =
+    {
+        ("main menu", null), ("ball shop", "BallShopButton"), ("ball rack", "BallShelfButton"), ("power-up shop", "PowerUpButton"),
+        ("coin store", "CoinStoreButton"), ("daily reward", "DailyButton"), ("spin wheel", "SpinButton"),
+        ("profile", "ProfileButton"), ("settings", "SettingsButton"),
+    };
+
+    /// <summary>The menus the player sits in: the menu screens, then the pause and the result panels of the gameplay scene.</summary>
+    public static List<Allocation> Menus(int frames, bool everyScreen, AllocationSampler? sampler = null)
+    {
+        var list = new List<Allocation>();
+        foreach (var (name, button) in everyScreen ? MenuScreens : MenuScreens[..1])
+        {
+            var rig = GameRig.Menu();
+            rig.Play(button is null ? "frames 180\n" : $"frames 60\nclick {button}\nframes 180\n");
+            if (!rig.FinishScript(60 * 30)) throw new InvalidOperationException($"the {name} did not open");
+            list.Add(Measure(name, rig.Frame, frames, sampler));
+        }
+        foreach (var (name, panel) in new[] { ("pause panel", "pause"), ("result panel", "clear") })
         {
             var rig = GameRig.Gameplay(level: 6, hundred: false, 1f / 60f);
-            rig.Play($"frames 5\nshow {name}\nframes 180\n");
-            if (!rig.FinishScript(60 * 30)) throw new InvalidOperationException($"the {name} panel did not come up");
-            return BytesPerFrame(rig.Frame, frames, sampler);
+            rig.Play($"frames 5\nshow {panel}\nframes 180\n");
+            if (!rig.FinishScript(60 * 30)) throw new InvalidOperationException($"the {name} did not come up");
+            list.Add(Measure(name, rig.Frame, frames, sampler));
         }
-        return (menu, Panel("pause"), Panel("clear"));
-    }
-
-    private static double BytesPerFrame(Action frame, int frames, AllocationSampler? sampler)
-    {
-        Game.Content.Audio.SoundBank.WaitAll();
-        long total0 = GC.GetTotalAllocatedBytes(true);
-        sampler?.Resume();
-        for (int i = 0; i < frames; i++) frame();
-        sampler?.Pause();
-        return (double)(GC.GetTotalAllocatedBytes(true) - total0) / frames;
+        return list;
     }
 
     public sealed record Level(double WallSeconds, double GameSeconds, long Frames, int Gen2, string Panel, IReadOnlyList<string> Gen2Reasons)

@@ -18,6 +18,7 @@ internal static partial class UiFonts
     private static Task<(string? regular, string? bold)>? _lookup;
     private static readonly Dictionary<(bool bold, int size), Font> Cache = new();
     private static readonly LinkedList<(bool, int)> Use = new();
+    private static readonly Dictionary<(bool bold, int size), LinkedListNode<(bool, int)>> UseNodes = new();
     private static int[]? _codepoints;
 
     /// <summary>Latin-1, Latin Extended-A and the typographic marks a game's texts use.</summary>
@@ -65,6 +66,7 @@ internal static partial class UiFonts
         foreach (var f in Cache.Values) Raylib.UnloadFont(f);
         Cache.Clear();
         Use.Clear();
+        UseNodes.Clear();
     }
 
     public static string? RegularPath { get { Look(); return _regularPath; } }
@@ -133,8 +135,13 @@ internal static partial class UiFonts
         var key = (bold, size);
         if (Cache.TryGetValue(key, out var f))
         {
-            Use.Remove(key);
-            Use.AddFirst(key);
+            // The size's own node moves to the front: every text asks every frame, and a new node each time was garbage.
+            var node = UseNodes[key];
+            if (!ReferenceEquals(Use.First, node))
+            {
+                Use.Remove(node);
+                Use.AddFirst(node);
+            }
             return f;
         }
         var cps = Codepoints();
@@ -147,11 +154,12 @@ internal static partial class UiFonts
         }
         SampleLikeGlyphs(f.Texture);
         Cache[key] = f;
-        Use.AddFirst(key);
+        UseNodes[key] = Use.AddFirst(key);
         if (Cache.Count > MaxCachedSizes)
         {
             var old = Use.Last!.Value;
             Use.RemoveLast();
+            UseNodes.Remove(old);
             Raylib.UnloadFont(Cache[old]);
             Cache.Remove(old);
         }
@@ -187,6 +195,7 @@ internal static partial class UiFonts
         foreach (var f in Cache.Values) Raylib.UnloadFont(f);
         Cache.Clear();
         Use.Clear();
+        UseNodes.Clear();
         _covered = null;
         _codepoints = null;
         Fallbacks.Clear();

@@ -56,8 +56,10 @@ public sealed partial class Animator
     private bool TakeTransition()
     {
         var c = runtimeAnimatorController!;
-        foreach (var pass in new[] { false, true })
+        // Transitions from this state first, then those from any state (a plain loop: no array every frame).
+        for (int round = 0; round < 2; round++)
         {
+            bool pass = round == 1;
             foreach (var t in c.transitions)
             {
                 bool fromAny = t.from is null;

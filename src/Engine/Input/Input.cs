@@ -18,6 +18,7 @@ public static class Input
     private static Vector2 _pointerDelta;
     private static Touch[] _touches = Array.Empty<Touch>();
     private static readonly List<Touch> TouchBuffer = new();
+    private static Touch[]?[] TouchArrays = new Touch[]?[4];
     private static readonly Dictionary<int, Vector2> PrevScreenTouches = new();
 
     /// <summary>Set by the user-interface layer: is the pointer (or a finger) over one of its elements.</summary>
@@ -137,8 +138,13 @@ public static class Input
         if (TouchBuffer.Count == 0) _touches = Array.Empty<Touch>();
         else
         {
-            // A fresh array each frame with touches: game code may keep the one it read.
-            _touches = TouchBuffer.ToArray();
+            // One kept array for each number of fingers: holding the pointer down (aiming) makes no garbage. The
+            // array is this frame's; the next frame with as many fingers fills it again.
+            int n = TouchBuffer.Count;
+            if (n >= TouchArrays.Length) Array.Resize(ref TouchArrays, n + 1);
+            var kept = TouchArrays[n] ??= new Touch[n];
+            TouchBuffer.CopyTo(kept);
+            _touches = kept;
         }
     }
 
@@ -154,6 +160,7 @@ public static class Input
 
     public static int touchCount => _touches.Length;
 
+    /// <summary>This frame's touches (the mouse button is finger 0); read them within the frame, the array is filled again later.</summary>
     public static Touch[] touches => _touches;
 
     public static Touch GetTouch(int index) => _touches[index];

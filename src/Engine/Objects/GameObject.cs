@@ -280,6 +280,25 @@ public sealed class GameObject : EngineObject
         }
     }
 
+    /// <summary>
+    /// The active objects with this tag, in scene order, into <paramref name="results"/> (cleared first): a caller
+    /// that looks every frame keeps one list and makes no garbage.
+    /// </summary>
+    public static void FindGameObjectsWithTag(string tag, List<GameObject> results)
+    {
+        results.Clear();
+        var all = SceneManager.RentLiveObjects();
+        try
+        {
+            foreach (var go in all)
+                if (go._tag == tag && go.activeInHierarchy) results.Add(go);
+        }
+        finally
+        {
+            SceneManager.ReturnScratch(all);
+        }
+    }
+
     public static new T? FindObjectOfType<T>() where T : Component
     {
         var all = SceneManager.RentLiveObjects();

@@ -61,6 +61,7 @@ internal sealed class CoroutineScheduler
     {
         ArgumentNullException.ThrowIfNull(routine);
         var co = new Coroutine(owner, routine);
+        Runtime.Changes++;
         if (!owner.isActiveAndEnabledFlag && !owner.gameObject.IsLive)
         {
             // A sequence cannot start on an inactive object: nothing would ever resume it.
@@ -76,6 +77,7 @@ internal sealed class CoroutineScheduler
     public void Stop(Coroutine co)
     {
         if (co.isDone) return;
+        Runtime.Changes++;
         co.isDone = true;
         _anyDone = true;
     }
@@ -144,6 +146,7 @@ internal sealed class CoroutineScheduler
             {
                 co.stack.Pop();
                 if (co.stack.Count == 0) { Finish(co); return; }
+                Runtime.Changes++; // a nested sequence ended
                 continue; // the parent goes on at once
             }
             if (co.isDone) return; // stopped from inside its own step
@@ -172,6 +175,7 @@ internal sealed class CoroutineScheduler
                     Wait(co, WaitKind.Child, child);
                     return;
                 case IEnumerator nested:
+                    Runtime.Changes++; // a nested sequence began
                     co.stack.Push(nested);
                     continue;
                 case WaitUntil u:
@@ -203,6 +207,7 @@ internal sealed class CoroutineScheduler
 
     private void Finish(Coroutine co)
     {
+        Runtime.Changes++;
         co.isDone = true;
         _anyDone = true;
     }

@@ -19,8 +19,21 @@ public class EventList : IRemapOnClone
 
     public void Invoke()
     {
-        if (_listeners.Count == 0) return;
-        foreach (var l in _listeners.ToArray()) l();
+        int n = _listeners.Count;
+        if (n == 0) return;
+        // A copy, so that listeners added or removed by a listener wait for the next time; rented, as a press
+        // should cost nothing but its listeners.
+        var copy = System.Buffers.ArrayPool<Action>.Shared.Rent(n);
+        _listeners.CopyTo(copy);
+        try
+        {
+            for (int i = 0; i < n; i++) copy[i]();
+        }
+        finally
+        {
+            Array.Clear(copy, 0, n);
+            System.Buffers.ArrayPool<Action>.Shared.Return(copy);
+        }
     }
 
     object IRemapOnClone.CloneRemapped(Func<EngineObject, EngineObject> remap)
@@ -46,8 +59,19 @@ public class EventList<T> : IRemapOnClone
 
     public void Invoke(T value)
     {
-        if (_listeners.Count == 0) return;
-        foreach (var l in _listeners.ToArray()) l(value);
+        int n = _listeners.Count;
+        if (n == 0) return;
+        var copy = System.Buffers.ArrayPool<Action<T>>.Shared.Rent(n);
+        _listeners.CopyTo(copy);
+        try
+        {
+            for (int i = 0; i < n; i++) copy[i](value);
+        }
+        finally
+        {
+            Array.Clear(copy, 0, n);
+            System.Buffers.ArrayPool<Action<T>>.Shared.Return(copy);
+        }
     }
 
     object IRemapOnClone.CloneRemapped(Func<EngineObject, EngineObject> remap)

@@ -26,6 +26,7 @@ internal sealed class Invoker
             Debug.LogError($"{owner.GetType().Name}: no method named {name} to call later");
             return;
         }
+        Runtime.Changes++;
         var action = (Action)Delegate.CreateDelegate(typeof(Action), owner, m);
         _calls.Add(new Call { Owner = owner, Name = name, Action = action, Due = Time.timeAsDouble + Math.Max(0f, delay), Repeat = repeat });
     }
@@ -75,6 +76,7 @@ internal sealed class Invoker
             if (c.Repeat > 0f) c.Due += c.Repeat;
             else { c.Cancelled = true; any = true; }
             // Delayed calls run even on a disabled behaviour, but not on an inactive object.
+            Runtime.Changes++;
             if (c.Owner.owner.activeInHierarchy) c.Action();
         }
         if (any) _calls.RemoveAll(static c => c.Cancelled);

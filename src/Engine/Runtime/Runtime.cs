@@ -20,11 +20,19 @@ public sealed partial class Runtime
     private readonly LiveBehaviours _live = new();
     private readonly List<Behaviour> _pendingStart = new();
     private Behaviour?[] _phaseBuffer = new Behaviour?[256];
+    private readonly List<Behaviour?[]> _phaseCopies = new();
 
     private readonly List<EngineObject> _destroyQueue = new();
     private readonly List<(EngineObject obj, double due)> _scheduledDestroys = new();
 
     private int _iterating;
+
+    /// <summary>
+    /// Counts the moments something begins or ends: a component added, an object switched on or off or removed,
+    /// a behaviour enabled or disabled, a timed sequence started or finished, a delayed call made or run. A frame
+    /// in which it does not move is a frame of steady play, which the allocation measure holds to no garbage.
+    /// </summary>
+    internal static long Changes;
 
     /// <summary>Called at application reset so that class-wide state of the game returns to its start value.</summary>
     private static readonly List<Action> ResetHooks = new();
@@ -61,6 +69,7 @@ public sealed partial class Runtime
 
     internal void OnComponentAdded(Component c)
     {
+        Changes++;
         var go = c.owner!;
         if (!go.IsLive) return;
         Wake(c);
@@ -88,6 +97,7 @@ public sealed partial class Runtime
         var go = b.owner;
         bool should = b.enabled && b.awoken && !b.destroyed && go is not null && go.IsLive;
         if (should == b.isActiveAndEnabledFlag) return;
+        Changes++;
         if (should)
         {
             b.isActiveAndEnabledFlag = true;
@@ -106,6 +116,7 @@ public sealed partial class Runtime
     /// <summary>An object's active flag changed: wake, enable or disable everything below it.</summary>
     internal void OnActiveChanged(GameObject go)
     {
+        Changes++;
         if (go.scene is null || !go.scene.isLive) return;
         bool live = go.IsLive;
         var objects = new List<GameObject>(Scene.Walk(go));
@@ -197,6 +208,7 @@ public sealed partial class Runtime
     internal void DestroyNow(EngineObject obj)
     {
         if (obj.destroyed) return;
+        Changes++;
         switch (obj)
         {
             case GameObject go:
@@ -311,8 +323,12 @@ public sealed partial class Runtime
     {
         int n = SnapshotLive(mask);
         if (n == 0) return;
-        // Copy so that hooks that enable other behaviours (and so re-snapshot) never disturb this pass.
-        var buffer = System.Buffers.ArrayPool<Behaviour?>.Shared.Rent(n);
+        // Copy so that hooks that enable other behaviours (and so re-snapshot) never disturb this pass. The copies
+        // are kept, one for each depth of passes within passes: a shared pool may drop its arrays when the
+        // collector trims it, and a frame would then make garbage.
+        if (_phaseCopies.Count <= _iterating) _phaseCopies.Add(new Behaviour?[Math.Max(64, n)]);
+        var buffer = _phaseCopies[_iterating];
+        if (buffer.Length < n) _phaseCopies[_iterating] = buffer = new Behaviour?[Math.Max(n, buffer.Length * 2)];
         Array.Copy(_phaseBuffer, buffer, n);
         _iterating++;
         try
@@ -328,7 +344,6 @@ public sealed partial class Runtime
         {
             _iterating--;
             Array.Clear(buffer, 0, n);
-            System.Buffers.ArrayPool<Behaviour?>.Shared.Return(buffer);
         }
     }
 

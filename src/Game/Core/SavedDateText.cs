@@ -30,8 +30,27 @@ internal static class SavedDateText
         return WallClock.Now;
     }
 
-    internal static bool TryParse(string text, out DateTime date) =>
-        DateTime.TryParse(text, CultureInfo.CurrentCulture, DateTimeStyles.None, out date)
+    // The menu's free-spin badge reads the saved dates every frame: the texts read in a culture are kept with
+    // their dates, so a text that has not changed is not parsed again (a parse may fill the culture's caches).
+    private static readonly Dictionary<string, DateTime> Parsed = new(StringComparer.Ordinal);
+    private static CultureInfo? _parsedIn;
+
+    internal static bool TryParse(string text, out DateTime date)
+    {
+        var culture = CultureInfo.CurrentCulture;
+        if (!ReferenceEquals(culture, _parsedIn) || Parsed.Count > 16)
+        {
+            Parsed.Clear();
+            _parsedIn = culture;
+        }
+        if (Parsed.TryGetValue(text, out date)) return true;
+        if (!Parse(text, culture, out date)) return false;
+        Parsed[text] = date;
+        return true;
+    }
+
+    private static bool Parse(string text, CultureInfo culture, out DateTime date) =>
+        DateTime.TryParse(text, culture, DateTimeStyles.None, out date)
         || DateTime.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.None, out date)
         || DateTime.TryParseExact(text, "o", CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out date);
 }

@@ -60,8 +60,19 @@ public sealed class KeyRebind : Behaviour
     private void Show()
     {
         if (caption is null) return;
+        // Built only when what it says changes: the settings panel asks every frame.
+        bool waiting = ReferenceEquals(Waiting, this);
+        var key = KeyBindings.Get(action);
+        if (ReferenceEquals(caption, _shownOn) && waiting == _shownWaiting && key == _shownKey) return;
+        _shownOn = caption;
+        _shownWaiting = waiting;
+        _shownKey = key;
         caption.text = ReferenceEquals(Waiting, this) ? $"{actionName}: {MenuTexts.KeyPressOne}" : $"{actionName}: {KeyBindings.Name(KeyBindings.Get(action))}";
     }
+
+    private Text? _shownOn;
+    private bool _shownWaiting;
+    private KeyCode _shownKey;
 
     /// <summary>Another choice may have taken this one's key.</summary>
     protected override void LateUpdate()

@@ -30,6 +30,8 @@ public sealed partial class soundManager
     private float laneVolume = 1f;
     private float rollSpeed;
     private readonly Dictionary<GameObject, Vector3> lastBallPositions = new();
+    /// <summary>Kept between frames so that following the roll makes no garbage.</summary>
+    private readonly List<GameObject> ballsOnLane = new(), goneBalls = new();
     private double pinWindowStart = double.NegativeInfinity;
     private int pinHitsInWindow;
     /// <summary>Its own dice, so that sound never moves the game's seeded random sequence.</summary>
@@ -55,16 +57,23 @@ public sealed partial class soundManager
         float dt = Time.deltaTime;
         if (dt <= 0f) return; // frozen: keep the last sound
         float fastest = 0f;
-        var balls = GameObject.FindGameObjectsWithTag("Ball");
+        var balls = ballsOnLane;
+        GameObject.FindGameObjectsWithTag("Ball", balls);
         foreach (var ball in balls)
         {
             var p = ball.transform.position;
             if (lastBallPositions.TryGetValue(ball, out var last)) fastest = MathF.Max(fastest, Vector3.Distance(p, last) / dt);
             lastBallPositions[ball] = p;
         }
-        if (lastBallPositions.Count > balls.Length)
-            foreach (var gone in lastBallPositions.Keys.Where(k => !IsAlive(k) || Array.IndexOf(balls, k) < 0).ToList())
-                lastBallPositions.Remove(gone);
+        if (lastBallPositions.Count > balls.Count)
+        {
+            // A plain loop: a lambda over the balls would make the compiler allocate its closure on every call.
+            goneBalls.Clear();
+            foreach (var seen in lastBallPositions.Keys)
+                if (!IsAlive(seen) || !balls.Contains(seen)) goneBalls.Add(seen);
+            foreach (var gone in goneBalls) lastBallPositions.Remove(gone);
+            goneBalls.Clear();
+        }
         // a light smoothing so a bounce or a frame hitch does not warble the pitch
         rollSpeed += (fastest - rollSpeed) * MathF.Min(1f, dt * 10f);
         float k = Math.Clamp(rollSpeed / rollFullSpeed, 0f, 1f);

@@ -23,6 +23,7 @@ public sealed partial class DailyRewardNew
             claim?.SetActive(false);
             daily_rewardpannel?.SetActive(false);
         }
+        var aSecond = new WaitForSeconds(1f);
         while (true)
         {
             var left = Remaining();
@@ -36,7 +37,7 @@ public sealed partial class DailyRewardNew
                 if (timeDues is not null) timeDues.text = RewardTexts.Wait(left);
             }
             else if (!ready) ReadyStep();
-            yield return new WaitForSeconds(1f);
+            yield return aSecond;
         }
     }
 

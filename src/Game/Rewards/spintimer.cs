@@ -125,8 +125,17 @@ public sealed partial class spintimer : Behaviour
             lockImg?.SetActive(turning);
             watchadforspin?.SetActive(false);
         }
-        if (SpinCounter is not null) SpinCounter.text = string.Format(CultureInfo.InvariantCulture, RewardTexts.FreeSpins, spins);
+        // Written when the count changes, not every frame: the panel stays open for a while and should make no garbage.
+        if (SpinCounter is not null && (spins != _shownSpins || !ReferenceEquals(SpinCounter, _shownOn)))
+        {
+            SpinCounter.text = string.Format(CultureInfo.InvariantCulture, RewardTexts.FreeSpins, spins);
+            _shownSpins = spins;
+            _shownOn = SpinCounter;
+        }
     }
+
+    private int _shownSpins;
+    private Text? _shownOn;
 
     /// <summary>A day has passed since the last grant of the second timer.</summary>
     public bool IsEligibleForReward() => WallClock.Now - lastRewardTime >= TimeSpan.FromHours(WaitHours);

@@ -180,10 +180,11 @@ public sealed partial class BallCollider
     {
         bool second = G.OneVsOne;
         var bar = second ? gpc?.fillScoreImageOnevsOn : gpc?.fillScoreImage;
+        var tick = new WaitForSeconds(0.02f);
         for (int i = 0; i <= (second ? G.pcountOneVsOne : G.pcount); i++)
         {
             if (bar is not null) bar.fillAmount = Math.Min(1f, i * 0.015f);
-            yield return new WaitForSeconds(0.02f);
+            yield return tick;
         }
     }
 }

@@ -16,16 +16,41 @@ public sealed class PowerUpShop : Behaviour
     public Button? removeAds;
     public Button? allLevels;
 
-    protected override void OnEnable() => Refresh();
+    protected override void OnEnable()
+    {
+        _shown = false;
+        Refresh();
+    }
+
+    // What the tiles show now: the frames in which none of it changes rewrite nothing, and so make no garbage.
+    private bool _shown, _shownAds, _shownLevels;
+    private readonly int[] _shownCounts = new int[PowerUps.All.Length];
+
+    private bool Unchanged(bool ads, bool levels)
+    {
+        bool same = _shown && ads == _shownAds && levels == _shownLevels;
+        foreach (var p in PowerUps.All)
+        {
+            int n = PowerUps.Stored(p.Id);
+            if (_shownCounts[(int)p.Id] != n) same = false;
+            _shownCounts[(int)p.Id] = n;
+        }
+        _shown = true;
+        _shownAds = ads;
+        _shownLevels = levels;
+        return same;
+    }
 
     protected override void Update() => Refresh();
 
     private void Refresh()
     {
+        bool ads = MenuScript.AdsRemoved, levels = menuScript?.AllLevelsOpen ?? false;
+        if (Unchanged(ads, levels)) return;
         foreach (var p in PowerUps.All)
             if (owned[(int)p.Id] is { } t) t.text = ShopTexts.Owned(PowerUps.Stored(p.Id));
-        ShowOwned(removeAds, MenuScript.AdsRemoved, MenuScript.RemoveAdsPrice);
-        ShowOwned(allLevels, menuScript?.AllLevelsOpen ?? false, MenuScript.LevelsUnlockPrice);
+        ShowOwned(removeAds, ads, MenuScript.RemoveAdsPrice);
+        ShowOwned(allLevels, levels, MenuScript.LevelsUnlockPrice);
     }
 
     private static void ShowOwned(Button? button, bool isOwned, int price)

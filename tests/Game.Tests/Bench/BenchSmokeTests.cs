@@ -13,7 +13,7 @@ public class BenchSmokeTests
     {
         "physicsRatio10", "physicsRatio100", "stepP99Micros10", "stepP99Micros100", "bytesPerFrame", "headlessSpeedup",
         "frameMsMedian", "frameMsP99", "drawCalls", "drawCalls100", "drawListMs", "startupSeconds", "peakMemoryMB",
-        "rawStepP99Micros10", "rawStepP99Micros100", "frameVsBare",
+        "rawStepP99Micros10", "rawStepP99Micros100", "frameVsBare", "bytesPerFrameWithEvents",
     };
 
     /// <summary>Figures measured in the harness's own process, so present even in the tiny run (bytes may be 0).</summary>
@@ -54,6 +54,7 @@ public class BenchSmokeTests
         Assert.Equal(Keys.OrderBy(k => k), json.Select(kv => kv.Key).OrderBy(k => k));
         // The in-process measures have figures even in the tiny run; the ones that need child processes are null there.
         foreach (var k in InProcess) Assert.True(json[k] is not null && (double)json[k]! > 0, $"{k} has no figure");
-        Assert.True(json["bytesPerFrame"] is not null && (double)json["bytesPerFrame"]! >= 0, "bytesPerFrame has no figure");
+        foreach (var k in new[] { "bytesPerFrame", "bytesPerFrameWithEvents" })
+            Assert.True(json[k] is not null && (double)json[k]! >= 0, $"{k} has no figure");
     }
 }
