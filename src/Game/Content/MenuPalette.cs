@@ -34,8 +34,8 @@ public static class MenuPalette
         Color.FromHex("#E0A32F"), Color.FromHex("#3CB878"), Color.FromHex("#D84F8E"),
     };
 
-    /// <summary>The play screen's boxes sit over the lane: darker and a little see-through, with a light edge.</summary>
-    public static readonly Color HudPanel = new(0.07f, 0.09f, 0.17f, 0.86f);
+    /// <summary>The play screen's boxes sit over the lane and the bright masking art: dark and opaque (any see-through shows the bright art), with a light edge.</summary>
+    public static readonly Color HudPanel = new(0.07f, 0.09f, 0.17f, 1f);
     public static readonly Color HudEdge = new(0.35f, 0.75f, 1f, 0.9f);
     /// <summary>The dialogs over the game (pause, result, rating), opaque.</summary>
     public static readonly Color Dialog = new(0.09f, 0.11f, 0.22f, 1f);
