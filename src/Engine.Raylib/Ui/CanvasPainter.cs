@@ -83,6 +83,12 @@ internal static class CanvasPainter
             PaintSliced(img, sprite, q, uv, tex, c);
             return;
         }
+        // Most images are whole: their square is kept, not made again for each image every frame.
+        if (img.type != ImageType.Filled || img.fillAmount >= 1f)
+        {
+            UiDraw.Fan(q, UnitSquare, uv, tex, c);
+            return;
+        }
         var pts = FillGeometry.Polygon(img.type, img.fillMethod, img.fillOrigin, img.fillAmount, img.fillClockwise);
         if (pts.Count >= 3) UiDraw.Fan(q, System.Runtime.InteropServices.CollectionsMarshal.AsSpan(pts), uv, tex, c);
     }
@@ -97,11 +103,11 @@ internal static class CanvasPainter
         float l = b.X * k, r = b.Z * k, bot = b.Y * k, top = b.W * k;
         if (l + r > size.X && l + r > 0f) { float f = size.X / (l + r); l *= f; r *= f; }
         if (bot + top > size.Y && bot + top > 0f) { float f = size.Y / (bot + top); bot *= f; top *= f; }
-        float[] us = { 0f, size.X <= 0f ? 0f : l / size.X, size.X <= 0f ? 1f : 1f - r / size.X, 1f };
-        float[] vs = { 0f, size.Y <= 0f ? 0f : bot / size.Y, size.Y <= 0f ? 1f : 1f - top / size.Y, 1f };
+        Span<float> us = stackalloc float[] { 0f, size.X <= 0f ? 0f : l / size.X, size.X <= 0f ? 1f : 1f - r / size.X, 1f };
+        Span<float> vs = stackalloc float[] { 0f, size.Y <= 0f ? 0f : bot / size.Y, size.Y <= 0f ? 1f : 1f - top / size.Y, 1f };
         float sw = sprite.rect.width, sh = sprite.rect.height;
-        float[] ts = { uv.xMin, uv.xMin + uv.width * b.X / sw, uv.xMax - uv.width * b.Z / sw, uv.xMax };
-        float[] tt = { uv.yMin, uv.yMin + uv.height * b.Y / sh, uv.yMax - uv.height * b.W / sh, uv.yMax };
+        Span<float> ts = stackalloc float[] { uv.xMin, uv.xMin + uv.width * b.X / sw, uv.xMax - uv.width * b.Z / sw, uv.xMax };
+        Span<float> tt = stackalloc float[] { uv.yMin, uv.yMin + uv.height * b.Y / sh, uv.yMax - uv.height * b.W / sh, uv.yMax };
         for (int i = 0; i < 3; i++)
             for (int j = 0; j < 3; j++)
                 UiDraw.Cell(q, us[i], vs[j], us[i + 1], vs[j + 1], new Rect(ts[i], tt[j], ts[i + 1] - ts[i], tt[j + 1] - tt[j]), tex, c);
@@ -126,6 +132,9 @@ internal static class CanvasPainter
         UiDraw.Part(QuadOf(raw.rectTransform), 0f, 0f, 1f, 1f, raw.uvRect, UiTextures.Id(raw.texture), c);
     }
 
+    private static readonly Vector2[] UnitSquare = { new(0f, 0f), new(1f, 0f), new(1f, 1f), new(0f, 1f) };
+    private static readonly List<Shadow> Shadows = new();
+
     private static void PaintText(Text t)
     {
         var field = EditingField(t);
@@ -137,15 +146,21 @@ internal static class CanvasPainter
         var layout = TextLayout.Layout(t, w, h, UiSystem.TextMeasurer);
         bool bold = t.fontStyle is FontStyle.Bold or FontStyle.BoldAndItalic;
         float scale = TextLayout.PixelScale(t);
-        foreach (var effect in t.GetComponents<Shadow>())
+        // A kept list: a text asks for its shadows every frame.
+        t.gameObject.GetComponents(Shadows);
+        Span<Vector2> around = stackalloc Vector2[4];
+        foreach (var effect in Shadows)
         {
             var ec = effect.effectColor;
             if (effect.useGraphicAlpha) ec.a *= c.a;
             var d = effect.effectDistance * scale;
             if (effect is Outline)
             {
-                foreach (var o in new[] { new Vector2(d.X, d.Y), new Vector2(-d.X, d.Y), new Vector2(d.X, -d.Y), new Vector2(-d.X, -d.Y) })
-                    DrawLines(t, q, layout, w, h, o, ec, bold);
+                around[0] = new(d.X, d.Y);
+                around[1] = new(-d.X, d.Y);
+                around[2] = new(d.X, -d.Y);
+                around[3] = new(-d.X, -d.Y);
+                foreach (var o in around) DrawLines(t, q, layout, w, h, o, ec, bold);
             }
             else DrawLines(t, q, layout, w, h, d, ec, bold);
         }
@@ -201,7 +216,7 @@ internal static class CanvasPainter
     /// <summary>Draws the laid-out lines inside the quad, aligned, turned with the element; offset is in screen pixels (y up).</summary>
     private static void DrawLines(Text t, UiDraw.Quad q, TextLayout.Result layout, float w, float h, Vector2 offset, Color c, bool bold)
     {
-        foreach (var line in layout.lines) UiFonts.Cover(line);
+        for (int i = 0; i < layout.lines.Count; i++) UiFonts.Cover(layout.lines[i]);
         var font = UiFonts.Get(layout.pixelSize, bold);
         var measurer = TextLayout.MeasurerFor(t, UiSystem.TextMeasurer);
         float spacing = UiFonts.Spacing(layout.pixelSize);

@@ -179,6 +179,14 @@ public sealed class GameObject : EngineObject
         return list.ToArray();
     }
 
+    /// <summary>The components of type T into <paramref name="results"/> (cleared first): no array for a caller that asks every frame.</summary>
+    public void GetComponents<T>(List<T> results) where T : class
+    {
+        results.Clear();
+        foreach (var c in components)
+            if (c is T t && !c.destroyed) results.Add(t);
+    }
+
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
     {
         if (!includeInactive && !activeInHierarchy) return null;

@@ -16,8 +16,16 @@ public static class TextLayout
         float spacing, bool bestFit, int min, int max, ITextMeasurer measurer);
 
     /// <summary>The measurer for a text's face (bold texts measure in the bold face).</summary>
-    public static ITextMeasurer MeasurerFor(Text t, ITextMeasurer m) =>
-        t.fontStyle is FontStyle.Bold or FontStyle.BoldAndItalic ? new BoldMeasurer(m) : m;
+    public static ITextMeasurer MeasurerFor(Text t, ITextMeasurer m)
+    {
+        if (t.fontStyle is not (FontStyle.Bold or FontStyle.BoldAndItalic)) return m;
+        // One bold measurer kept for the measurer in use: bold texts are laid out and drawn every frame.
+        var kept = _bold;
+        if (kept is null || !ReferenceEquals(kept.Inner, m)) _bold = kept = new BoldMeasurer(m);
+        return kept;
+    }
+
+    private static BoldMeasurer? _bold;
 
     /// <summary>Lays a text out in a box of pixels (kept on the text until something that matters changes).</summary>
     public static Result Layout(Text t, float boxWidth, float boxHeight, ITextMeasurer m)

@@ -20,6 +20,8 @@ internal sealed class BoldMeasurer : ITextMeasurer
 
     public BoldMeasurer(ITextMeasurer inner) => _inner = inner;
 
+    public ITextMeasurer Inner => _inner;
+
     public float LineWidth(string line, float pixelSize) => _inner.BoldLineWidth(line, pixelSize);
 
     public float LineHeight(float pixelSize) => _inner.LineHeight(pixelSize);
