@@ -25,9 +25,9 @@ public static partial class EnvironmentLooks
     // Sandstone and pale limestone under warm-white lamps, with lapis blue in the shadows and gold for the
     // accents: warm without every surface being the same orange.
     private static readonly Palette Egypt = new(
-        gutter: new Color(0.2f, 0.19f, 0.2f), capping: new Color(0.66f, 0.6f, 0.5f), wall: Color.white,
+        gutter: new Color(0.2f, 0.19f, 0.2f), capping: new Color(0.72f, 0.6f, 0.44f), wall: Color.white,
         curtain: new Color(0.06f, 0.08f, 0.17f), masking: new Color(0.12f, 0.2f, 0.45f), floor: new Color(0.85f, 0.78f, 0.68f),
-        sun: new Color(1f, 0.92f, 0.8f), ambient: new Color(0.4f, 0.38f, 0.4f),
+        sun: new Color(1f, 0.9f, 0.76f), ambient: new Color(0.42f, 0.37f, 0.36f),
         skyTop: new Color(0.35f, 0.55f, 0.85f), skyHorizon: new Color(0.95f, 0.8f, 0.55f), skyGround: new Color(0.6f, 0.48f, 0.3f),
         accent: new Color(0.95f, 0.75f, 0.2f), deckLamp: new Color(1f, 0.94f, 0.84f));
 
