@@ -44,6 +44,10 @@ internal sealed class PhysicsBody
 
     public int index = -1;
 
+    /// <summary>Woken before a fast body could reach it, and the last step in which one could.</summary>
+    public bool wokenAhead;
+    public int wokenAheadInStep;
+
     /// <summary>The world step in which the body was last put somewhere by game code or rebuilt.</summary>
     public int placedInStep = -1;
 

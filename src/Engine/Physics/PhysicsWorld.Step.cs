@@ -75,6 +75,7 @@ internal sealed partial class PhysicsWorld
     internal const float WakeMargin = 0.1f;
 
     private readonly List<(Vector3 at, float reach)> _fast = new();
+    private readonly List<PhysicsBody> _wokenAhead = new();
 
     private int StepParts(float dt)
     {
@@ -101,19 +102,57 @@ internal sealed partial class PhysicsWorld
             for (int i = 0; i < _bodies.Count; i++)
             {
                 var b = _bodies[i];
-                if (b.rigidbody is null || b.rigidbody.isKinematic || b.jb.IsActive) continue;
+                if (b.rigidbody is null || b.rigidbody.isKinematic || (b.jb.IsActive && !b.wokenAhead)) continue;
                 var p = (Vector3)b.jb.Position;
                 foreach (var (at, fastReach) in _fast)
                 {
                     float reach = fastReach + b.reach;
                     if (Vector3.DistanceSquared(p, at) < reach * reach)
                     {
-                        b.Wake();
+                        if (!b.jb.IsActive) b.Wake();
+                        if (!b.wokenAhead) _wokenAhead.Add(b);
+                        b.wokenAhead = true;
+                        b.wokenAheadInStep = stepIndex;
                         break;
                     }
                 }
             }
+        if (_wokenAhead.Count > 0) LetGoOfWokenAhead();
         return Math.Clamp((int)MathF.Ceiling(fastest * dt / MaxTravelPerPart), 1, MaxParts);
+    }
+
+    /// <summary>
+    /// A body woken ahead of a fast one is let go once no fast body can reach it: if nothing came to touch it and
+    /// it stands at rest, it goes back to sleep at once. Left awake, it would stand in the solver for Jitter2's whole
+    /// deactivation time (a second), and a flying pin wakes every pin around it: the whole rack was solved through
+    /// the slowest steps of a throw while only the pins hit needed to be.
+    /// </summary>
+    private void LetGoOfWokenAhead()
+    {
+        for (int i = _wokenAhead.Count - 1; i >= 0; i--)
+        {
+            var b = _wokenAhead[i];
+            if (b.wokenAheadInStep == stepIndex) continue;
+            _wokenAhead[i] = _wokenAhead[^1];
+            _wokenAhead.RemoveAt(_wokenAhead.Count - 1);
+            b.wokenAhead = false;
+            if (b.index < 0 || b.rigidbody is null || b.rigidbody.isKinematic || !b.jb.IsActive || Touched(b.jb)) continue;
+            // Only what was left at rest: a push from game code or from the ground keeps it awake.
+            var (angular, linear) = b.jb.DeactivationThreshold;
+            if (((Vector3)b.jb.Velocity).LengthSquared() > linear * linear
+                || ((Vector3)b.jb.AngularVelocity).LengthSquared() > angular * angular) continue;
+            b.Sleep();
+        }
+    }
+
+    private static bool Touched(Jitter2.Dynamics.RigidBody jb)
+    {
+        foreach (var a in jb.Contacts)
+        {
+            var other = ReferenceEquals(a.Body1, jb) ? a.Body2 : a.Body1;
+            if (other.MotionType != Jitter2.Dynamics.MotionType.Static) return true;
+        }
+        return false;
     }
 
     private void BeforeStep(PhysicsBody b, float dt, float partDt)

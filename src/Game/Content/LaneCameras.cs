@@ -74,6 +74,7 @@ public static class LaneCameras
         deckCam.depth = 2f;
         var watch = deck.AddComponent<DeckCamera>();
         watch.fieldOfView = DeckFieldOfView;
+        watch.takeOverZ = L.HeadPinZ - DeckCutLead;
         watch.rack = new Vector3(cx, top + 0.12f, L.HeadPinZ + 0.45f);
         watch.deckEndZ = L.DeckEndZ;
 

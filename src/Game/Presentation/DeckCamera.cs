@@ -15,6 +15,9 @@ public sealed class DeckCamera : Behaviour
     /// <summary>The middle of the rack, where the view rests.</summary>
     public Vector3 rack;
 
+    /// <summary>The view changes to this camera when the ball gets this far down the lane: as it arrives at the pins.</summary>
+    public float takeOverZ;
+
     /// <summary>Where the deck ends: a ball past it has gone into the pit.</summary>
     public float deckEndZ;
 

@@ -42,9 +42,8 @@ public sealed partial class BallCollider
         HideTutorialHints();
         G.istilt = false;
         if (gpc is null) return;
-        bool second = G.OneVsOne;
-        var (follow, deck) = second ? (gpc.cam1OneVsOne, gpc.cam2OneVsOne) : (gpc.Cam1, gpc.Cam2);
-        StartCoroutine(CutToDeck(follow, deck, (second ? LaneLayout.Second : LaneLayout.Main).HeadPinZ));
+        var (follow, deck) = G.OneVsOne ? (gpc.cam1OneVsOne, gpc.cam2OneVsOne) : (gpc.Cam1, gpc.Cam2);
+        StartCoroutine(CutToDeck(follow, deck, deck?.GetComponent<DeckCamera>()?.takeOverZ ?? float.NegativeInfinity));
     }
 
     /// <summary>
@@ -52,10 +51,10 @@ public sealed partial class BallCollider
     /// the stop volume: until then the follow camera keeps the ball in view. A ball that stops short of the
     /// pins gets the cut after <see cref="DeckCutLatestSeconds"/>.
     /// </summary>
-    private IEnumerator CutToDeck(GameObject? follow, GameObject? deck, float headPinZ)
+    private IEnumerator CutToDeck(GameObject? follow, GameObject? deck, float takeOverZ)
     {
         float waited = 0f;
-        while (transform.position.Z < headPinZ - LaneCameras.DeckCutLead && waited < DeckCutLatestSeconds)
+        while (transform.position.Z < takeOverZ && waited < DeckCutLatestSeconds)
         {
             yield return null;
             waited += Time.deltaTime;

@@ -41,4 +41,35 @@ public class WakeTests
         // fifth or so of a ball five times its weight.
         Assert.True(worstKeep > 0.7f, $"the ball kept {worstKeep:P0} of its speed through the hit");
     }
+
+    [Fact]
+    public void APinWokenAheadOfAFastBallThatPassesItByIsAsleepAgainOnceTheBallIsGone()
+    {
+        var f = new PhysicsFixture();
+        PhysicsFixture.Floor();
+        // Near enough to be woken ahead of the ball, too far to be touched by it.
+        var near = PinFactory.Pin(new Vector3(0.35f, 0f, 3f), PinFactory.Profile(1f), "Near");
+        var ball = PhysicsFixture.Ball(new Vector3(0f, 0.11f, 0f), 0.11f, 7f);
+        var ballBody = ball.GetComponent<Rigidbody>()!;
+        ballBody.collisionDetectionMode = CollisionDetectionMode.ContinuousDynamic;
+        var nearBody = near.GetComponent<Rigidbody>()!;
+        f.Steps(150);
+        Assert.True(nearBody.IsSleeping() && ballBody.IsSleeping());
+
+        var pose = near.transform.position;
+        ballBody.velocity = new Vector3(0f, 0f, 8f);
+        bool woke = false;
+        int? asleepAgainAt = null;
+        for (int i = 0; i < 45 && asleepAgainAt is null; i++)
+        {
+            f.Steps(1);
+            if (!nearBody.IsSleeping()) woke = true;
+            else if (woke) asleepAgainAt = i;
+        }
+
+        Assert.True(woke, "the pin beside the path was never woken ahead of the ball");
+        // The ball is clear of its reach about 23 steps in; Jitter2's own rest time would hold the pin awake past 70.
+        Assert.True(asleepAgainAt is not null, "the pin stayed awake after the ball had gone by");
+        Assert.True(Vector3.Distance(pose, near.transform.position) < 1e-3f, $"the untouched pin moved to {near.transform.position}");
+    }
 }
