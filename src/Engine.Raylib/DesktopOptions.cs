@@ -12,6 +12,8 @@ public sealed class DesktopOptions
     public bool Vsync = true;
     /// <summary>Frames a second to hold to (0: the display's rate with vsync, unlimited without).</summary>
     public int TargetFps;
+    /// <summary>False: never wait between frames, whatever rate the game asks for; a frame then costs only its work (the bench measures it so).</summary>
+    public bool Paced = true;
     /// <summary>Start with the window hidden (tests that only read pictures).</summary>
     public bool Hidden;
     /// <summary>F9 writes a numbered screenshot into <see cref="ScreenshotFolder"/>.</summary>
