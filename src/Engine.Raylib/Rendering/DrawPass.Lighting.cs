@@ -34,6 +34,14 @@ internal sealed partial class DrawPass
         }
     }
 
+    /// <summary>The lamps this view picked, as the lit programs count them (they fill the slots from the first).</summary>
+    private LitFeatures LampFeatures()
+    {
+        int n = 0;
+        while (n < MaxLamps && _lampColor[n].W > 0.5f) n++;
+        return n switch { 0 => LitFeatures.None, 1 => LitFeatures.OneLamp, _ => LitFeatures.TwoLamps };
+    }
+
     private void SetLightingUniforms(ShaderProgram p)
     {
         p.Set(p.PointPos, _lampPos, MaxLamps);
