@@ -334,16 +334,21 @@ internal static class ShaderSources
         void main()
         {
             vec2 uv = fragTexCoord;
-            vec3 m = texture(texture0, uv).rgb;
+            // The first five reads land on whole pixels: fetched as they are, without a filter's weights.
+            ivec2 last = textureSize(texture0, 0) - 1;
+            ivec2 at = clamp(ivec2(uv / texel), ivec2(0), last);
+            ivec2 lo2 = max(at - 1, ivec2(0)), hi2 = min(at + 1, last);
+            vec3 m = texelFetch(texture0, at, 0).rgb;
             float lm = luma(m);
-            float nw = luma(texture(texture0, uv + vec2(-1.0, -1.0) * texel).rgb);
-            float ne = luma(texture(texture0, uv + vec2(1.0, -1.0) * texel).rgb);
-            float sw = luma(texture(texture0, uv + vec2(-1.0, 1.0) * texel).rgb);
-            float se = luma(texture(texture0, uv + vec2(1.0, 1.0) * texel).rgb);
+            float nw = luma(texelFetch(texture0, ivec2(lo2.x, lo2.y), 0).rgb);
+            float ne = luma(texelFetch(texture0, ivec2(hi2.x, lo2.y), 0).rgb);
+            float sw = luma(texelFetch(texture0, ivec2(lo2.x, hi2.y), 0).rgb);
+            float se = luma(texelFetch(texture0, ivec2(hi2.x, hi2.y), 0).rgb);
             float lo = min(lm, min(min(nw, ne), min(sw, se)));
             float hi = max(lm, max(max(nw, ne), max(sw, se)));
-            // Too little contrast to be a visible step: the pixel stays as it is.
-            if (hi - lo < max(0.0312, hi * 0.125))
+            // Too little contrast to be a visible step: the pixel stays as it is. The wood's grain and the
+            // textures' own detail stay under these limits, so only the outlines of things pay for the blend.
+            if (hi - lo < max(0.0625, hi * 0.166))
             {
                 finalColor = vec4(m, 1.0);
                 return;
