@@ -43,7 +43,7 @@ internal sealed unsafe partial class DrawPass
         _viewCamera = cam;
         _viewLight = light;
         _viewStamp++;
-        _viewFeatures = (RenderSettings.fog ? LitFeatures.Fog : 0) | (_shadeReady ? LitFeatures.ContactShade : 0) | LampFeatures();
+        _viewFeatures = (RenderSettings.fog ? LitFeatures.Fog : 0) | (_shadeReady ? LitFeatures.ContactShade : 0);
 
         // Camera space is mirrored against GL's, so the faces that wind clockwise on screen are the front ones.
         Rlgl.EnableDepthTest();
@@ -145,6 +145,8 @@ internal sealed unsafe partial class DrawPass
             _single.Transforms[0] = b.Transforms[_sortIndex[idx]];
             _single.Count = 1;
             _single.Visible[0] = _single.Transforms[0];
+            _single.Centres[0] = b.Centres[_sortIndex[idx]];
+            _single.Radii[0] = b.Radii[_sortIndex[idx]];
             _single.VisibleCount = 1;
             _draws += DrawBatch(_single, shadowPass: false);
         }

@@ -233,7 +233,7 @@ internal sealed unsafe partial class DrawPass : IDisposable
         ShaderProgram single = _depth, instanced = _depthInstanced;
         if (!shadowPass)
         {
-            single = instanced = ApplyMaterial(useInstancing ? pass | LitFeatures.Instanced : pass, b.Material, (b.Flags & DrawList.ReceiveFlag) != 0);
+            single = instanced = ApplyMaterial(useInstancing ? pass | LitFeatures.Instanced : pass, b.Material, (b.Flags & DrawList.ReceiveFlag) != 0, LampsReaching(b));
             _instances += count;
         }
         for (int pi = 0; pi < gpu.Parts.Length; pi++)
@@ -259,7 +259,7 @@ internal sealed unsafe partial class DrawPass : IDisposable
     }
 
     /// <summary>Picks the program for this material in this pass and sets the material's values on it.</summary>
-    private ShaderProgram ApplyMaterial(LitFeatures pass, Material m, bool receiveShadows)
+    private ShaderProgram ApplyMaterial(LitFeatures pass, Material m, bool receiveShadows, int lamps)
     {
         var metalGloss = m.GetTexture(Material.MetallicGlossMap);
         var bump = m.GetTexture(Material.BumpMap);
@@ -267,7 +267,7 @@ internal sealed unsafe partial class DrawPass : IDisposable
         var detail = m.GetTexture(Material.DetailAlbedoMap);
         bool unlit = m.shader.IsUnlit;
         float mirrorStrength = _mirrorReady ? m.GetFloat(ReflectionProperty) : 0f;
-        var features = pass | _viewFeatures
+        var features = pass | _viewFeatures | LampFeatures(lamps)
             | (unlit ? LitFeatures.Unlit : 0)
             | (metalGloss is null ? 0 : LitFeatures.MetalGlossMap)
             | (bump is null ? 0 : LitFeatures.NormalMap)
@@ -297,6 +297,7 @@ internal sealed unsafe partial class DrawPass : IDisposable
         p.Set(p.EmissionColor, m.shader.IsUnlit ? new Vector4(e.r, e.g, e.b, 1f) : new Vector4(e.r * e.r, e.g * e.g, e.b * e.b, 1f));
         p.Set(p.Surface, new Vector4(m.GetFloat("_Glossiness"), m.GetFloat("_Metallic"),
             m.HasProperty("_BumpScale") ? m.GetFloat("_BumpScale") : 1f, 0f));
+        SetLamps(p, lamps);
         ApplyMirror(p, mirrorStrength);
         ApplyContactShade(p);
         p.Set(p.ShadowParams, _frameShadowParams);
