@@ -24,6 +24,13 @@ public sealed class Collision
         return _byCount[n] ??= new ContactPoint[n];
     }
 
+    /// <summary>Makes this reused report's points arrays of every length now.</summary>
+    internal void ReservePoints()
+    {
+        _byCount ??= new ContactPoint[]?[5];
+        for (int n = 1; n < _byCount.Length; n++) _byCount[n] ??= new ContactPoint[n];
+    }
+
     internal void Fill(Collider other, Vector3 relativeVelocity, Vector3 impulse, ContactPoint[] contacts)
     {
         collider = other;
