@@ -97,7 +97,11 @@ internal static class PhysicsEvents
         }
         if (Physics.reuseCollisionCallbacks)
             for (int i = 0; i < Delivering.Count; i++)
-                if (Delivering[i].collision is { } done) FreeCollisions.Push(done);
+                if (Delivering[i].collision is { } done)
+                {
+                    done.Release();
+                    FreeCollisions.Push(done);
+                }
         Delivering.Clear();
     }
 
