@@ -175,6 +175,9 @@ internal sealed partial class PhysicsWorld
     internal void Sync()
     {
         if (_dirtyRigidbodies.Count == 0 && _dirtyColliders.Count == 0 && _dirtyBodies.Count == 0) return;
+        // Bodies and shapes are made here, at the step after the change that asked for them (an object made or
+        // switched on, a collider resized): that step is part of the change, not steady play.
+        Runtime.Changes++;
 
         for (int i = 0; i < _dirtyRigidbodies.Count; i++)
         {

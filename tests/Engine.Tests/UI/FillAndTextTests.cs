@@ -23,6 +23,15 @@ public class FillAndTextTests
         Assert.Equal(amount, FillGeometry.Area(fan), 3);
         Assert.All(fan, p => Assert.InRange(p.X, 0f, 1f));
         Assert.All(fan, p => Assert.InRange(p.Y, 0f, 1f));
+
+        // A painter keeps one list and has the outline written into it for every image it draws, every frame.
+        var kept = new List<System.Numerics.Vector2>();
+        FillGeometry.Polygon(kept, ImageType.Filled, FillMethod.Radial360, FillOrigin.Radial360Top, 0.9f, true);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        FillGeometry.Polygon(kept, ImageType.Filled, method, origin, amount, clockwise);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(fan, kept);
+        Assert.Equal(0, bytes);
     }
 
     [Fact]
