@@ -68,6 +68,7 @@ internal sealed class PhysicsBody
         }
         else
         {
+            JitterRoom.ForBody(jb);
             UpdateMotionType();
             UpdateMotionSettings();
         }
