@@ -45,8 +45,17 @@ public sealed class GameRig
 
     public void Frame()
     {
-        if (_steps is not null && !_steps.MoveNext()) _steps = null;
+        AdvanceScript();
         Host.Step();
+    }
+
+    /// <summary>
+    /// The script's step before a frame: the harness's hand on the game, as a player's hand is outside it. Its
+    /// own objects (the parsed lines, each command's sequence) are not the game's garbage.
+    /// </summary>
+    public void AdvanceScript()
+    {
+        if (_steps is not null && !_steps.MoveNext()) _steps = null;
     }
 
     /// <summary>Frames until the script has run out; false when the cap came first.</summary>

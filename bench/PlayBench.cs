@@ -16,8 +16,12 @@ public static class PlayBench
     /// </summary>
     public sealed record Allocation(string Name, double All, double Steady, int Frames, int SteadyFrames, int SteadyFramesAllocating);
 
-    /// <summary>Measures <paramref name="frames"/> frames of <paramref name="frame"/>.</summary>
-    public static Allocation Measure(string name, Action frame, int frames, AllocationSampler? sampler = null)
+    /// <summary>
+    /// Measures <paramref name="frames"/> frames of <paramref name="rig"/>. The script's step before each frame
+    /// (and <paramref name="between"/>, the harness's own work between frames) counts in <see cref="Allocation.All"/>
+    /// only: the steady figure is the game's frame alone.
+    /// </summary>
+    public static Allocation Measure(string name, GameRig rig, int frames, AllocationSampler? sampler = null, Action? between = null)
     {
         Game.Content.Audio.SoundBank.WaitAll();
         long total0 = GC.GetTotalAllocatedBytes(true);
@@ -27,9 +31,11 @@ public static class PlayBench
         var input = Input.Snapshot;
         for (int i = 0; i < frames; i++)
         {
+            between?.Invoke();
+            rig.AdvanceScript();
             long changes = Runtime.Changes;
             long before = GC.GetAllocatedBytesForCurrentThread();
-            frame();
+            rig.Host.Step();
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             // The host makes a new input snapshot only when the input changed: a press, a release, a move.
             bool inputChanged = !ReferenceEquals(Input.Snapshot, input);
@@ -58,11 +64,10 @@ public static class PlayBench
         // Aim across the lane and back while the ball waits, then throw; again whenever the ball is back.
         const string ball = "frames 45\naim -0.5\nframes 20\naim 0.5\nframes 20\naim 0\nframes 20\nthrow touch\n";
         rig.Play(ball);
-        return Measure("play", () =>
+        return Measure("play", rig, frames, sampler, between: () =>
         {
             if (!rig.Scripted) rig.Play(ball);
-            rig.Frame();
-        }, frames, sampler);
+        });
     }
 
     /// <summary>The hundred-pins game is one ball: a whole game as warm-up, then a second one measured from its throw on.</summary>
@@ -74,7 +79,7 @@ public static class PlayBench
         var rig = GameRig.Gameplay(level: 6, hundred: true, 1f / 60f);
         rig.Play("frames 5\nthrow touch\n");
         if (!rig.FinishScript(60 * 10)) throw new InvalidOperationException("the hundred-pins ball was not thrown");
-        return Measure("play, 100 pins", rig.Frame, frames, sampler);
+        return Measure("play, 100 pins", rig, frames, sampler);
     }
 
     /// <summary>The main menu and the screens opened from it that a player sits on, each left to settle first.</summary>
@@ -94,14 +99,14 @@ public static class PlayBench
             var rig = GameRig.Menu();
             rig.Play(button is null ? "frames 180\n" : $"frames 60\nclick {button}\nframes 180\n");
             if (!rig.FinishScript(60 * 30)) throw new InvalidOperationException($"the {name} did not open");
-            list.Add(Measure(name, rig.Frame, frames, sampler));
+            list.Add(Measure(name, rig, frames, sampler));
         }
         foreach (var (name, panel) in new[] { ("pause panel", "pause"), ("result panel", "clear") })
         {
             var rig = GameRig.Gameplay(level: 6, hundred: false, 1f / 60f);
             rig.Play($"frames 5\nshow {panel}\nframes 180\n");
             if (!rig.FinishScript(60 * 30)) throw new InvalidOperationException($"the {name} did not come up");
-            list.Add(Measure(name, rig.Frame, frames, sampler));
+            list.Add(Measure(name, rig, frames, sampler));
         }
         return list;
     }

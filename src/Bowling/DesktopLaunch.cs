@@ -78,21 +78,39 @@ public sealed class DesktopScriptHost : IScriptHost
 
     public void Resize(int width, int height) => ResizeWindow?.Invoke(width, height);
 
+    private static readonly IReadOnlySet<KeyCode> NoKeys = new HashSet<KeyCode>();
+
+    // The last snapshot made, kept while the script's pointer and an idle device stay as they were: a script that
+    // has left its pointer somewhere would otherwise make a new snapshot every frame.
+    private InputSnapshot? _last;
+
     public InputSnapshot Apply(InputSnapshot device)
     {
         if (_pointer is null && _pressed.Count == 0 && _typed.Length == 0) return device;
-        var pressed = new HashSet<KeyCode>(device.KeysPressed);
-        pressed.UnionWith(_pressed);
+        bool idle = _pressed.Count == 0 && _typed.Length == 0 && device.KeysHeld.Count == 0 && device.KeysPressed.Count == 0
+            && device.TypedText.Length == 0 && device.ScrollDelta == System.Numerics.Vector2.Zero && device.ScreenTouches.Count == 0;
+        if (idle && _last is { } last && last.PointerPosition == (_pointer ?? device.PointerPosition) && last.Button0 == (_pointer is null ? device.Button0 : _button)
+            && last.Button1 == device.Button1 && last.Button2 == device.Button2 && last.GamepadX == device.GamepadX
+            && last.ScreenWidth == device.ScreenWidth && last.ScreenHeight == device.ScreenHeight && last.Acceleration == device.Acceleration)
+            return last;
+        IReadOnlySet<KeyCode> pressed = NoKeys;
+        if (_pressed.Count > 0 || device.KeysPressed.Count > 0)
+        {
+            var both = new HashSet<KeyCode>(device.KeysPressed);
+            both.UnionWith(_pressed);
+            pressed = both;
+        }
         _pressed.Clear();
         var typed = device.TypedText + _typed;
         _typed = "";
-        return new InputSnapshot
+        var made = new InputSnapshot
         {
             PointerPosition = _pointer ?? device.PointerPosition,
             Button0 = _pointer is null ? device.Button0 : _button,
             Button1 = device.Button1,
             Button2 = device.Button2,
-            KeysHeld = device.KeysHeld,
+            // The host refills its key sets every other frame: an idle snapshot that is kept holds none of them.
+            KeysHeld = device.KeysHeld.Count == 0 ? NoKeys : device.KeysHeld,
             KeysPressed = pressed,
             TypedText = typed,
             ScreenTouches = device.ScreenTouches,
@@ -103,6 +121,8 @@ public sealed class DesktopScriptHost : IScriptHost
             ScreenHeight = device.ScreenHeight,
             Clipboard = device.Clipboard,
         };
+        _last = idle ? made : null;
+        return made;
     }
 }
 

@@ -89,8 +89,8 @@ internal static class CanvasPainter
             UiDraw.Fan(q, UnitSquare, uv, tex, c);
             return;
         }
-        var pts = FillGeometry.Polygon(img.type, img.fillMethod, img.fillOrigin, img.fillAmount, img.fillClockwise);
-        if (pts.Count >= 3) UiDraw.Fan(q, System.Runtime.InteropServices.CollectionsMarshal.AsSpan(pts), uv, tex, c);
+        FillGeometry.Polygon(FillPoints, img.type, img.fillMethod, img.fillOrigin, img.fillAmount, img.fillClockwise);
+        if (FillPoints.Count >= 3) UiDraw.Fan(q, System.Runtime.InteropServices.CollectionsMarshal.AsSpan(FillPoints), uv, tex, c);
     }
 
     /// <summary>Nine cells: the corners keep their size, the edges stretch one way, the middle both.</summary>
@@ -134,6 +134,8 @@ internal static class CanvasPainter
 
     private static readonly Vector2[] UnitSquare = { new(0f, 0f), new(1f, 0f), new(1f, 1f), new(0f, 1f) };
     private static readonly List<Shadow> Shadows = new();
+    // A partly filled image's outline, refilled for each one drawn.
+    private static readonly List<Vector2> FillPoints = new(12);
 
     private static void PaintText(Text t)
     {

@@ -5,7 +5,7 @@ namespace Engine;
 /// <c>new GameObject()</c> joins the scene being built or the active scene;
 /// <see cref="CreateTemplate"/> makes an object outside every scene, for cloning.
 /// </summary>
-public sealed class GameObject : EngineObject
+public sealed partial class GameObject : EngineObject
 {
     internal readonly List<Component> components = new(4);
     internal Scene? scene;
@@ -71,6 +71,18 @@ public sealed class GameObject : EngineObject
         public static void Remove(GameObject go)
         {
             if (ByTag.TryGetValue(go._tag, out var list)) list.Remove(go);
+        }
+
+        /// <summary>Appends the active objects of the live scenes with this tag, in no order.</summary>
+        public static void CollectLive(string tag, List<GameObject> into)
+        {
+            if (!ByTag.TryGetValue(tag, out var list)) return;
+            for (int i = list.Count - 1; i >= 0; i--)
+            {
+                var go = list[i];
+                if (go.destroyed) { list.RemoveAt(i); continue; }
+                if (go.scene is not null && SceneManager.IsLive(go.scene) && go.activeInHierarchy) into.Add(go);
+            }
         }
 
         /// <summary>The one active object of a live scene with this tag (null: none), unless there are several.</summary>
@@ -269,24 +281,14 @@ public sealed class GameObject : EngineObject
 
     public static GameObject[] FindGameObjectsWithTag(string tag)
     {
-        var all = SceneManager.RentLiveObjects();
-        try
-        {
-            int n = 0;
-            foreach (var go in all)
-                if (go._tag == tag && go.activeInHierarchy) n++;
-            if (n == 0) return Array.Empty<GameObject>();
-            var result = new GameObject[n];
-            int i = 0;
-            foreach (var go in all)
-                if (go._tag == tag && go.activeInHierarchy) result[i++] = go;
-            return result;
-        }
-        finally
-        {
-            SceneManager.ReturnScratch(all);
-        }
+        var found = TagScratch;
+        FindGameObjectsWithTag(tag, found);
+        var result = found.Count == 0 ? Array.Empty<GameObject>() : found.ToArray();
+        found.Clear();
+        return result;
     }
+
+    private static readonly List<GameObject> TagScratch = new();
 
     /// <summary>
     /// The active objects with this tag, in scene order, into <paramref name="results"/> (cleared first): a caller
@@ -295,6 +297,13 @@ public sealed class GameObject : EngineObject
     public static void FindGameObjectsWithTag(string tag, List<GameObject> results)
     {
         results.Clear();
+        // A tag is on a handful of objects of a scene of thousands: the index gives them without a walk of the scene.
+        if (tag != "Untagged")
+        {
+            Tagged.CollectLive(tag, results);
+            SortInSceneOrder(results);
+            return;
+        }
         var all = SceneManager.RentLiveObjects();
         try
         {

@@ -71,6 +71,7 @@ internal sealed class PhysicsBody
         }
         else
         {
+            JitterRoom.ForBody(jb);
             UpdateMotionType();
             UpdateMotionSettings();
         }

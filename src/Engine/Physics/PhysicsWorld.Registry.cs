@@ -122,6 +122,7 @@ internal sealed partial class PhysicsWorld
     {
         b.index = _bodies.Count;
         _bodies.Add(b);
+        ReserveFor(_bodies.Count);
     }
 
     internal void ForgetShapes(Collider c)
@@ -175,6 +176,9 @@ internal sealed partial class PhysicsWorld
     internal void Sync()
     {
         if (_dirtyRigidbodies.Count == 0 && _dirtyColliders.Count == 0 && _dirtyBodies.Count == 0) return;
+        // Bodies and shapes are made here, at the step after the change that asked for them (an object made or
+        // switched on, a collider resized): that step is part of the change, not steady play.
+        Runtime.Changes++;
 
         for (int i = 0; i < _dirtyRigidbodies.Count; i++)
         {

@@ -44,6 +44,7 @@ internal sealed partial class PhysicsWorld : IBroadPhaseFilter, INarrowPhaseFilt
         world.DynamicTree.Filter = TreeFilter;
         _edgeFilter = world.NarrowPhaseFilter;
         world.NarrowPhaseFilter = this;
+        WarmNarrowPhase();
         All.Add(this);
     }
 

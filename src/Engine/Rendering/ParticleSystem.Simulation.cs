@@ -29,6 +29,19 @@ public sealed partial class ParticleSystem
         if (playOnAwake) Play();
     }
 
+    // The builders set the limit after adding the system, so the room for all of it is made here, before the
+    // first frame it runs: a burst that fires in the middle of play then only fills it.
+    protected internal override void Start()
+    {
+        Reserve();
+        _ = Rand;
+    }
+
+    private void Reserve()
+    {
+        if (_particles.Length < maxParticles) Array.Resize(ref _particles, maxParticles);
+    }
+
     protected internal override void OnEnable()
     {
         if (!RenderRegistry.Particles.Contains(this)) RenderRegistry.Particles.Add(this);
@@ -39,6 +52,7 @@ public sealed partial class ParticleSystem
     internal override void OnCloned(Component original)
     {
         _particles = (Particle[])_particles.Clone();
+        Reserve();
         bursts = (ParticleBurst[])bursts.Clone();
         _random = null;
     }
@@ -132,7 +146,8 @@ public sealed partial class ParticleSystem
 
     private void Spawn(Vector3 origin, Quaternion rot)
     {
-        if (_particles.Length <= _count) Array.Resize(ref _particles, Math.Min(maxParticles, Math.Max(16, _particles.Length * 2)));
+        // Only a limit raised after the start (or a system emitting before its first frame) still grows here.
+        if (_particles.Length <= _count) Array.Resize(ref _particles, maxParticles);
         if (_count >= _particles.Length) return;
         Vector3 dir;
         Vector3 pos = origin;

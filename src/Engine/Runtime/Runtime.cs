@@ -18,7 +18,9 @@ public sealed partial class Runtime
     // Enabled-and-active behaviours in the order they became so. Removed ones are nulled and compacted
     // between phases so that a phase can iterate while hooks enable and disable others.
     private readonly LiveBehaviours _live = new();
-    private readonly List<Behaviour> _pendingStart = new();
+    private List<Behaviour> _pendingStart = new();
+    // The batch being started, swapped with the pending list so that a pass of starts copies nothing.
+    private List<Behaviour> _starting = new();
     private Behaviour?[] _phaseBuffer = new Behaviour?[256];
     private readonly List<Behaviour?[]> _phaseCopies = new();
 
@@ -304,14 +306,22 @@ public sealed partial class Runtime
     private void RunStarts()
     {
         if (_pendingStart.Count == 0) return;
+        // A behaviour's first run belongs to its being added or switched on, even when that was a frame earlier.
+        Changes++;
         // Start may create objects that need Start too: those wait for the next pass.
-        var batch = _pendingStart.ToArray();
-        _pendingStart.Clear();
-        foreach (var b in batch)
+        (_starting, _pendingStart) = (_pendingStart, _starting);
+        try
         {
-            if (b.started || !b.isActiveAndEnabledFlag) continue;
-            b.started = true;
-            b.Start();
+            foreach (var b in _starting)
+            {
+                if (b.started || !b.isActiveAndEnabledFlag) continue;
+                b.started = true;
+                b.Start();
+            }
+        }
+        finally
+        {
+            _starting.Clear();
         }
     }
 

@@ -83,6 +83,8 @@ public static partial class GameplayScene
         sparks.startColor = new Color(1f, 0.8f, 0.3f);
         sparks.rateOverTime = 60f;
         sparks.startSpeed = 2f;
+        // Sixty a second living a second each: room for what can be alive at once, made when it is switched on.
+        sparks.maxParticles = 80;
         burst.SetActive(false);
         // In the hundred-pins mode the main lane's pin counter is the hundred-pins deck's own.
         if (GlobalGameHandler.hundradPins) refs.pincounter = hundred.PinCounter;

@@ -79,6 +79,33 @@ public sealed class ParticleAndLineTests
     }
 
     [Fact]
+    public void ASystemInPlayFiresItsFirstBurstWithoutMakingGarbage()
+    {
+        // Set up as the scene builders do: added, then the limit set; the burst fires a while into play.
+        Runtime.ResetApplication();
+        var host = new HeadlessHost();
+        var go = new GameObject("sparks");
+        go.SetActive(false);
+        var ps = go.AddComponent<ParticleSystem>();
+        ps.playOnAwake = false;
+        ps.loop = false;
+        ps.rateOverTime = 0f;
+        ps.bursts = new[] { new ParticleBurst(0f, 90), new ParticleBurst(0.2f, 20) };
+        ps.maxParticles = 110;
+        go.SetActive(true);
+        host.Step(30);
+        Assert.Equal(0, ps.particleCount);
+        ps.Play();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        host.Step(20);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(110, ps.particleCount);
+        Assert.True(bytes == 0, $"the first burst made {bytes} bytes");
+    }
+
+    [Fact]
     public void LinePositionsAreKeptAndAnIndexOutsideIsRefused()
     {
         Runtime.ResetApplication();

@@ -61,4 +61,43 @@ public class FindWithTagTests
         Assert.Same(first, GameObject.FindWithTag("Ball"));
         Assert.Equal(new[] { first }, GameObject.FindGameObjectsWithTag("Ball"));
     }
+
+    [Fact]
+    public void AllObjectsOfATagComeInSceneOrderWhateverOrderTheyWereTaggedIn()
+    {
+        var host = Scene();
+        var rackA = new GameObject("rack a");
+        var rackB = new GameObject("rack b");
+        var pins = new GameObject[6];
+        for (int i = 0; i < pins.Length; i++)
+        {
+            pins[i] = new GameObject("pin " + i);
+            pins[i].transform.SetParent((i < 3 ? rackA : rackB).transform, false);
+        }
+        // A marker under a pin comes after its pin and before the pin's next sibling.
+        var marker = new GameObject("marker");
+        marker.transform.SetParent(pins[1].transform, false);
+        var kept = new GameObject("kept");
+        EngineObject.DontDestroyOnLoad(kept);
+        var template = GameObject.CreateTemplate("template");
+        var off = new GameObject("off");
+        off.transform.SetParent(rackA.transform, false);
+        off.SetActive(false);
+        var gone = new GameObject("gone");
+
+        foreach (var go in new[] { pins[5], marker, gone, pins[0], off, template, rackB, kept, pins[3], pins[1] }) go.tag = "pcount";
+        EngineObject.Destroy(gone);
+        host.Step();
+        // The last pin of the first rack moves to its front.
+        pins[2].tag = "pcount";
+        pins[2].transform.SetAsFirstSibling();
+
+        var expected = new[] { kept, pins[2], pins[0], pins[1], marker, rackB, pins[3], pins[5] };
+        Assert.Equal(expected, GameObject.FindGameObjectsWithTag("pcount"));
+        var into = new List<GameObject> { template };
+        GameObject.FindGameObjectsWithTag("pcount", into);
+        Assert.Equal(expected, into);
+        Assert.Same(kept, GameObject.FindWithTag("pcount"));
+        Assert.Empty(GameObject.FindGameObjectsWithTag("nothing"));
+    }
 }

@@ -23,6 +23,15 @@ public class FillAndTextTests
         Assert.Equal(amount, FillGeometry.Area(fan), 3);
         Assert.All(fan, p => Assert.InRange(p.X, 0f, 1f));
         Assert.All(fan, p => Assert.InRange(p.Y, 0f, 1f));
+
+        // A painter keeps one list and has the outline written into it for every image it draws, every frame.
+        var kept = new List<System.Numerics.Vector2>();
+        FillGeometry.Polygon(kept, ImageType.Filled, FillMethod.Radial360, FillOrigin.Radial360Top, 0.9f, true);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        FillGeometry.Polygon(kept, ImageType.Filled, method, origin, amount, clockwise);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(fan, kept);
+        Assert.Equal(0, bytes);
     }
 
     [Fact]
@@ -51,6 +60,39 @@ public class FillAndTextTests
         Assert.Equal(new[] { "abcdefghij", "klm" }, TextLayout.Wrap("abcdefghijklm", 20, 100, m));
         Assert.Equal(new[] { "first", "", "third" }, TextLayout.Wrap("first\n\nthird", 20, 100, m));
         Assert.Equal(new[] { "one two three four five" }, TextLayout.Wrap("one two three four five", 20, float.MaxValue, m));
+    }
+
+    [Fact]
+    public void AOneLineTextThatChangesIsLaidOutAgainWithoutGarbage()
+    {
+        // A clock or a score: a new text every second, each laid out again for the painter.
+        Runtime.ResetApplication();
+        var canvas = new GameObject("Canvas");
+        canvas.AddComponent<Canvas>();
+        var go = new GameObject("Clock");
+        go.transform.SetParent(canvas.transform, false);
+        var t = go.AddComponent<Text>();
+        t.fontSize = 40;
+        var m = new FixedWidth();
+        string[] shown = { "12", "11", "10" };
+        foreach (var s in shown)
+        {
+            t.text = s;
+            TextLayout.Layout(t, 200f, 60f, m);
+        }
+
+        bool same = true;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var s in shown)
+        {
+            t.text = s;
+            var r = TextLayout.Layout(t, 200f, 60f, m);
+            same &= r.lines.Count == 1 && ReferenceEquals(r.lines[0], s);
+        }
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(same, "the one line is not the text itself");
+        Assert.Equal(0, bytes);
     }
 
     private sealed class CountingWidth : ITextMeasurer

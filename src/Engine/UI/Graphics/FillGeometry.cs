@@ -11,15 +11,32 @@ public static class FillGeometry
 {
     public static List<Vector2> Polygon(ImageType type, FillMethod method, int origin, float amount, bool clockwise)
     {
+        var pts = new List<Vector2>(8);
+        Polygon(pts, type, method, origin, amount, clockwise);
+        return pts;
+    }
+
+    /// <summary>The same polygon written into <paramref name="into"/> (cleared first): a painter that keeps one list makes no garbage a frame.</summary>
+    public static void Polygon(List<Vector2> into, ImageType type, FillMethod method, int origin, float amount, bool clockwise)
+    {
+        into.Clear();
         amount = Math.Clamp(amount, 0f, 1f);
-        if (type != ImageType.Filled || amount >= 1f) return Square(0f, 0f, 1f, 1f);
-        if (amount <= 0f) return new List<Vector2>();
+        if (type != ImageType.Filled || amount >= 1f)
+        {
+            Square(into, 0f, 0f, 1f, 1f);
+            return;
+        }
+        if (amount <= 0f) return;
         switch (method)
         {
             case FillMethod.Horizontal:
-                return origin == FillOrigin.Right ? Square(1f - amount, 0f, 1f, 1f) : Square(0f, 0f, amount, 1f);
+                if (origin == FillOrigin.Right) Square(into, 1f - amount, 0f, 1f, 1f);
+                else Square(into, 0f, 0f, amount, 1f);
+                return;
             case FillMethod.Vertical:
-                return origin == FillOrigin.Top ? Square(0f, 1f - amount, 1f, 1f) : Square(0f, 0f, 1f, amount);
+                if (origin == FillOrigin.Top) Square(into, 0f, 1f - amount, 1f, 1f);
+                else Square(into, 0f, 0f, 1f, amount);
+                return;
         }
         var (centre, start, total) = method switch
         {
@@ -44,38 +61,43 @@ public static class FillGeometry
         if (clockwise) { a0 = start; a1 = start - total * amount; }
         else if (total >= 360f) { a0 = start; a1 = start + total * amount; }
         else { a0 = start - total; a1 = a0 + total * amount; }
-        return Fan(centre, a0, a1);
+        Fan(into, centre, a0, a1);
     }
 
-    private static List<Vector2> Square(float x0, float y0, float x1, float y1) => new()
+    private static void Square(List<Vector2> into, float x0, float y0, float x1, float y1)
     {
-        new(x0, y0), new(x1, y0), new(x1, y1), new(x0, y1),
-    };
+        into.Add(new(x0, y0));
+        into.Add(new(x1, y0));
+        into.Add(new(x1, y1));
+        into.Add(new(x0, y1));
+    }
 
     /// <summary>The centre, then the square's boundary from angle a0 to a1 (degrees), with the corners in between.</summary>
-    private static List<Vector2> Fan(Vector2 centre, float a0, float a1)
+    private static void Fan(List<Vector2> into, Vector2 centre, float a0, float a1)
     {
-        var angles = new List<float> { a0 };
+        // A sweep of at most a full turn passes each of the four corners at most twice: both ends and eight corners fit.
+        Span<float> angles = stackalloc float[10];
+        int n = 0;
+        angles[n++] = a0;
         float lo = MathF.Min(a0, a1), hi = MathF.Max(a0, a1);
-        var corners = new[] { new Vector2(0, 0), new Vector2(1, 0), new Vector2(1, 1), new Vector2(0, 1) };
-        foreach (var c in corners)
+        for (int i = 0; i < 4; i++)
         {
-            var d = c - centre;
+            var d = new Vector2(i is 1 or 2 ? 1f : 0f, i >= 2 ? 1f : 0f) - centre;
             if (d.LengthSquared() < 1e-9f) continue;
             float a = MathF.Atan2(d.Y, d.X) * 180f / MathF.PI;
             // Every turn of the corner's angle that falls strictly inside the sweep.
-            for (float k = MathF.Floor((lo - a) / 360f); a + k * 360f <= hi; k++)
+            for (float k = MathF.Floor((lo - a) / 360f); a + k * 360f <= hi && n < angles.Length - 1; k++)
             {
                 float ak = a + k * 360f;
-                if (ak > lo + 1e-4f && ak < hi - 1e-4f) angles.Add(ak);
+                if (ak > lo + 1e-4f && ak < hi - 1e-4f) angles[n++] = ak;
             }
         }
-        angles.Add(a1);
-        angles.Sort();
-        if (a1 < a0) angles.Reverse();
-        var pts = new List<Vector2>(angles.Count + 1) { centre };
-        foreach (var a in angles) pts.Add(Exit(centre, a));
-        return pts;
+        angles[n++] = a1;
+        var used = angles[..n];
+        used.Sort();
+        if (a1 < a0) used.Reverse();
+        into.Add(centre);
+        foreach (var a in used) into.Add(Exit(centre, a));
     }
 
     /// <summary>Where a ray from a point inside (or on the edge of) the unit square leaves it.</summary>
