@@ -24,6 +24,26 @@ public sealed class Collision
         return _byCount[n] ??= new ContactPoint[n];
     }
 
+    /// <summary>Makes this reused report's points arrays of every length now.</summary>
+    internal void ReservePoints()
+    {
+        _byCount ??= new ContactPoint[]?[5];
+        for (int n = 1; n < _byCount.Length; n++) _byCount[n] ??= new ContactPoint[n];
+    }
+
+    /// <summary>
+    /// Lets go of what the delivered report pointed at, so that a report waiting in the pool keeps no collider
+    /// (and through it no scene that has been unloaded) alive.
+    /// </summary>
+    internal void Release()
+    {
+        collider = null!;
+        _contacts = Array.Empty<ContactPoint>();
+        if (_byCount is null) return;
+        foreach (var points in _byCount)
+            if (points is not null) Array.Clear(points);
+    }
+
     internal void Fill(Collider other, Vector3 relativeVelocity, Vector3 impulse, ContactPoint[] contacts)
     {
         collider = other;

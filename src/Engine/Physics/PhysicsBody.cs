@@ -75,6 +75,7 @@ internal sealed partial class PhysicsBody
         }
         else
         {
+            JitterRoom.ForBody(jb);
             UpdateMotionType();
             UpdateMotionSettings();
         }

@@ -39,6 +39,24 @@ internal static class PhysicsEvents
         FreeCollisions.Clear();
     }
 
+    /// <summary>
+    /// Room for <paramref name="reports"/> reports in one step, and as many reusable collision reports with their
+    /// point arrays: made while a world is built, so that the first impacts of play only fill them.
+    /// </summary>
+    public static void Reserve(int reports)
+    {
+        Queue.EnsureCapacity(reports);
+        Delivering.EnsureCapacity(reports);
+        if (!Physics.reuseCollisionCallbacks) return;
+        FreeCollisions.EnsureCapacity(reports);
+        for (int i = FreeCollisions.Count; i < reports; i++)
+        {
+            var c = new Collision();
+            c.ReservePoints();
+            FreeCollisions.Push(c);
+        }
+    }
+
     /// <summary>A collision report to fill: a delivered one when reports are reused, else a new one.</summary>
     public static Collision RentCollision() =>
         Physics.reuseCollisionCallbacks && FreeCollisions.TryPop(out var c) ? c : new Collision();
@@ -79,7 +97,11 @@ internal static class PhysicsEvents
         }
         if (Physics.reuseCollisionCallbacks)
             for (int i = 0; i < Delivering.Count; i++)
-                if (Delivering[i].collision is { } done) FreeCollisions.Push(done);
+                if (Delivering[i].collision is { } done)
+                {
+                    done.Release();
+                    FreeCollisions.Push(done);
+                }
         Delivering.Clear();
     }
 

@@ -122,6 +122,7 @@ internal sealed partial class PhysicsWorld
     {
         b.index = _bodies.Count;
         _bodies.Add(b);
+        ReserveFor(_bodies.Count);
     }
 
     internal void ForgetShapes(Collider c)

@@ -43,6 +43,7 @@ internal sealed partial class PhysicsWorld : IBroadPhaseFilter, INarrowPhaseFilt
         };
         _edgeFilter = world.NarrowPhaseFilter;
         world.NarrowPhaseFilter = this;
+        WarmNarrowPhase();
         All.Add(this);
     }
 

@@ -6,13 +6,41 @@ public abstract class YieldInstruction { }
 /// <summary>Waits seconds of game time: it does not end while the time scale is 0.</summary>
 public sealed class WaitForSeconds(float seconds) : YieldInstruction
 {
+    private static readonly WaitCache<WaitForSeconds> Kept = new(static s => new WaitForSeconds(s));
+
     public float seconds { get; } = seconds;
+
+    /// <summary>A wait of this length shared by every sequence that asks for it: a wait holds no state of its own.</summary>
+    public static WaitForSeconds Shared(float seconds) => Kept.Get(seconds);
 }
 
 /// <summary>Waits seconds of real time: it ends also while the game is frozen.</summary>
 public sealed class WaitForSecondsRealtime(float seconds) : YieldInstruction
 {
+    private static readonly WaitCache<WaitForSecondsRealtime> Kept = new(static s => new WaitForSecondsRealtime(s));
+
     public float seconds { get; } = seconds;
+
+    /// <summary>A real-time wait of this length shared by every sequence that asks for it.</summary>
+    public static WaitForSecondsRealtime Shared(float seconds) => Kept.Get(seconds);
+}
+
+/// <summary>
+/// Waits kept by length, so that a sequence's timed pause makes no garbage after its first run. Lengths past
+/// the first few dozen (a length worked out at run time, each one new) are made each time, not kept for ever.
+/// </summary>
+internal sealed class WaitCache<T>(Func<float, T> make) where T : YieldInstruction
+{
+    private const int MaxKept = 64;
+    private readonly Dictionary<float, T> _kept = new();
+
+    public T Get(float seconds)
+    {
+        if (_kept.TryGetValue(seconds, out var w)) return w;
+        w = make(seconds);
+        if (_kept.Count < MaxKept) _kept[seconds] = w;
+        return w;
+    }
 }
 
 /// <summary>Resumes after the frame has been drawn and its immediate-mode pass has run.</summary>

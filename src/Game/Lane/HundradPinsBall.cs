@@ -34,7 +34,7 @@ public sealed class HundradPinsBall : Behaviour
     {
         gpc?.hundrdcam2?.SetActive(true);
         gpc?.camera?.SetActive(false);
-        yield return new WaitForSeconds(CountShowDelay);
+        yield return WaitForSeconds.Shared(CountShowDelay);
         if (volume.transform.childCount > 0) volume.transform.GetChild(0).gameObject.SetActive(true);
         gpc?.hundradPindText?.gameObject.SetActive(true);
     }
@@ -54,8 +54,8 @@ public sealed class HundradPinsBall : Behaviour
         _ended = true;
         var box = GetComponent<BoxCollider>();
         if (box is not null) box.enabled = false;
-        yield return new WaitForSeconds(2f);
-        yield return new WaitForSeconds(1f);
+        yield return WaitForSeconds.Shared(2f);
+        yield return WaitForSeconds.Shared(1f);
         gpc?.hundradPindText?.gameObject.SetActive(false);
         gpc?.stageClear();
         PlayerPrefs.SetInt(PrefKeys.hund, PlayerPrefs.GetInt(PrefKeys.hund) + 1);

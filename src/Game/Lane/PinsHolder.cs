@@ -40,7 +40,7 @@ public sealed class PinsHolder : Behaviour
     {
         var sweeper = gpc?.pinCleaner;
         sweeper?.SetActive(true);
-        yield return new WaitForSecondsRealtime(SweepSeconds);
+        yield return WaitForSecondsRealtime.Shared(SweepSeconds);
         sweeper?.SetActive(false);
     }
 

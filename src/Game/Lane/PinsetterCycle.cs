@@ -60,7 +60,7 @@ public sealed class PinsetterCycle : Behaviour
         {
             if (grab is not null) grab.enabled = true;
             yield return Move(deckY, MoveSeconds);
-            yield return new WaitForSeconds(HoldSeconds);
+            yield return WaitForSeconds.Shared(HoldSeconds);
             if (grab is not null) grab.enabled = false;
             yield return Move(_rest.Y, MoveSeconds);
         }
@@ -74,7 +74,7 @@ public sealed class PinsetterCycle : Behaviour
         if (grab is not null && grab.transform.childCount > 0)
         {
             yield return Move(deckY, MoveSeconds);
-            yield return new WaitForSeconds(HoldSeconds);
+            yield return WaitForSeconds.Shared(HoldSeconds);
             yield return Move(_rest.Y, MoveSeconds);
         }
         else if (HiddenRackWaiting(holder))
@@ -90,7 +90,7 @@ public sealed class PinsetterCycle : Behaviour
     {
         yield return Move(deckY, MoveSeconds);
         holder!.PinTrue();
-        yield return new WaitForSeconds(HoldSeconds * 0.5f);
+        yield return WaitForSeconds.Shared(HoldSeconds * 0.5f);
         yield return Move(_rest.Y, MoveSeconds);
     }
 

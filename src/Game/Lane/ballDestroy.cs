@@ -15,7 +15,7 @@ public sealed class ballDestroy : Behaviour
 
     private IEnumerator RemoveLater()
     {
-        yield return new WaitForSeconds(RemoveDelay);
+        yield return WaitForSeconds.Shared(RemoveDelay);
         Destroy(gameObject);
     }
 }

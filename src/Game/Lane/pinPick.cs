@@ -19,7 +19,7 @@ public sealed class pinPick : Behaviour
 
     private IEnumerator Pick(GameObject pin)
     {
-        yield return new WaitForSeconds(GripDelay);
+        yield return WaitForSeconds.Shared(GripDelay);
         if (!EngineObject.IsAlive(pin)) yield break;
         var rb = pin.GetComponent<Rigidbody>();
         if (rb is not null) rb.isKinematic = true;

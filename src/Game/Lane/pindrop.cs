@@ -15,7 +15,7 @@ public sealed class pindrop : Behaviour
 
     private static IEnumerator Release(GameObject pin)
     {
-        yield return new WaitForSeconds(ReleaseDelay);
+        yield return WaitForSeconds.Shared(ReleaseDelay);
         if (!EngineObject.IsAlive(pin)) yield break;
         var rb = pin.GetComponent<Rigidbody>();
         if (rb is not null) rb.isKinematic = false;

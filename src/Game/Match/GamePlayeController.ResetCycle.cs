@@ -102,11 +102,11 @@ public sealed partial class GamePlayeController
     private IEnumerator BallCor()
     {
         Show(fakeBall, true);
-        yield return new WaitForSeconds(0.3f);
+        yield return WaitForSeconds.Shared(0.3f);
         soundManager.Live?.SelectSound();
         Show(ballTray, false);
         Show(respawn_bowling_ball, false);
-        yield return new WaitForSeconds(1f);
+        yield return WaitForSeconds.Shared(1f);
         Show(respawn_bowling_ball, true);
         CamFollow = true;
         Show(fakeBall, false);

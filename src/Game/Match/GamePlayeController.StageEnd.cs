@@ -85,7 +85,7 @@ public sealed partial class GamePlayeController
     /// <summary>The long clear of the first five levels: the celebration banner, saying the level is cleared, and cheering before the panel.</summary>
     private IEnumerator stagecomplete()
     {
-        yield return new WaitForSecondsRealtime(1f);
+        yield return WaitForSecondsRealtime.Shared(1f);
         StrikeImg?.GetComponent<Celebration>()?.Say(levelCleared: true);
         // Shown afresh, so that its entrance and its confetti play even if a strike's banner is still up.
         Show(StrikeImg, false);
@@ -95,7 +95,7 @@ public sealed partial class GamePlayeController
             sm.play_vocal_Sounds(sm.strikeClip);
             sm.play_vocal_Sounds(sm.cheerClip);
         }
-        yield return new WaitForSecondsRealtime(3.5f);
+        yield return WaitForSecondsRealtime.Shared(3.5f);
         Show(StrikeImg, false);
         if (soundManager.Live is { } after) after.play_vocal_Sounds(after.cheerClip);
         yield return ShowClearPanel();
@@ -103,7 +103,7 @@ public sealed partial class GamePlayeController
 
     private IEnumerator stageclr()
     {
-        yield return new WaitForSeconds(0.1f);
+        yield return WaitForSeconds.Shared(0.1f);
         yield return ShowClearPanel();
     }
 
@@ -113,12 +113,12 @@ public sealed partial class GamePlayeController
         Show(otherPanels, false);
         scoreboradup();
         Show(StageClearPanel, true);
-        yield return new WaitForSeconds(1f);
+        yield return WaitForSeconds.Shared(1f);
         if (bestScore is not null) bestScore.text = Math.Max(best, G.pcount).ToString();
         soundManager.Live?.Stop_Sound();
         Show(StagePausePanel, false);
         if (soundManager.Live is { } sm) sm.Play_Bg_Sound(sm.winClip);
-        yield return new WaitForSeconds(0.2f);
+        yield return WaitForSeconds.Shared(0.2f);
         Time.timeScale = 0f;
     }
 
@@ -140,7 +140,7 @@ public sealed partial class GamePlayeController
         Show(StagePausePanel, false);
         Show(otherPanels, false);
         scoreboradup();
-        yield return new WaitForSeconds(2f);
+        yield return WaitForSeconds.Shared(2f);
         Time.timeScale = 0f;
     }
 }

@@ -64,7 +64,7 @@ public sealed partial class GamePlayeController
     private IEnumerator textShowCor()
     {
         if (!G.isOvO) yield break;
-        yield return new WaitForSeconds(1f);
+        yield return WaitForSeconds.Shared(1f);
         Show(PlayerNameShow, true);
         if (PlayerNameShow is not null && PlayerNameShow.transform.childCount > 0
             && PlayerNameShow.transform.GetChild(0).gameObject.GetComponent<Text>() is { } banner)
@@ -72,7 +72,7 @@ public sealed partial class GamePlayeController
             banner.text = G.OneVsOne ? Player1Name : Player2Name;
             MatchLog.BannerShown(banner.text);
         }
-        yield return new WaitForSeconds(1f);
+        yield return WaitForSeconds.Shared(1f);
         Show(PlayerNameShow, false);
     }
 

@@ -24,7 +24,7 @@ public sealed class StageClear : Behaviour
 
     private IEnumerator waitad()
     {
-        yield return new WaitForSecondsRealtime(1.5f);
+        yield return WaitForSecondsRealtime.Shared(1.5f);
         AdsManager.Instance?.ShowInterstialAds();
     }
 }

@@ -15,7 +15,13 @@ public sealed class Timer : Behaviour
     /// <summary>The shot clock of the scene, or null while there is none (a lane built without its match).</summary>
     public static Timer? Live => IsAlive(Instance) ? Instance : null;
 
-    public float timer = 90f;
+    /// <summary>The clock's length in seconds.</summary>
+    private const int Seconds = 90;
+
+    // Every number the clock can show, made with the class: a second ticking by then sets a text, it makes none.
+    private static readonly string[] SecondTexts = Enumerable.Range(0, Seconds + 1).Select(i => i.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+
+    public float timer = Seconds;
     public Text? timerText;
     public bool isBuilding = true;
     public Image? timeFill;
@@ -36,7 +42,11 @@ public sealed class Timer : Behaviour
         if (isBuilding) return;
 
         timer -= Time.deltaTime;
-        if (timerText is not null) timerText.text = ((int)timer).ToString();
+        if (timerText is not null)
+        {
+            int shown = (int)timer;
+            timerText.text = shown >= 0 && shown < SecondTexts.Length ? SecondTexts[shown] : shown.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
         if (timer <= 0f)
         {
             isBuilding = true;

@@ -61,7 +61,7 @@ public sealed class LevelSelection : Behaviour
     private IEnumerator LoadGameplay()
     {
         loading?.SetActive(true);
-        yield return new WaitForSecondsRealtime(3f);
+        yield return WaitForSecondsRealtime.Shared(3f);
         GameplayLoads.Finish(loading);
     }
 }

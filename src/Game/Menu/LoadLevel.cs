@@ -10,7 +10,7 @@ public sealed class LoadLevel : Behaviour
 
     public IEnumerator Delay()
     {
-        yield return new WaitForSeconds(5.2f);
+        yield return WaitForSeconds.Shared(5.2f);
         SceneManager.LoadScene(GameScenes.Splash);
     }
 }

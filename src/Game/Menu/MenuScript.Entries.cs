@@ -85,7 +85,7 @@ public sealed partial class MenuScript
     private IEnumerator GameplayLoad()
     {
         loadingPanel?.SetActive(true);
-        yield return new WaitForSeconds(3f);
+        yield return WaitForSeconds.Shared(3f);
         GameplayLoads.Finish(loadingPanel);
     }
 }

@@ -66,7 +66,7 @@ public sealed class Splash : Behaviour
 
     private IEnumerator LoadMenu()
     {
-        yield return new WaitForSecondsRealtime(6f);
+        yield return WaitForSecondsRealtime.Shared(6f);
         SceneManager.LoadScene(GameScenes.Menu);
     }
 }

@@ -16,10 +16,10 @@ public sealed class loading : Behaviour
 
     public IEnumerator LoadingAnim()
     {
-        yield return new WaitForSeconds(1f);
+        yield return WaitForSeconds.Shared(1f);
         GlobalGameHandler.isrewardMenu = false;
         GlobalGameHandler.nextlevel = false;
-        yield return new WaitForSeconds(2f);
+        yield return WaitForSeconds.Shared(2f);
         SceneManager.LoadScene(GameScenes.Menu);
     }
 }

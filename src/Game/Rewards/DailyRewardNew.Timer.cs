@@ -23,7 +23,7 @@ public sealed partial class DailyRewardNew
             claim?.SetActive(false);
             daily_rewardpannel?.SetActive(false);
         }
-        var aSecond = new WaitForSeconds(1f);
+        var aSecond = WaitForSeconds.Shared(1f);
         while (true)
         {
             var left = Remaining();

@@ -29,7 +29,7 @@ public sealed class RewaredAdsEvents : Behaviour
     // The wrapper of a scene that is starting may not be up yet in the first frame.
     private IEnumerator ListenSoon()
     {
-        yield return new WaitForSeconds(1f);
+        yield return WaitForSeconds.Shared(1f);
         if (AdsManager.Instance is not { } ads || !EngineObject.IsAlive(ads) || listeningTo is not null) yield break;
         listener ??= OnRewardedAdsDisplayed;
         ads.OnUserEarnedReward.AddListener(listener);

@@ -104,9 +104,9 @@ public sealed class coinstore : Behaviour
 
     private IEnumerator CoinsEffect()
     {
-        yield return new WaitForSeconds(0.2f);
+        yield return WaitForSeconds.Shared(0.2f);
         coinseffect?.SetActive(true);
-        yield return new WaitForSeconds(2.7f);
+        yield return WaitForSeconds.Shared(2.7f);
         coinseffect?.SetActive(false);
     }
 }

@@ -17,7 +17,7 @@ public sealed partial class spintimer
         while (left > TimeSpan.Zero)
         {
             if (timeText is not null) timeText.text = RewardTexts.Wait(left);
-            yield return new WaitForSeconds(1f);
+            yield return WaitForSeconds.Shared(1f);
             left = Remaining();
         }
         if (spinButton is not null) spinButton.interactable = true;
@@ -101,7 +101,7 @@ public sealed partial class spintimer
 
     private IEnumerator PanelOn()
     {
-        yield return new WaitForSeconds(0.5f);
+        yield return WaitForSeconds.Shared(0.5f);
         congratspanel?.SetActive(true);
         if (wheel is null || !wheel.sorry) confetti?.SetActive(true);
     }
@@ -125,14 +125,14 @@ public sealed partial class spintimer
 
     private IEnumerator MenuAfterCoins()
     {
-        yield return new WaitForSecondsRealtime(2.5f);
+        yield return WaitForSecondsRealtime.Shared(2.5f);
         ToMenu();
     }
 
     /// <summary>Display only: counts the shown balance up by one a frame, then shows the true balance.</summary>
     private IEnumerator CountUp()
     {
-        yield return new WaitForSeconds(1.5f);
+        yield return WaitForSeconds.Shared(1.5f);
         int target = my_SaveData.Instance.Coins;
         int c = target - CoinsToAdd;
         for (int i = 0; i < 201; i++)

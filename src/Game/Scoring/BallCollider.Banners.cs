@@ -25,7 +25,7 @@ public sealed partial class BallCollider
         }
         gpc?.StrikeImg?.GetComponent<Celebration>()?.Say(levelCleared: false);
         Show(gpc?.StrikeImg, true);
-        yield return new WaitForSecondsRealtime(BannerSeconds);
+        yield return WaitForSecondsRealtime.Shared(BannerSeconds);
         Show(gpc?.StrikeImg, false);
         if (soundManager.Live is { } after) after.play_vocal_Sounds(after.cheerClip);
     }
@@ -40,7 +40,7 @@ public sealed partial class BallCollider
     {
         if (soundManager.Live is { } sm) sm.play_vocal_Sounds(clip(sm));
         Show(image, true);
-        yield return new WaitForSecondsRealtime(BannerSeconds);
+        yield return WaitForSecondsRealtime.Shared(BannerSeconds);
         Show(image, false);
     }
 }

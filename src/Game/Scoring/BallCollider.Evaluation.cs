@@ -45,7 +45,7 @@ public sealed partial class BallCollider
     {
         var t = MainLaneTally.Instance;
         BeginEvaluation(t);
-        yield return new WaitForSeconds(SettleSeconds);
+        yield return WaitForSeconds.Shared(SettleSeconds);
         if (gpc is null) yield break;
 
         gpc.scoreboraddrop();
@@ -91,31 +91,31 @@ public sealed partial class BallCollider
         {
             case ThrowCase.FirstOpen:
                 G.ispin = true;
-                yield return new WaitForSeconds(2f);
+                yield return WaitForSeconds.Shared(2f);
                 if (t.spike && t.a > 9)
                 {
                     // The tenth pin fell late: it is a strike after all.
                     FrameMarks.LateStrike(t, board, f);
                     ShowScore(second: false);
-                    yield return new WaitForSeconds(3f);
+                    yield return WaitForSeconds.Shared(3f);
                     FrameMarks.EndFrame(t);
                     gpc.pinRest();
                     reset_ball();
                 }
                 else
                 {
-                    yield return new WaitForSeconds(1f);
+                    yield return WaitForSeconds.Shared(1f);
                     HandBack();
                 }
                 break;
 
             case ThrowCase.FirstStrike:
                 Show(counter, false);
-                if (G.isemptyPins) yield return new WaitForSeconds(2f);
+                if (G.isemptyPins) yield return WaitForSeconds.Shared(2f);
                 else
                 {
-                    yield return new WaitForSeconds(3f);
-                    yield return new WaitForSeconds(2f);
+                    yield return WaitForSeconds.Shared(3f);
+                    yield return WaitForSeconds.Shared(2f);
                 }
                 FrameMarks.EndFrame(t);
                 gpc.pinRest();
@@ -125,14 +125,14 @@ public sealed partial class BallCollider
             case ThrowCase.SecondBall:
                 FrameMarks.EndFrame(t);
                 Show(counter, false);
-                yield return new WaitForSeconds(3f);
-                yield return new WaitForSeconds(1.5f);
+                yield return WaitForSeconds.Shared(3f);
+                yield return WaitForSeconds.Shared(1.5f);
                 gpc.pinRest();
                 HandBack();
                 break;
 
             case ThrowCase.ThirdBall:
-                if (!G.isemptyPins) yield return new WaitForSeconds(3f);
+                if (!G.isemptyPins) yield return WaitForSeconds.Shared(3f);
                 t.ChancePerFrame = 0;
                 FrameMarks.AdvanceFrame(t);
                 gpc.LastBallJudged();
@@ -145,8 +145,8 @@ public sealed partial class BallCollider
                     FrameMarks.EndFrame(t);
                     if (!G.isemptyPins)
                     {
-                        yield return new WaitForSeconds(3f);
-                        yield return new WaitForSeconds(1.5f);
+                        yield return WaitForSeconds.Shared(3f);
+                        yield return WaitForSeconds.Shared(1.5f);
                     }
                     gpc.pinRest();
                     t.spike = false;
@@ -158,7 +158,7 @@ public sealed partial class BallCollider
                 }
                 else
                 {
-                    if (!G.isemptyPins) yield return new WaitForSeconds(3f);
+                    if (!G.isemptyPins) yield return WaitForSeconds.Shared(3f);
                     t.ChancePerFrame = 0;
                     FrameMarks.AdvanceFrame(t);
                     gpc.LastBallJudged();
@@ -180,7 +180,7 @@ public sealed partial class BallCollider
     {
         bool second = G.OneVsOne;
         var bar = second ? gpc?.fillScoreImageOnevsOn : gpc?.fillScoreImage;
-        var tick = new WaitForSeconds(0.02f);
+        var tick = WaitForSeconds.Shared(0.02f);
         for (int i = 0; i <= (second ? G.pcountOneVsOne : G.pcount); i++)
         {
             if (bar is not null) bar.fillAmount = Math.Min(1f, i * 0.015f);

@@ -38,12 +38,12 @@ public sealed partial class BallCollider
 
     private IEnumerator AnimCamCorutine()
     {
-        yield return new WaitForSeconds(0.01f);
+        yield return WaitForSeconds.Shared(0.01f);
         var anim = gpc?.AnimCam;
         if (G.Animcam2)
         {
             anim?.GetComponent<Animator>()?.SetTrigger("cam2");
-            yield return new WaitForSeconds(0.1f);
+            yield return WaitForSeconds.Shared(0.1f);
             G.Animcam2 = false;
         }
         LaneLinks.SetBallWaiting(gameObject, true);
@@ -69,13 +69,13 @@ public sealed partial class BallCollider
 
     private IEnumerator AnimCamCorutineOneVsOne()
     {
-        yield return new WaitForSeconds(0.01f);
+        yield return WaitForSeconds.Shared(0.01f);
         var anim = gpc?.AnimCamOneVsOne;
         var animator = anim?.GetComponent<Animator>();
         if (G.Animcam2)
         {
             animator?.SetTrigger("cam2");
-            yield return new WaitForSeconds(3f);
+            yield return WaitForSeconds.Shared(3f);
             G.Animcam2 = false;
         }
         if (G.spikeOneVsOne && anim is not null && anim.transform.childCount > 0) anim.transform.GetChild(0).gameObject.SetActive(true);
@@ -83,7 +83,7 @@ public sealed partial class BallCollider
         animator?.SetTrigger("cam");
         Show(gpc?.cam2OneVsOne, false);
         Show(gpc?.cam1OneVsOne, false);
-        yield return new WaitForSeconds(2.2f);
+        yield return WaitForSeconds.Shared(2.2f);
 
         LaneLinks.SetBallWaiting(gameObject, true);
         G.istilt = true;
@@ -116,7 +116,7 @@ public sealed partial class BallCollider
     /// <summary>The only place a pin counter comes back on after an evaluation switched it off.</summary>
     private IEnumerator wiat()
     {
-        yield return new WaitForSeconds(CounterRearmSeconds);
+        yield return WaitForSeconds.Shared(CounterRearmSeconds);
         Show(gpc?.pincounterOnevsOn, G.OneVsOne);
         Show(gpc?.pincounter, !G.OneVsOne);
     }

@@ -15,7 +15,7 @@ public sealed partial class BallCollider
     {
         var t = SecondLaneTally.Instance;
         BeginEvaluation(t);
-        yield return new WaitForSeconds(SettleSeconds);
+        yield return WaitForSeconds.Shared(SettleSeconds);
         if (gpc is null) yield break;
 
         gpc.scoreboraddrop();
@@ -40,15 +40,15 @@ public sealed partial class BallCollider
         {
             case ThrowCase.FirstOpen:
                 G.ispinOneVsOne = true;
-                yield return new WaitForSeconds(2f);
+                yield return WaitForSeconds.Shared(2f);
                 if (t.spike && t.a >= 10)
                 {
                     // The tenth pin fell late: it is a strike after all.
                     FrameMarks.LateStrike(t, board, f);
                     ShowScore(second: true);
-                    yield return new WaitForSeconds(3f);
+                    yield return WaitForSeconds.Shared(3f);
                     FrameMarks.EndFrame(t);
-                    yield return new WaitForSeconds(1f);
+                    yield return WaitForSeconds.Shared(1f);
                     gpc.pinRest();
                     reset_ball();
                 }
@@ -65,14 +65,14 @@ public sealed partial class BallCollider
 
             case ThrowCase.SecondBall:
                 FrameMarks.EndFrame(t);
-                if (G.isemptyPins) yield return new WaitForSeconds(2f);
+                if (G.isemptyPins) yield return WaitForSeconds.Shared(2f);
                 else
                 {
                     // Off before the sweeper comes down, so the pins it clears are not counted.
                     Show(counter, false);
                     ShowSweeper();
-                    yield return new WaitForSeconds(3f);
-                    yield return new WaitForSeconds(2f);
+                    yield return WaitForSeconds.Shared(3f);
+                    yield return WaitForSeconds.Shared(2f);
                 }
                 gpc.pinRest();
                 HandBack();
@@ -82,7 +82,7 @@ public sealed partial class BallCollider
                 if (!G.isemptyPins)
                 {
                     ShowSweeper();
-                    yield return new WaitForSeconds(3f);
+                    yield return WaitForSeconds.Shared(3f);
                 }
                 EndSecondLaneGame(t);
                 break;
@@ -106,7 +106,7 @@ public sealed partial class BallCollider
                     if (!G.isemptyPins)
                     {
                         ShowSweeper();
-                        yield return new WaitForSeconds(3f);
+                        yield return WaitForSeconds.Shared(3f);
                     }
                     EndSecondLaneGame(t);
                 }
@@ -119,12 +119,12 @@ public sealed partial class BallCollider
     {
         if (G.isemptyPins)
         {
-            yield return new WaitForSeconds(2f);
+            yield return WaitForSeconds.Shared(2f);
             yield break;
         }
         ShowSweeper();
-        yield return new WaitForSeconds(3f);
-        yield return new WaitForSeconds(2f);
+        yield return WaitForSeconds.Shared(3f);
+        yield return WaitForSeconds.Shared(2f);
     }
 
     /// <summary>

@@ -30,10 +30,10 @@ public sealed partial class BallCollider
         bool second = G.OneVsOne;
         Tally.spike = false;
         LaneLinks.SetFollow(second ? gpc?.cam1OneVsOne : gpc?.Cam1, following: false);
-        yield return new WaitForSeconds(0.3f);
+        yield return WaitForSeconds.Shared(0.3f);
         PushAlongLane(500f);
         Tally.isgutter = true;
-        yield return new WaitForSeconds(1f);
+        yield return WaitForSeconds.Shared(1f);
     }
 
     private void EndOfLane()

@@ -52,7 +52,7 @@ public sealed class ScoreCard : Behaviour
     private IEnumerator Slide()
     {
         lefttoright();
-        yield return new WaitForSeconds(ShowSeconds);
+        yield return WaitForSeconds.Shared(ShowSeconds);
         righttoleft();
     }
 }

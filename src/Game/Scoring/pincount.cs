@@ -90,9 +90,9 @@ public sealed class pincount : Behaviour
             if (G.isgutterOneVsOne) yield break;
             aOneVsOne++;
             bOneVsOne++;
-            if (G.spikeOneVsOne && G.ChancePerFrameOneVsOne == 1 && aOneVsOne != 10) yield return new WaitForSeconds(2f);
+            if (G.spikeOneVsOne && G.ChancePerFrameOneVsOne == 1 && aOneVsOne != 10) yield return WaitForSeconds.Shared(2f);
             TransferSecondLane();
-            yield return new WaitForSeconds(1f);
+            yield return WaitForSeconds.Shared(1f);
             if (marker.activeInHierarchy && pinObject is not null) Destroy(pinObject);
         }
         else if (G.hundradPins)
@@ -105,7 +105,7 @@ public sealed class pincount : Behaviour
             if (G.isgutter) yield break;
             a++;
             b += G.twopins ? 2 : 1;
-            if (G.spike && G.ChancePerFrame == 1 && a != 10) yield return new WaitForSeconds(2f);
+            if (G.spike && G.ChancePerFrame == 1 && a != 10) yield return WaitForSeconds.Shared(2f);
             TransferMainLane();
             if (!marker.activeInHierarchy) yield break;
             if (pinObject is not null) Destroy(pinObject, 3.5f);

@@ -197,4 +197,30 @@ public class ContactTests
         Assert.True(impact > 4f, $"impact at {impact}");
         Assert.Equal(expected, rebound / impact, 1);
     }
+    [Fact]
+    public void AReportWaitingToBeReusedKeepsNoUnloadedSceneAlive()
+    {
+        var f = new PhysicsFixture();
+        var floor = TouchAndLeave(f);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(floor.IsAlive, "the floor of a scene unloaded is still held, through a report kept for reuse");
+    }
+
+    /// <summary>A ball that has touched the floor, then another scene: the weak hold on the first scene's floor.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static WeakReference TouchAndLeave(PhysicsFixture f)
+    {
+        var floor = PhysicsFixture.Floor();
+        var ball = PhysicsFixture.Ball(new Vector3(0f, 0.8f, 0f));
+        var log = ball.AddComponent<EventLog>();
+        floor.AddComponent<EventLog>();
+        f.Steps(40);
+        Assert.True(log.Count("begin") > 0, "the ball never touched the floor");
+        SceneManager.Register("elsewhere", () => { });
+        SceneManager.LoadScene("elsewhere");
+        f.Steps(3);
+        return new WeakReference(floor);
+    }
 }

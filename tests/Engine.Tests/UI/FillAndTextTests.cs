@@ -62,6 +62,39 @@ public class FillAndTextTests
         Assert.Equal(new[] { "one two three four five" }, TextLayout.Wrap("one two three four five", 20, float.MaxValue, m));
     }
 
+    [Fact]
+    public void AOneLineTextThatChangesIsLaidOutAgainWithoutGarbage()
+    {
+        // A clock or a score: a new text every second, each laid out again for the painter.
+        Runtime.ResetApplication();
+        var canvas = new GameObject("Canvas");
+        canvas.AddComponent<Canvas>();
+        var go = new GameObject("Clock");
+        go.transform.SetParent(canvas.transform, false);
+        var t = go.AddComponent<Text>();
+        t.fontSize = 40;
+        var m = new FixedWidth();
+        string[] shown = { "12", "11", "10" };
+        foreach (var s in shown)
+        {
+            t.text = s;
+            TextLayout.Layout(t, 200f, 60f, m);
+        }
+
+        bool same = true;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var s in shown)
+        {
+            t.text = s;
+            var r = TextLayout.Layout(t, 200f, 60f, m);
+            same &= r.lines.Count == 1 && ReferenceEquals(r.lines[0], s);
+        }
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(same, "the one line is not the text itself");
+        Assert.Equal(0, bytes);
+    }
+
     private sealed class CountingWidth : ITextMeasurer
     {
         public int Measures;

@@ -52,8 +52,10 @@ public sealed partial class Text : Graphic
     public int resizeTextMaxSize = 40;
 
     /// <summary>The last layout and what it was made for (see <see cref="TextLayout"/>).</summary>
-    internal object? layoutKey;
+    internal TextLayout.Key? layoutKey;
     internal TextLayout.Result layoutCache;
+    // The lines of the last layout, filled again when the text changes (a clock, a score), not made anew.
+    internal List<string>? layoutLines;
 
     public Text()
     {

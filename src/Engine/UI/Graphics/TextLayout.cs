@@ -34,7 +34,7 @@ public static class TextLayout
         float scale = PixelScale(t);
         var key = new Key(t.text, t.fontSize, MathF.Round(boxWidth * 2f) / 2f, MathF.Round(boxHeight * 2f) / 2f, scale, t.horizontalOverflow,
             t.verticalOverflow, t.lineSpacing, t.resizeTextForBestFit, t.resizeTextMinSize, t.resizeTextMaxSize, m);
-        if (t.layoutKey is Key k && k == key) return t.layoutCache;
+        if (t.layoutKey is { } k && k == key) return t.layoutCache;
         var r = Compute(t, scale, boxWidth, boxHeight, m);
         t.layoutKey = key;
         t.layoutCache = r;
@@ -43,7 +43,8 @@ public static class TextLayout
 
     private static Result Compute(Text t, float scale, float boxWidth, float boxHeight, ITextMeasurer m)
     {
-        if (!t.resizeTextForBestFit) return Lay(t, t.fontSize * scale, boxWidth, boxHeight, m);
+        // One size, one result: the text's own list of lines takes the new ones (best fit tries several sizes, each with its own).
+        if (!t.resizeTextForBestFit) return Lay(t, t.fontSize * scale, boxWidth, boxHeight, m, t.layoutLines ??= new List<string>(2));
         int lo = Math.Max(1, t.resizeTextMinSize), hi = Math.Max(lo, t.resizeTextMaxSize);
         var best = Lay(t, lo * scale, boxWidth, boxHeight, m);
         // The largest size whose lines all fit the box.
@@ -63,10 +64,11 @@ public static class TextLayout
         return full.Count * r.lineHeight <= h + 0.5f && r.width <= w + 0.5f;
     }
 
-    private static Result Lay(Text t, float px, float w, float h, ITextMeasurer m)
+    private static Result Lay(Text t, float px, float w, float h, ITextMeasurer m, List<string>? into = null)
     {
         float lineH = m.LineHeight(px) * MathF.Max(0.1f, t.lineSpacing);
-        var lines = Wrap(t.text, px, t.horizontalOverflow == HorizontalWrapMode.Wrap ? w : float.MaxValue, m);
+        var lines = into ?? new List<string>();
+        Wrap(lines, t.text, px, t.horizontalOverflow == HorizontalWrapMode.Wrap ? w : float.MaxValue, m);
         if (t.verticalOverflow == VerticalWrapMode.Truncate && lines.Count > 0)
         {
             int fit = Math.Max(0, (int)((h + 0.5f) / lineH));
@@ -81,6 +83,20 @@ public static class TextLayout
     public static List<string> Wrap(string text, float px, float maxWidth, ITextMeasurer m)
     {
         var lines = new List<string>();
+        Wrap(lines, text, px, maxWidth, m);
+        return lines;
+    }
+
+    /// <summary>The same lines written into <paramref name="lines"/> (cleared first).</summary>
+    public static void Wrap(List<string> lines, string text, float px, float maxWidth, ITextMeasurer m)
+    {
+        lines.Clear();
+        // A single line that fits (a clock, a score, a label) is the text itself: nothing is split or made.
+        if (text.IndexOf('\n') < 0 && (maxWidth == float.MaxValue || m.LineWidth(text, px) <= maxWidth))
+        {
+            lines.Add(text);
+            return;
+        }
         foreach (var paragraph in text.Replace("\r\n", "\n").Split('\n'))
         {
             if (maxWidth == float.MaxValue || m.LineWidth(paragraph, px) <= maxWidth)
@@ -104,7 +120,6 @@ public static class TextLayout
             }
             lines.Add(line);
         }
-        return lines;
     }
 
     /// <summary>
