@@ -55,6 +55,9 @@ internal sealed partial class PhysicsBody
     public bool wokenAhead;
     public int wokenAheadInStep;
 
+    /// <summary>Awake as the step's last part began: the broad phase of that part paired it with what its box met.</summary>
+    public bool awakeInLastPart;
+
     /// <summary>The world step in which the body was last put somewhere by game code or rebuilt.</summary>
     public int placedInStep = -1;
 
