@@ -46,9 +46,6 @@ internal sealed partial class PhysicsWorld
 
     private readonly INarrowPhaseFilter? _edgeFilter;
 
-    private static readonly Func<IDynamicTreeProxy, IDynamicTreeProxy, bool> DefaultTreeFilter = World.DefaultDynamicTreeFilter;
-    private Func<IDynamicTreeProxy, IDynamicTreeProxy, bool>? _treeFilter;
-
     /// <summary>
     /// Jitter2's broad phase asks this of every pair of grown boxes it walks: the pairs it keeps, as the narrow
     /// phase goes through them, and each pair a moved box comes to meet as the step ends. The trigger pass takes
@@ -57,7 +54,7 @@ internal sealed partial class PhysicsWorld
     private bool TreeFilter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
         if (!World.DefaultDynamicTreeFilter(proxyA, proxyB)) return false;
-        if (proxyA is ColliderShape sa && proxyB is ColliderShape sb && (sa.volume || sb.volume))
+        if (_recordVolumePairs && proxyA is ColliderShape sa && proxyB is ColliderShape sb && (sa.volume || sb.volume))
             _volumePairs.Add((sa, sb));
         return true;
     }

@@ -39,11 +39,7 @@ internal sealed partial class PhysicsWorld
             if (k == parts - 1) BeginLastPart();
             world.Step(partDt, false);
         }
-        if (_recordVolumePairs)
-        {
-            _recordVolumePairs = false;
-            world.DynamicTree.Filter = DefaultTreeFilter;
-        }
+        _recordVolumePairs = false;
         for (int i = 0; i < _bodies.Count; i++) AfterStep(_bodies[i], dt);
         UpdateTriggers();
         UpdateContacts();
@@ -56,8 +52,6 @@ internal sealed partial class PhysicsWorld
         _volumePairs.Clear();
         _recordVolumePairs = _triggers.Count > 0;
         if (!_recordVolumePairs) return;
-        // Only for this part: the broad phase asks the filter about every pair it walks, and the other parts need no record.
-        world.DynamicTree.Filter = _treeFilter ??= TreeFilter;
         for (int i = 0; i < _bodies.Count; i++) _bodies[i].awakeInLastPart = _bodies[i].jb.IsActive;
     }
 
