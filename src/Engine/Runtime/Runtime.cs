@@ -73,6 +73,7 @@ public sealed partial class Runtime
     {
         Changes++;
         var go = c.owner!;
+        if (go.transform.uiElement || c is Graphic) UiHitMemo.Touch();
         if (!go.IsLive) return;
         Wake(c);
     }
@@ -100,6 +101,7 @@ public sealed partial class Runtime
         bool should = b.enabled && b.awoken && !b.destroyed && go is not null && go.IsLive;
         if (should == b.isActiveAndEnabledFlag) return;
         Changes++;
+        if (go is not null && go.transform.uiElement) UiHitMemo.Touch();
         if (should)
         {
             b.isActiveAndEnabledFlag = true;
@@ -119,6 +121,7 @@ public sealed partial class Runtime
     internal void OnActiveChanged(GameObject go)
     {
         Changes++;
+        if (go.transform.uiElement) UiHitMemo.Touch();
         if (go.scene is null || !go.scene.isLive) return;
         bool live = go.IsLive;
         var objects = new List<GameObject>(Scene.Walk(go));
@@ -211,6 +214,7 @@ public sealed partial class Runtime
     {
         if (obj.destroyed) return;
         Changes++;
+        if ((obj as GameObject ?? (obj as Component)?.owner)?.transform.uiElement == true) UiHitMemo.Touch();
         switch (obj)
         {
             case GameObject go:
