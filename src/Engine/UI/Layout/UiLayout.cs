@@ -17,8 +17,6 @@ internal static class UiLayout
     /// <summary>An object was switched on or off, or a canvas came or went.</summary>
     internal static void StructureChanged() => _structure++;
 
-    internal static int StructureVersion => _structure;
-
     /// <summary>Game code set the pose of an element.</summary>
     internal static void Moved(Transform t)
     {

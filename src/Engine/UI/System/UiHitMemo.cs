@@ -16,14 +16,14 @@ internal static class UiHitMemo
     /// <summary>Something a hit depends on changed that the layout's counters do not see: an element posed, switched, added or removed, a pivot moved, a graphic or a group that now lets the pointer through or not.</summary>
     internal static void Touch() => _version++;
 
-    private readonly record struct Inputs(Vector2 Screen, int Own, int Structure, int Sizes, int Hierarchy, List<Canvas> Order);
+    private readonly record struct Inputs(Vector2 Screen, int Own, int Sizes, int Hierarchy, List<Canvas> Order);
 
     private static Inputs _last;
     private static bool _valid;
     private static Graphic? _hit;
 
     private static Inputs Now(Vector2 screen, List<Canvas> order) =>
-        new(screen, _version, UiLayout.StructureVersion, RectTransform.SizesVersion, Transform.HierarchyVersion, order);
+        new(screen, _version, RectTransform.SizesVersion, Transform.HierarchyVersion, order);
 
     public static bool TryGet(Vector2 screen, List<Canvas> order, out Graphic? hit)
     {
