@@ -64,9 +64,10 @@ internal sealed partial class DrawPass
 
     private void SetLamps(ShaderProgram p, int lamps)
     {
-        if (lamps == 0) return;
-        p.Set(p.PointPos, _drawLampPos, lamps);
-        p.Set(p.PointColor, _drawLampColor, lamps);
+        // A program with lamps runs two; a slot left over reaches nowhere and gives no light.
+        for (int i = lamps; i < MaxLamps; i++) { _drawLampPos[i] = Vector4.Zero; _drawLampColor[i] = Vector4.Zero; }
+        p.Set(p.PointPos, _drawLampPos, MaxLamps);
+        p.Set(p.PointColor, _drawLampColor, MaxLamps);
     }
 
     private void SetLightingUniforms(ShaderProgram p)

@@ -60,9 +60,9 @@ internal sealed unsafe partial class DrawPass : IDisposable
         _programsReady = true;
         var settings = _settings;
         _skySphere = MeshFactory.Sphere(1f, 24, 12);
-        // The plainest lit programs tell whether the lit shader works here at all, and whether it can draw copies.
-        _litPlain = _litShaders.Get(LitFeatures.None);
-        var litInstanced = _litShaders.Get(LitFeatures.Instanced);
+        // Two programs every hall uses tell whether the lit shader works here at all, and whether it can draw copies.
+        _litPlain = _litShaders.Get(LitFeatures.Shadows | LitFeatures.TwoLamps);
+        var litInstanced = _litShaders.Get(LitFeatures.Instanced | LitFeatures.Shadows | LitFeatures.TwoLamps);
         _depth = new ShaderProgram(ShaderSources.DepthVertex(false), ShaderSources.DepthFragment, false);
         _depthInstanced = new ShaderProgram(ShaderSources.DepthVertex(true), ShaderSources.DepthFragment, true);
         _depthPushed = new ShaderProgram(ShaderSources.DepthVertex(false, pushed: true), ShaderSources.DepthFragment, false);

@@ -35,10 +35,30 @@ internal sealed class LitShaders : IDisposable
 
     public int Count => _programs.Count;
 
+    private const LitFeatures AnyMap = LitFeatures.MetalGlossMap | LitFeatures.NormalMap | LitFeatures.EmissionMap | LitFeatures.DetailMap;
+
+    /// <summary>
+    /// Each program costs the driver a couple of megabytes, so features that cost little where they are not needed
+    /// share programs: a surface with any map reads all four (the draw pass binds neutral ones for those it
+    /// lacks), every lit surface reads the contact shade (an empty one where there is none), a surface in
+    /// reach of one lamp runs the loop for two (the second without light), and so do the surfaces with maps and
+    /// everything in the mirror.
+    /// </summary>
+    private static LitFeatures Shared(LitFeatures features)
+    {
+        if ((features & AnyMap) != 0) features |= AnyMap;
+        if ((features & LitFeatures.Unlit) != 0) return features & UnlitKeeps;
+        // The mirror holds the ball and the pins, mostly beside the deck's lamp: one program with maps and lamps for each.
+        if ((features & LitFeatures.Mirror) != 0) return features & ~MirrorDrops & ~LitFeatures.OneLamp | AnyMap | LitFeatures.TwoLamps;
+        features |= LitFeatures.ContactShade;
+        // Surfaces with maps are the small ones (balls, pins): they keep the lamps wherever they are.
+        if ((features & (LitFeatures.OneLamp | AnyMap)) != 0) features = features & ~LitFeatures.OneLamp | LitFeatures.TwoLamps;
+        return features;
+    }
+
     public ShaderProgram Get(LitFeatures features)
     {
-        if ((features & LitFeatures.Unlit) != 0) features &= UnlitKeeps;
-        if ((features & LitFeatures.Mirror) != 0) features &= ~MirrorDrops;
+        features = Shared(features);
         if (!_programs.TryGetValue(features, out var p))
         {
             p = new ShaderProgram(ShaderSources.LitVertex(features), ShaderSources.LitFragment(features), (features & LitFeatures.Instanced) != 0);
