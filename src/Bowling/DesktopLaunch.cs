@@ -25,6 +25,7 @@ internal static class DesktopLaunch
             Vsync = !options.NoVsync && Game.DisplaySettings.Vsync,
             Fullscreen = Game.DisplaySettings.Fullscreen,
             TargetFps = options.Fps ?? 0,
+            FixedFrameSeconds = options.FixedClock ? 1f / (options.Fps ?? 60) : 0f,
         };
         if (Game.DisplaySettings.WindowSize is { } chosen) (desktop.Width, desktop.Height) = chosen;
         if (options.Size is { } size) (desktop.Width, desktop.Height) = size;

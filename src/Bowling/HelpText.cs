@@ -24,6 +24,9 @@ internal static class HelpText
               --size WxH          the window's size in pixels (default 1280x720)
               --fps N             frames a second: the virtual clock's step with --headless, the frame cap in a window
               --no-vsync          do not wait for the display between frames (window only)
+              --fixed-clock       in a window, the clock moves 1/fps (1/60 unless --fps) a frame however long the
+                                  drawing takes, as it does with --headless: a script's screenshots catch motions
+                                  at the moments it names
               --script FILE       drive the game with the commands in FILE, one a line ('#' starts a comment)
               --report FILE       write a JSON report of the run to FILE at exit
               --stress full|quick the stress run (kills, damaged saves, random input, a long run): one table

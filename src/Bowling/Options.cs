@@ -8,6 +8,8 @@ public sealed class Options
     public bool Help { get; private set; }
     public bool Headless { get; private set; }
     public bool NoVsync { get; private set; }
+    /// <summary>In a window, the clock moves one frame's time (1/fps) a frame however long the drawing takes.</summary>
+    public bool FixedClock { get; private set; }
     public int? Frames { get; private set; }
     public string? DataDir { get; private set; }
     public string? Scene { get; private set; }
@@ -43,6 +45,7 @@ public sealed class Options
         ["-h"] = new(false, (o, _) => o.Help = true),
         ["--headless"] = new(false, (o, _) => o.Headless = true),
         ["--no-vsync"] = new(false, (o, _) => o.NoVsync = true),
+        ["--fixed-clock"] = new(false, (o, _) => o.FixedClock = true),
         ["--store-stress"] = new(false, (o, _) => o.StoreStress = true),
         ["--save-trace"] = new(false, (o, _) => o.SaveTrace = true),
         ["--stress"] = new(true, (o, v) => o.Stress = StressSize(v)),

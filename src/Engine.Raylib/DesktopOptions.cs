@@ -12,6 +12,12 @@ public sealed class DesktopOptions
     public bool Vsync = true;
     /// <summary>Frames a second to hold to (0: the display's rate with vsync, unlimited without).</summary>
     public int TargetFps;
+    /// <summary>
+    /// Seconds the clock moves each frame whatever the wall clock says (0: the wall clock). Drawing on a
+    /// virtual screen can take longer than a whole panel's entrance; on this clock a script's screenshots
+    /// catch every motion at the moments it names, as the headless host's clock does.
+    /// </summary>
+    public float FixedFrameSeconds;
     /// <summary>Start with the window hidden (tests that only read pictures).</summary>
     public bool Hidden;
     /// <summary>F9 writes a numbered screenshot into <see cref="ScreenshotFolder"/>.</summary>

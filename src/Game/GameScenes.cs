@@ -20,9 +20,10 @@ public static class GameScenes
         SceneManager.Register(Gameplay, WithSaveNotice(() => GameplayScene.Build()));
     }
 
-    /// <summary>Whichever scene a run starts in, a refused save is told on screen.</summary>
+    /// <summary>Whichever scene a run starts in, the stored picture choices hold and a refused save is told on screen.</summary>
     private static Action WithSaveNotice(Action build) => () =>
     {
+        DisplaySettings.ApplyPicture();
         build();
         SaveNotice.Ensure();
     };

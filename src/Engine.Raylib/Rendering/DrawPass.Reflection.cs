@@ -35,7 +35,7 @@ internal sealed partial class DrawPass
     private void DrawMirror(Camera cam, int x, int y, int w, int h, in Matrix4x4 view, int mask)
     {
         _mirrorReady = false;
-        if (!_settings.Reflections || !_programsReady || !_mirrorLit.Valid) return;
+        if (!_settings.Reflections || !QualitySettings.FloorReflections || !_programsReady || !_mirrorLit.Valid) return;
         if (!FindMirrorFloor(cam.transform.position, out float planeY)) return;
         float scale = Math.Clamp(_settings.ReflectionScale, 0.1f, 1f);
         int rw = Math.Max(16, (int)(w * scale)), rh = Math.Max(16, (int)(h * scale));

@@ -143,6 +143,30 @@ public static class LaneCameras
 
     private static float Shortest(float degrees) => degrees - 360f * MathF.Round(degrees / 360f);
 
+    /// <summary>
+    /// The view over the bowler's seats while a level's first ball is picked: high behind the row, looking over
+    /// the seats, the console and the ball return down the approach, and drifting from the left of the row to
+    /// its right. Above every other camera while it is on.
+    /// </summary>
+    public static GameObject BuildSeatsView(Transform parent, LaneLayout L)
+    {
+        float cx = L.CentreX, top = LaneLayout.TopY;
+        var holder = Node("SeatsView", parent, Vector3.Zero);
+        var lens = Node("SeatsViewCam", holder.transform, Vector3.Zero);
+        var cam = lens.AddComponent<Camera>();
+        cam.fieldOfView = 50f;
+        cam.nearClipPlane = 0.05f;
+        cam.farClipPlane = 200f;
+        cam.depth = 4f;
+        var view = holder.AddComponent<SeatsView>();
+        view.view = cam;
+        // Looking well down, so the seats stand in the middle of the picture, above the tray.
+        view.from = new Vector3(cx - 1f, top + 2.5f, LaneLayout.SeatRowZ - 3.6f);
+        view.to = new Vector3(cx + 0.6f, top + 2.3f, LaneLayout.SeatRowZ - 3.2f);
+        view.lookAt = new Vector3(cx + 0.2f, top - 0.1f, LaneLayout.SeatRowZ + 2.2f);
+        return holder;
+    }
+
     /// <summary>The hundred-pins cameras: a follow camera ten metres back, and a high view of the wide deck.</summary>
     public static (GameObject follow, GameObject high) BuildHundred(Transform parent, LaneLayout L)
     {

@@ -37,8 +37,10 @@ public static partial class LaneTextures
     });
 
     /// <summary>
-    /// The masking panel over the pins: the club's night-blue board with a row of glowing pins between two neon
-    /// lines and scattered stars; Egypt's sandstone lintel with a row of blue-and-gold pins between carved bands.
+    /// The masking panel over the pins: the club's night-blue board with a row of pins between two neon lines
+    /// and scattered stars; Egypt's sandstone lintel with a row of pins carved between blue and gold bands.
+    /// From the bowler's long lens the panels fill the band behind the top of the play screen, so the pins
+    /// are painted only a little off the board's own colour: they read as the alley's art, not as pins in play.
     /// </summary>
     public static Texture2D Masking(bool egypt) => Cached($"masking-{egypt}", () =>
     {
@@ -46,8 +48,9 @@ public static partial class LaneTextures
         var px = new Color[w * h];
         var bandA = egypt ? new Color(0.15f, 0.3f, 0.6f) : new Color(0.1f, 0.85f, 0.95f);
         var bandB = egypt ? new Color(0.75f, 0.55f, 0.15f) : new Color(0.95f, 0.2f, 0.75f);
-        var pinColour = egypt ? new Color(0.97f, 0.94f, 0.86f) : new Color(0.95f, 0.97f, 1f);
-        var pinStripe = egypt ? new Color(0.12f, 0.35f, 0.75f) : new Color(0.9f, 0.1f, 0.2f);
+        var pinColour = egypt ? new Color(0.8f, 0.66f, 0.45f) : new Color(0.12f, 0.13f, 0.3f);
+        var pinGlint = egypt ? new Color(0.88f, 0.76f, 0.56f) : new Color(0.2f, 0.22f, 0.44f);
+        var pinStripe = egypt ? new Color(0.3f, 0.38f, 0.55f) : new Color(0.42f, 0.12f, 0.32f);
         for (int y = 0; y < h; y++)
             for (int x = 0; x < w; x++)
             {
@@ -68,7 +71,7 @@ public static partial class LaneTextures
                 float t = (y - baseY) / tall, half = PinHalfWidth(t) * tall * 1.05f;
                 bool stripe = t is > 0.64f and < 0.67f or > 0.7f and < 0.73f;
                 for (int x = (int)(cx - half); x <= (int)(cx + half); x++)
-                    if (x >= 0 && x < w) px[y * w + x] = stripe ? pinStripe : Mix(pinColour, Color.white, 0.3f * (1f - MathF.Abs(x - cx) / MathF.Max(half, 1f)));
+                    if (x >= 0 && x < w) px[y * w + x] = stripe ? pinStripe : Mix(pinColour, pinGlint, 1f - MathF.Abs(x - cx) / MathF.Max(half, 1f));
             }
         }
         var tex = new Texture2D(w, h);

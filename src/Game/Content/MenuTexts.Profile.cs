@@ -20,6 +20,7 @@ public static partial class MenuTexts
     public const string SettingsFullscreen = "Full screen";
     public const string SettingsWindow = "Window size";
     public const string SettingsVsync = "Vertical sync";
+    public const string SettingsReflection = "Lane reflection";
     public const string SettingsNextStart = "Vertical sync changes from the next start.";
     public const string SettingsKeys = "KEYS";
     public const string KeyAimLeft = "Aim left";

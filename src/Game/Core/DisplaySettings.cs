@@ -3,8 +3,9 @@ using Engine;
 namespace Game;
 
 /// <summary>
-/// The window the player chose on the settings panel: full screen, the window's size and vertical sync.
-/// The desktop launcher opens the next window with them; full screen and the size also change at once.
+/// The window the player chose on the settings panel: full screen, the window's size, vertical sync and
+/// the lane's reflection. The desktop launcher opens the next window with them; full screen, the size and
+/// the reflection also change at once.
 /// </summary>
 public static class DisplaySettings
 {
@@ -27,6 +28,23 @@ public static class DisplaySettings
         get => PlayerPrefs.GetInt(PrefKeys.Vsync, 1) != 0;
         set => PlayerPrefs.SetInt(PrefKeys.Vsync, value ? 1 : 0);
     }
+
+    /// <summary>
+    /// The lane's mirror of the ball and the pins; on unless the player turned it off (a save from before
+    /// the choice existed has no value and keeps it on).
+    /// </summary>
+    public static bool LaneReflection
+    {
+        get => PlayerPrefs.GetInt(PrefKeys.LaneReflection, 1) != 0;
+        set
+        {
+            PlayerPrefs.SetInt(PrefKeys.LaneReflection, value ? 1 : 0);
+            QualitySettings.FloorReflections = value;
+        }
+    }
+
+    /// <summary>Hands the stored picture choices to the renderer; every scene does so as it is built.</summary>
+    public static void ApplyPicture() => QualitySettings.FloorReflections = LaneReflection;
 
     /// <summary>The stored window size, or null when none was chosen (or the stored one is not a size at all).</summary>
     public static (int width, int height)? WindowSize

@@ -85,11 +85,12 @@ public static class PrefKeys
     public const string Player1 = "Player1";
     public const string Player2 = "Player2";
 
-    // The desktop's own settings: the window and the keys
+    // The desktop's own settings: the window, the picture and the keys
     public const string Fullscreen = "Fullscreen";
     public const string WindowWidth = "WindowWidth";
     public const string WindowHeight = "WindowHeight";
     public const string Vsync = "Vsync";
+    public const string LaneReflection = "LaneReflection";
     public const string KeyAimLeft = "KeyAimLeft";
     public const string KeyAimRight = "KeyAimRight";
     public const string KeyThrow = "KeyThrow";

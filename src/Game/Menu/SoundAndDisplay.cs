@@ -4,13 +4,14 @@ namespace Game;
 
 /// <summary>
 /// The settings panel's switches beside the sliders: the sound on/off pair (which shows the one that
-/// changes the sound as it is now), full screen, the window size and vertical sync.
+/// changes the sound as it is now), full screen, the window size, the lane's reflection and vertical sync.
 /// </summary>
 public sealed class SoundAndDisplay : Behaviour
 {
     public MenuScript? menuScript;
     public Toggle? fullscreen;
     public Toggle? vsync;
+    public Toggle? reflection;
     public Text? windowSize;
 
     protected override void OnEnable()
@@ -23,6 +24,7 @@ public sealed class SoundAndDisplay : Behaviour
         }
         fullscreen?.SetIsOnWithoutNotify(DisplaySettings.Fullscreen || Screen.fullScreen);
         vsync?.SetIsOnWithoutNotify(DisplaySettings.Vsync);
+        reflection?.SetIsOnWithoutNotify(DisplaySettings.LaneReflection);
         ShowSize(DisplaySettings.WindowSize ?? (Screen.width, Screen.height));
     }
 
@@ -36,6 +38,12 @@ public sealed class SoundAndDisplay : Behaviour
     {
         soundManager.Live?.ButtonClickSound();
         if (vsync is not null) DisplaySettings.Vsync = vsync.isOn;
+    }
+
+    public void ChangeReflection()
+    {
+        soundManager.Live?.ButtonClickSound();
+        if (reflection is not null) DisplaySettings.LaneReflection = reflection.isOn;
     }
 
     public void NextWindowSize()

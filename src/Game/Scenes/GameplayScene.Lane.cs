@@ -46,6 +46,7 @@ public static partial class GameplayScene
         refs.AnimCam = mainCams.Animated;
         mainCams.Deck.SetActive(false);
         mainCams.Animated.SetActive(false);
+        LaneCameras.BuildSeatsView(main.Root.transform, LaneLayout.Main);
 
         // ---- the second lane of a two-player match ----
         var secondRoot = new GameObject("OneVsOne");

@@ -6,7 +6,7 @@ public static partial class MenuScene
 {
     /// <summary>
     /// The settings: sound on the left (the effects and music sliders, the sound on/off pair), the window
-    /// in the middle (full screen, size, vertical sync) and the keys on the right. The sliders' component
+    /// in the middle (full screen, size, the lane's reflection, vertical sync) and the keys on the right. The sliders' component
     /// sits outside the panel, so that the stored volumes apply when the menu starts, not when the panel
     /// first opens.
     /// </summary>
@@ -40,10 +40,13 @@ public static partial class MenuScene
         var size = MenuUi.Button(card, "WindowSizeButton", MenuTexts.SettingsWindow, UiBox.At(0f, 1f, 420f, 76f, 780f, -360f),
             MenuPalette.Quiet, MenuPalette.Text, TypeScale.Body, view.NextWindowSize);
         view.windowSize = size.GetComponentInChildren<Text>(true);
-        view.vsync = MenuUi.Switch(card, "VsyncToggle", UiBox.At(0f, 1f, 420f, 76f, 780f, -460f),
+        view.reflection = MenuUi.Switch(card, "ReflectionToggle", UiBox.At(0f, 1f, 420f, 76f, 780f, -460f),
+            $"{MenuTexts.SettingsReflection}: {MenuTexts.On}", $"{MenuTexts.SettingsReflection}: {MenuTexts.Off}", TypeScale.Heading);
+        view.reflection.onValueChanged.AddListener(_ => view.ChangeReflection());
+        view.vsync = MenuUi.Switch(card, "VsyncToggle", UiBox.At(0f, 1f, 420f, 76f, 780f, -560f),
             $"{MenuTexts.SettingsVsync}: {MenuTexts.On}", $"{MenuTexts.SettingsVsync}: {MenuTexts.Off}", TypeScale.Heading);
         view.vsync.onValueChanged.AddListener(_ => view.ChangeVsync());
-        MenuUi.Label(card, "NextStartNote", MenuTexts.SettingsNextStart, TypeScale.Body, MenuPalette.SubText, UiBox.At(0f, 1f, 420f, 80f, 780f, -555f));
+        MenuUi.Label(card, "NextStartNote", MenuTexts.SettingsNextStart, TypeScale.Body, MenuPalette.SubText, UiBox.At(0f, 1f, 420f, 80f, 780f, -655f));
 
         Heading(card, "KeysHeading", MenuTexts.SettingsKeys, 1270f);
         for (int i = 0; i < KeyBindings.Table.Length; i++)

@@ -87,12 +87,14 @@ internal sealed class ProfileReport : IScriptExtension
             ["fullscreen"] = DisplaySettings.Fullscreen,
             ["windowSize"] = DisplaySettings.WindowSize is { } size ? $"{size.width}x{size.height}" : null,
             ["vsync"] = DisplaySettings.Vsync,
+            ["laneReflection"] = DisplaySettings.LaneReflection,
             ["window"] = new Dictionary<string, object>
             {
                 ["width"] = Screen.width,
                 ["height"] = Screen.height,
                 ["fullscreen"] = Screen.fullScreen,
                 ["vsync"] = Screen.vSync,
+                ["floorReflections"] = QualitySettings.FloorReflections,
             },
             ["keys"] = keys,
         };

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Engine.Tests.Window;
 
-/// <summary>A glossy floor mirrors the bodies marked for it, only those, and the setting turns the mirror off.</summary>
+/// <summary>A glossy floor mirrors the bodies marked for it, only those, and either the renderer's setting or the player's quality choice turns the mirror off.</summary>
 [Collection("Window")]
 public sealed class FloorReflectionWindowTests
 {
@@ -57,10 +57,20 @@ public sealed class FloorReflectionWindowTests
             draw.Reflections = false;
             var off = _window.Render(2);
             Assert.True(off.Brightness(below.X, below.Y) < mirrored.Brightness(below.X, below.Y) - 0.25f, "with reflections off the floor shows no mirror");
+
+            // The player's quality choice turns it off as well, from the next frame, and back on.
+            draw.Reflections = true;
+            QualitySettings.FloorReflections = false;
+            var chosenOff = _window.Render(1);
+            Assert.True(chosenOff.Brightness(below.X, below.Y) < mirrored.Brightness(below.X, below.Y) - 0.25f, "the quality choice turns the mirror off");
+            QualitySettings.FloorReflections = true;
+            var chosenOn = _window.Render(1);
+            Assert.True(chosenOn.Brightness(below.X, below.Y) > chosenOff.Brightness(below.X, below.Y) + 0.25f, "and back on");
         }
         finally
         {
             draw.Reflections = true;
+            QualitySettings.FloorReflections = true;
         }
     }
 }

@@ -144,6 +144,35 @@ public sealed class ThrowCameraTests
     }
 
     [Theory]
+    [InlineData(1f / 30f)]
+    [InlineData(1f / 144f)]
+    public void WhileTheFirstBallIsPickedTheSeatsAreInViewAndThePickHandsTheViewToTheThrowCamera(float frameSeconds)
+    {
+        var (host, c) = Start(frameSeconds);
+        var throwCam = c.Cam1!.GetComponent<Camera>();
+        var seats = Camera.topmost!;
+        Assert.NotSame(throwCam, seats);
+        foreach (float dx in new[] { -0.56f, 0f, 0.56f })
+        {
+            var s = seats.WorldToScreenPoint(new Vector3(LaneLayout.Main.CentreX + dx, LaneLayout.TopY + 0.3f, LaneLayout.SeatRowZ));
+            // Above the tray along the bottom of the screen.
+            Assert.True(s.Z > 0f && s.X > 0f && s.X < seats.pixelWidth && s.Y > 0.25f * seats.pixelHeight && s.Y < seats.pixelHeight,
+                $"the seat {dx:0.00} m from the row's middle is at {s}");
+        }
+        var before = seats.transform.position;
+        host.RunSeconds(0.5f);
+        Assert.True(Vector3.Distance(before, seats.transform.position) > 0.01f, "the view over the seats stands still");
+
+        Play(host, "aim 0");
+        Assert.Same(throwCam, Camera.topmost);
+        // The seats have been seen: the next ball's tray keeps the throw camera.
+        Throw(host, c, "throw release");
+        host.RunSeconds(0.5f);
+        Assert.True(c.ballTray!.activeInHierarchy);
+        Assert.Same(throwCam, Camera.topmost);
+    }
+
+    [Theory]
     [InlineData(MatchModes.Career)]
     [InlineData(MatchModes.TwoPlayer)]
     [InlineData(MatchModes.Hundred)]

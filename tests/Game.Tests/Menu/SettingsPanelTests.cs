@@ -108,6 +108,12 @@ public class SettingsPanelTests
         g.Click("VsyncToggle");
         Assert.False(DisplaySettings.Vsync);
         Assert.Equal(0, PlayerPrefs.GetInt(PrefKeys.Vsync, -1));
+        // The reflection reaches the renderer at once, not only at the next start.
+        Assert.True(QualitySettings.FloorReflections);
+        Assert.Equal("Lane reflection: On", g.Object("ReflectionToggle").GetComponentInChildren<Text>()!.text);
+        g.Click("ReflectionToggle");
+        Assert.False(QualitySettings.FloorReflections);
+        Assert.Equal(0, PlayerPrefs.GetInt(PrefKeys.LaneReflection, -1));
 
         PlayerPrefs.SetInt(PrefKeys.WindowWidth, 5);
         Assert.Null(DisplaySettings.WindowSize);

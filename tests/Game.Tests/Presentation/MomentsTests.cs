@@ -28,7 +28,14 @@ public class MomentsTests
         rig.Fell(1, 2, 3, 4, 5);
         Assert.True(rig.Host.RunUntil(() => rig.C.StrikeImg!.activeSelf, 60 * 5));
         Assert.Equal("LEVEL CLEARED!", BannerText(rig).text);
-        Assert.True(BannerText(rig).fontSize < 110, "the longer words are set smaller to fit the banner");
+        // The longer words keep the strike's type size on a banner widened for them, and a strike narrows it back.
+        Assert.Equal(TypeScale.Banner, BannerText(rig).fontSize);
+        var frame = rig.C.StrikeImg!.GetComponent<RectTransform>()!;
+        float clearWidth = frame.sizeDelta.X;
+        rig.C.StrikeImg.GetComponent<Celebration>()!.Say(levelCleared: false);
+        Assert.Equal("STRIKE!", BannerText(rig).text);
+        Assert.True(frame.sizeDelta.X < clearWidth - 200f, $"the strike's banner is {frame.sizeDelta.X} wide, the clear's {clearWidth}");
+        Assert.Equal(frame.sizeDelta.X - 20f, BannerText(rig).GetComponent<RectTransform>()!.sizeDelta.X, 1);
     }
 
     [Fact]

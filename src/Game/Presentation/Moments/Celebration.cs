@@ -13,22 +13,34 @@ public sealed class Celebration : Behaviour
     public ParticleSystem? confetti, confettiOneVsOne;
     public CameraShake? shake, shakeOneVsOne;
 
-    /// <summary>Type size of the longer level-clear words, so they fit the banner the strike's were set for.</summary>
-    public int clearFontSize = 78;
+    /// <summary>
+    /// How much wider the banner grows for the longer level-clear words, so that they stand at the strike's
+    /// type size and still leave room for the beat's swell.
+    /// </summary>
+    public float clearExtraWidth = 380f;
 
     /// <summary>The words' own motion while the banner is up: a beat that swells and tilts them, on real time.</summary>
     public float beatsPerSecond = 2.2f, swell = 0.14f, tiltDegrees = 5f;
 
-    private int _strikeFontSize;
+    private System.Numerics.Vector2 _strikeFrame, _strikeWords;
     private float _shownAt;
 
-    /// <summary>Sets the banner's words before it is shown: the level-clear wording, or the strike's.</summary>
+    /// <summary>Sets the banner's words and width before it is shown: the level-clear wording, or the strike's.</summary>
     public void Say(bool levelCleared)
     {
         if (label is null) return;
-        if (_strikeFontSize == 0) _strikeFontSize = label.fontSize;
+        var frame = GetComponent<RectTransform>();
+        var words = label.GetComponent<RectTransform>();
+        if (_strikeFrame == default && frame is not null && words is not null)
+        {
+            _strikeFrame = frame.sizeDelta;
+            _strikeWords = words.sizeDelta;
+        }
         label.text = levelCleared ? clearText : strikeText;
-        label.fontSize = levelCleared ? clearFontSize : _strikeFontSize;
+        if (frame is null || words is null) return;
+        var wider = new System.Numerics.Vector2(levelCleared ? clearExtraWidth : 0f, 0f);
+        frame.sizeDelta = _strikeFrame + wider;
+        words.sizeDelta = _strikeWords + wider;
     }
 
     protected override void OnEnable()
