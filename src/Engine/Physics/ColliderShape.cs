@@ -11,10 +11,14 @@ internal sealed class ColliderShape : TransformedShape
     /// <summary>A box not turned within its body: when the body is not turned either, its bounding box is the box itself.</summary>
     public readonly bool unturnedBox;
 
+    /// <summary>The collider is a trigger volume (a collider that changes this is built anew).</summary>
+    public readonly bool volume;
+
     public ColliderShape(Collider collider, RigidBodyShape shape, JVector translation, JMatrix rotation)
         : base(shape, translation, rotation)
     {
         this.collider = collider;
+        volume = collider.isTrigger;
         unturnedBox = shape is BoxShape && rotation == JMatrix.Identity;
     }
 }

@@ -48,6 +48,9 @@ internal sealed class PhysicsBody
     public bool wokenAhead;
     public int wokenAheadInStep;
 
+    /// <summary>Awake as the step's last part began: the broad phase of that part paired it with what its box met.</summary>
+    public bool awakeInLastPart;
+
     /// <summary>The world step in which the body was last put somewhere by game code or rebuilt.</summary>
     public int placedInStep = -1;
 

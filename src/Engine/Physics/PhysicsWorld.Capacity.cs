@@ -18,11 +18,13 @@ internal sealed partial class PhysicsWorld
         _fast.EnsureCapacity(bodies);
         _wokenAhead.EnsureCapacity(bodies);
         _candidates.EnsureCapacity(bodies);
-        _movedShapes.EnsureCapacity(bodies * 2);
+        _unlisted.EnsureCapacity(bodies * 2);
         int pairs = bodies * PairsPerBody;
         _entered.EnsureCapacity(pairs);
         _exited.EnsureCapacity(pairs);
         _passedThrough.EnsureCapacity(pairs);
+        // The broad phase asks about each volume pair of an awake body as the part begins and again as a moved box meets it.
+        _volumePairs.EnsureCapacity(2 * pairs);
         _changed.EnsureCapacity(pairs);
         _overlaps.EnsureCapacity(pairs);
         _touching.EnsureCapacity(pairs);

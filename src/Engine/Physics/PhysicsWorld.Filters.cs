@@ -1,3 +1,4 @@
+using Jitter2;
 using Jitter2.LinearMath;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
@@ -44,6 +45,19 @@ internal sealed partial class PhysicsWorld
     }
 
     private readonly INarrowPhaseFilter? _edgeFilter;
+
+    /// <summary>
+    /// Jitter2's broad phase asks this of every pair of grown boxes it walks: the pairs it keeps, as the narrow
+    /// phase goes through them, and each pair a moved box comes to meet as the step ends. The trigger pass takes
+    /// its new overlaps from the pairs with a volume asked in the step's last part.
+    /// </summary>
+    private bool TreeFilter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
+    {
+        if (!World.DefaultDynamicTreeFilter(proxyA, proxyB)) return false;
+        if (_recordVolumePairs && proxyA is ColliderShape sa && proxyB is ColliderShape sb && (sa.volume || sb.volume))
+            _volumePairs.Add((sa, sb));
+        return true;
+    }
 
     /// <summary>
     /// Called by Jitter2 for each colliding shape pair before it records the contact. A new pair gets the two

@@ -34,11 +34,25 @@ internal sealed partial class PhysicsWorld
         if (world.SolverIterations != iterations) world.SolverIterations = iterations;
         for (int i = 0; i < _bodies.Count; i++) BeforeStep(_bodies[i], dt, partDt);
         if (_dirtyBodies.Count > 0) Sync();
-        for (int k = 0; k < parts; k++) world.Step(partDt, false);
+        for (int k = 0; k < parts; k++)
+        {
+            if (k == parts - 1) BeginLastPart();
+            world.Step(partDt, false);
+        }
+        _recordVolumePairs = false;
         for (int i = 0; i < _bodies.Count; i++) AfterStep(_bodies[i], dt);
         UpdateTriggers();
         UpdateContacts();
         stepping = false;
+    }
+
+    /// <summary>The trigger pass takes its candidates from the broad phase of the step's last part, and needs to know what it covered.</summary>
+    private void BeginLastPart()
+    {
+        _volumePairs.Clear();
+        _recordVolumePairs = _triggers.Count > 0;
+        if (!_recordVolumePairs) return;
+        for (int i = 0; i < _bodies.Count; i++) _bodies[i].awakeInLastPart = _bodies[i].jb.IsActive;
     }
 
     /// <summary>

@@ -7,10 +7,9 @@ namespace Engine;
 
 internal sealed partial class PhysicsWorld
 {
-    // Overlaps of trigger volumes, found by query after each step: Jitter2 reports only pairs it collides
-    // itself, which misses kinematic bodies against static volumes and everything while a body sleeps.
-    // The set is kept from step to step and only what moved is looked at again: a pair of two still
-    // colliders stands as it stood.
+    // Overlaps of trigger volumes, found after each step: Jitter2 collides no pair with a volume, and reports
+    // nothing for a kinematic body against a static volume or while a body sleeps. The set is kept from step
+    // to step and only what moved is looked at again: a pair of two still colliders stands as it stood.
     private readonly HashSet<ColliderPair> _overlaps = new();
     private readonly List<ColliderPair> _entered = new();
     private readonly List<ColliderPair> _exited = new();
@@ -26,36 +25,54 @@ internal sealed partial class PhysicsWorld
 
         CollectMovedShapes();
         RecheckMovedPairs();
-        for (int t = 0; t < _triggers.Count; t++)
+        if (_triggers.Count > 0)
         {
-            var trigger = _triggers[t];
-            var shapes = trigger.shapes;
-            for (int s = 0; s < shapes.Length; s++)
-            {
-                var ts = (ColliderShape)shapes[s];
-                if (((PhysicsBody)ts.RigidBody.Tag!).MovedThisStep) QueryTree(trigger, ts);
-                else MeetMovedShapes(trigger, ts);
-            }
+            // A new pair of a body that moved under the solver is among the pairs Jitter2's broad phase asked the
+            // tree filter about in the step's last part: those it kept with an awake side, and those a moved box
+            // came to meet at the end of the part. Only a body that part did not cover asks the tree itself.
+            for (int i = 0; i < _volumePairs.Count; i++) MeetBroadPhasePair(_volumePairs[i].a, _volumePairs[i].b);
+            for (int i = 0; i < _unlisted.Count; i++) QueryTree(_unlisted[i]);
         }
 
         SweepFastBodies();
         ReportTriggerChanges();
     }
 
-    private readonly List<(ColliderShape shape, JBoundingBox box)> _movedShapes = new();
+    /// <summary>Pairs with a volume that the broad phase gave the filter in the last part of the step.</summary>
+    private readonly List<(ColliderShape a, ColliderShape b)> _volumePairs = new();
+    private bool _recordVolumePairs;
+
+    /// <summary>Shapes that moved this step where the broad phase's pairs may not cover them.</summary>
+    private readonly List<ColliderShape> _unlisted = new();
 
     private void CollectMovedShapes()
     {
-        _movedShapes.Clear();
+        _unlisted.Clear();
         for (int i = 0; i < _bodies.Count; i++)
         {
             var b = _bodies[i];
             if (!b.MovedThisStep) continue;
             var colliders = b.colliders;
             for (int c = 0; c < colliders.Count; c++) colliders[c].movedInStep = stepIndex;
+            // Put there by game code, built anew or woken within the last part: the broad phase paired such a body
+            // with nothing in that part.
+            bool placed = b.placedInStep >= stepIndex || !b.awakeInLastPart;
             foreach (var shape in b.jb.Shapes)
-                if (shape is ColliderShape cs) _movedShapes.Add((cs, cs.WorldBoundingBox));
+            {
+                if (placed && shape is ColliderShape cs) _unlisted.Add(cs);
+            }
         }
+    }
+
+    /// <summary>A pair the broad phase asked about: a new overlap when one side is a volume, one side moved, and the shapes meet.</summary>
+    private void MeetBroadPhasePair(ColliderShape sx, ColliderShape sy)
+    {
+        var cx = sx.collider;
+        var cy = sy.collider;
+        if (cx.movedInStep != stepIndex && cy.movedInStep != stepIndex) return;
+        // Two volumes meet under the lower id.
+        if (cx.isTrigger && (!cy.isTrigger || cx.physicsId < cy.physicsId)) Meet(cx, sx, sy);
+        else if (cy.isTrigger) Meet(cy, sy, sx);
     }
 
     /// <summary>
@@ -106,36 +123,27 @@ internal sealed partial class PhysicsWorld
         return false;
     }
 
-    /// <summary>A moved volume asks the tree for everything its box meets.</summary>
-    private void QueryTree(Collider trigger, ColliderShape ts)
+    /// <summary>A shape the broad phase may have missed asks the tree for everything its box meets.</summary>
+    private void QueryTree(ColliderShape shape)
     {
-        var box = ts.WorldBoundingBox;
-        bool exactBox = ts.unturnedBox && IsUnturned(ts.RigidBody.Orientation);
+        var box = shape.WorldBoundingBox;
         _candidates.Clear();
         world.DynamicTree.Query(_candidates, in box);
         for (int k = 0; k < _candidates.Count; k++)
-            if (_candidates[k] is ColliderShape os) Meet(trigger, ts, in box, exactBox, os, os.WorldBoundingBox);
-    }
-
-    /// <summary>A still volume tests only the shapes that moved.</summary>
-    private void MeetMovedShapes(Collider trigger, ColliderShape ts)
-    {
-        var box = ts.WorldBoundingBox;
-        bool exactBox = ts.unturnedBox && IsUnturned(ts.RigidBody.Orientation);
-        for (int m = 0; m < _movedShapes.Count; m++)
-        {
-            var (os, otherBox) = _movedShapes[m];
-            if (Intersects(box, otherBox)) Meet(trigger, ts, in box, exactBox, os, otherBox);
-        }
+            if (_candidates[k] is ColliderShape os && !ReferenceEquals(os, shape)) MeetBroadPhasePair(shape, os);
     }
 
     /// <summary>A candidate not yet in the set: a new overlap when its shapes meet.</summary>
-    private void Meet(Collider trigger, ColliderShape ts, in JBoundingBox box, bool exactBox, ColliderShape os, in JBoundingBox otherBox)
+    private void Meet(Collider trigger, ColliderShape ts, ColliderShape os)
     {
+        if (trigger.triggerIndex < 0) return;
         var other = os.collider;
         var pair = new ColliderPair(trigger, other);
         // Most candidates are pairs that already stand (the recheck has dropped those that no longer count).
-        if (_overlaps.Contains(pair) || !Eligible(trigger, ts, other, os) || !ShapesOverlap(ts, in box, exactBox, os, otherBox)) return;
+        if (_overlaps.Contains(pair) || !Eligible(trigger, ts, other, os)) return;
+        var box = ts.WorldBoundingBox;
+        bool exactBox = ts.unturnedBox && IsUnturned(ts.RigidBody.Orientation);
+        if (!ShapesOverlap(ts, in box, exactBox, os, os.WorldBoundingBox)) return;
         _overlaps.Add(pair);
         // A pair that ended in this same step (one of its shapes left, another came in) simply goes on.
         if (!_exited.Remove(pair)) _entered.Add(pair);

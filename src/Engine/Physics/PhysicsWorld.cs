@@ -41,6 +41,7 @@ internal sealed partial class PhysicsWorld : IBroadPhaseFilter, INarrowPhaseFilt
             Gravity = Physics.gravity,
             BroadPhaseFilter = this,
         };
+        world.DynamicTree.Filter = TreeFilter;
         _edgeFilter = world.NarrowPhaseFilter;
         world.NarrowPhaseFilter = this;
         WarmNarrowPhase();

@@ -256,6 +256,60 @@ public class TriggerTests
         f.Steps(1);
         Assert.Equal(new[] { "enter Ball:Untagged" }, log.Lines);
     }
+
+    [Fact]
+    public void AVolumeMovedOntoASleepingBodyReportsItInTheStepItMoved()
+    {
+        var f = new PhysicsFixture();
+        PhysicsFixture.Floor();
+        var ball = PhysicsFixture.Ball(new Vector3(0f, 0.5f, 0f));
+        var volume = PhysicsFixture.Volume("Deck", new Vector3(8f, 1f, 0f), new Vector3(4f, 2f, 4f));
+        var log = volume.AddComponent<EventLog>();
+        f.Steps(150);
+        Assert.True(ball.GetComponent<Rigidbody>()!.IsSleeping());
+        Assert.Empty(log.Lines);
+        volume.transform.position = new Vector3(0f, 1f, 0f);
+        f.Steps(1);
+        Assert.Equal(new[] { "enter Ball:Untagged" }, log.Lines);
+        Assert.True(ball.GetComponent<Rigidbody>()!.IsSleeping());
+    }
+
+    [Theory]
+    [InlineData(1f, 0.005f, CollisionDetectionMode.Discrete, true)]
+    [InlineData(6f, 0.02f, CollisionDetectionMode.ContinuousDynamic, true)]
+    [InlineData(25f, 0.3f, CollisionDetectionMode.ContinuousDynamic, true)]
+    [InlineData(25f, 0.3f, CollisionDetectionMode.Discrete, true)]
+    [InlineData(25f, 0.3f, CollisionDetectionMode.Discrete, false)]
+    public void ABodyKnockedIntoAVolumeIsReportedInTheStepItComesIn(float speed, float gap, CollisionDetectionMode mode, bool asleep)
+    {
+        // Struck, a body jumps further within the step than the box the broad phase grew around it as it stood.
+        var f = new PhysicsFixture();
+        PhysicsFixture.Floor();
+        const float radius = 0.25f;
+        var volume = PhysicsFixture.Volume("Pit", new Vector3(2f + radius + gap, 1f, 0f), new Vector3(4f, 2f, 4f));
+        var log = volume.AddComponent<EventLog>();
+        var target = PhysicsFixture.Ball(new Vector3(0f, radius, 0f), radius);
+        target.name = "Target";
+        var body = target.GetComponent<Rigidbody>()!;
+        body.collisionDetectionMode = mode;
+        f.Steps(150);
+        Assert.True(body.IsSleeping());
+        if (!asleep) body.WakeUp();
+        var striker = PhysicsFixture.Ball(new Vector3(-2f * radius - speed * 0.1f, radius, 0f), radius, mass: 5f);
+        var rb = striker.GetComponent<Rigidbody>()!;
+        rb.useGravity = false;
+        rb.collisionDetectionMode = mode;
+        rb.velocity = new Vector3(speed, 0f, 0f);
+        int steps = 0;
+        while (target.transform.position.X + radius <= volume.transform.position.X - 2f)
+        {
+            Assert.True(++steps < 100, "the target was never knocked into the volume");
+            Assert.DoesNotContain("enter Target:Untagged", log.Lines);
+            f.Steps(1);
+        }
+        Assert.Contains("enter Target:Untagged", log.Lines);
+    }
+
 }
 
 /// <summary>Writes the names of the volumes its object enters and leaves into a shared list.</summary>
