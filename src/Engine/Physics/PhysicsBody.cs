@@ -10,7 +10,7 @@ namespace Engine;
 /// the static body of a collider that has none. The body's origin is its centre of mass; the transform's origin
 /// sits <see cref="com"/> away from it, in the body's axes.
 /// </summary>
-internal sealed class PhysicsBody
+internal sealed partial class PhysicsBody
 {
     public readonly PhysicsWorld world;
     public readonly RigidBody jb;
@@ -30,6 +30,13 @@ internal sealed class PhysicsBody
 
     /// <summary>Farthest a solid shape reaches from the centre of mass: two bodies further apart than their two reaches cannot touch.</summary>
     public float reach;
+
+    /// <summary>
+    /// A capsule around the solid shapes: every point lies within <see cref="girth"/> of the segment from
+    /// <see cref="coreLow"/> to <see cref="coreHigh"/> (centre-of-mass frame). Much closer than the reach around a tall body.
+    /// </summary>
+    public Vector3 coreLow, coreHigh;
+    public float girth;
 
     // Pose and velocity at the start of the current step (sweeps through volumes, contact reports).
     public JVector prevPosition;
@@ -311,8 +318,12 @@ internal sealed class PhysicsBody
             if (shape is not ColliderShape cs || cs.collider.isTrigger) continue;
             shape.CalculateBoundingBox(JQuaternion.Identity, JVector.Zero, out var local);
             var far = Vector3.Max(Vector3.Abs((Vector3)local.Min), Vector3.Abs((Vector3)local.Max));
-            reach = MathF.Max(reach, far.Length());
+            // A ball's box corner lies 70 % beyond the ball itself.
+            float r = cs.OriginalShape is SphereShape sphere ? ((Vector3)cs.Translation).Length() + sphere.Radius : far.Length();
+            reach = MathF.Max(reach, r);
         }
+
+        MeasureCore();
 
         if (rigidbody is not null) jb.SetMassInertia(rigidbody.mass);
         var mat = FirstSolid()?.sharedMaterial;

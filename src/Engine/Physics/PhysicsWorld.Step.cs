@@ -88,7 +88,7 @@ internal sealed partial class PhysicsWorld
     /// </summary>
     internal const float WakeMargin = 0.1f;
 
-    private readonly List<(Vector3 at, float reach)> _fast = new();
+    private readonly List<(Vector3 at, float reach, Vector3 travel, float bodyReach)> _fast = new();
     private readonly List<PhysicsBody> _wokenAhead = new();
 
     private int StepParts(float dt)
@@ -106,7 +106,7 @@ internal sealed partial class PhysicsWorld
             // continuous bodies in play) is only switched on for a body faster than that.
             bool sweep = v * dt > MaxParts * MaxTravelPerPart;
             if (b.jb.EnableCcd != sweep) b.jb.EnableCcd = sweep;
-            if (v * dt > MaxTravelPerPart) _fast.Add(((Vector3)b.jb.Position, v * dt + b.reach + WakeMargin));
+            if (v * dt > MaxTravelPerPart) _fast.Add(((Vector3)b.jb.Position, v * dt + b.reach + WakeMargin, (Vector3)b.jb.Velocity * dt, b.reach + WakeMargin));
         }
         // A sleeping body counts as fixed within the step in which it is first touched: whatever a fast body
         // may reach in this step is woken first, so that a ball knocks resting pins over instead of bouncing off them.
@@ -118,10 +118,17 @@ internal sealed partial class PhysicsWorld
                 var b = _bodies[i];
                 if (b.rigidbody is null || b.rigidbody.isKinematic || (b.jb.IsActive && !b.wokenAhead)) continue;
                 var p = (Vector3)b.jb.Position;
-                foreach (var (at, fastReach) in _fast)
+                var turn = (Quaternion)b.jb.Orientation;
+                var low = p + Vector3.Transform(b.coreLow, turn);
+                var high = p + Vector3.Transform(b.coreHigh, turn);
+                foreach (var (at, fastReach, travel, bodyReach) in _fast)
                 {
                     float reach = fastReach + b.reach;
-                    if (Vector3.DistanceSquared(p, at) < reach * reach)
+                    if (Vector3.DistanceSquared(p, at) >= reach * reach) continue;
+                    // The sphere around a tall pin reaches far beside it: the capsule around its shapes against
+                    // the fast body's path in this step tells closer.
+                    float near = bodyReach + b.girth;
+                    if (Segments.DistanceSquared(at, at + travel, low, high) < near * near)
                     {
                         if (!b.jb.IsActive) b.Wake();
                         if (!b.wokenAhead) _wokenAhead.Add(b);
