@@ -27,7 +27,7 @@ public static class DrawChild
         Rng.Seed(0);
         GlobalGameHandler.Level_number = 6;
         GlobalGameHandler.hundradPins = hundred;
-        var options = new DesktopOptions { Title = "Bench", Width = 1280, Height = 720, Vsync = false, Resizable = false, ScreenshotKey = false };
+        var options = new DesktopOptions { Title = "Bench", Width = 1280, Height = 720, Vsync = false, Paced = false, Resizable = false, ScreenshotKey = false };
         if (!DesktopHost.TryCreate(options, out var host, out var error) || host is null)
         {
             Console.Error.WriteLine($"Bench: no window: {error}");

@@ -137,7 +137,7 @@ public sealed partial class DesktopHost : IFrameOutput, IDisposable
     private void Pace()
     {
         // A clock that does not follow the wall has nothing to hold the frames to.
-        if (_options.FixedFrameSeconds > 0f) return;
+        if (!_options.Paced || _options.FixedFrameSeconds > 0f) return;
         int fps = _options.TargetFps > 0 ? _options.TargetFps : Time.targetFrameRate > 0 ? Time.targetFrameRate : 0;
         // A virtual screen does not wait for a refresh; hold vsync's rate by the clock so a frame is not drawn for nothing.
         if (fps <= 0 && _options.Vsync) fps = _refreshRate;

@@ -12,6 +12,8 @@ public sealed class DesktopOptions
     public bool Vsync = true;
     /// <summary>Frames a second to hold to (0: the display's rate with vsync, unlimited without).</summary>
     public int TargetFps;
+    /// <summary>False: never wait between frames, whatever rate the game asks for; a frame then costs only its work (the bench measures it so).</summary>
+    public bool Paced = true;
     /// <summary>
     /// Seconds the clock moves each frame whatever the wall clock says (0: the wall clock). Drawing on a
     /// virtual screen can take longer than a whole panel's entrance; on this clock a script's screenshots

@@ -40,13 +40,10 @@ internal sealed unsafe partial class DrawPass
         _frameShadowParams = _shadowReady && light is not null
             ? new Vector4(Math.Clamp(light.shadowStrength, 0f, 1f), 1f / _shadow!.Size, _shadow.DepthBias, 1f)
             : Vector4.Zero;
-        if (_programsReady)
-        {
-            SetFrameUniforms(_lit, cam, light);
-            SetFrameUniforms(_litInstanced, cam, light);
-            SetFrameUniforms(_mirrorLit, cam, light);
-            SetFrameUniforms(_mirrorLitInstanced, cam, light);
-        }
+        _viewCamera = cam;
+        _viewLight = light;
+        _viewStamp++;
+        _viewFeatures = (RenderSettings.fog ? LitFeatures.Fog : 0) | (_shadeReady ? LitFeatures.ContactShade : 0);
 
         // Camera space is mirrored against GL's, so the faces that wind clockwise on screen are the front ones.
         Rlgl.EnableDepthTest();
@@ -60,7 +57,7 @@ internal sealed unsafe partial class DrawPass
         foreach (var b in _list.Opaque)
         {
             if ((b.Flags & DrawList.ShadowOnlyFlag) != 0 || (mask & (1 << b.Layer)) == 0) continue;
-            _draws += DrawBatch(b, _lit, _litInstanced, shadowPass: false);
+            _draws += DrawBatch(b, shadowPass: false);
         }
 
         if (cam.clearFlags == CameraClearFlags.Skybox) DrawSky(cam);
@@ -148,8 +145,10 @@ internal sealed unsafe partial class DrawPass
             _single.Transforms[0] = b.Transforms[_sortIndex[idx]];
             _single.Count = 1;
             _single.Visible[0] = _single.Transforms[0];
+            _single.Centres[0] = b.Centres[_sortIndex[idx]];
+            _single.Radii[0] = b.Radii[_sortIndex[idx]];
             _single.VisibleCount = 1;
-            _draws += DrawBatch(_single, _lit, _litInstanced, shadowPass: false);
+            _draws += DrawBatch(_single, shadowPass: false);
         }
     }
 

@@ -7,6 +7,7 @@ internal sealed partial class DrawPass
     private const int MaxLamps = 2;
     private readonly Vector4[] _lampPos = new Vector4[MaxLamps], _lampColor = new Vector4[MaxLamps];
     private readonly float[] _lampScore = new float[MaxLamps];
+    private readonly Vector4[] _drawLampPos = new Vector4[MaxLamps], _drawLampColor = new Vector4[MaxLamps];
 
     /// <summary>
     /// The lamps that light this view most (a bright lamp of long reach first; far ones count a little less),
@@ -34,10 +35,42 @@ internal sealed partial class DrawPass
         }
     }
 
+    /// <summary>
+    /// The view's lamps that can reach a copy of the batch, packed from the first slot; how many. A surface out of
+    /// every lamp's reach draws with a program that has no lamp terms at all, instead of testing each pixel.
+    /// </summary>
+    private int LampsReaching(DrawList.Batch b)
+    {
+        int n = 0;
+        for (int i = 0; i < MaxLamps && _lampColor[i].W > 0.5f; i++)
+        {
+            var lamp = _lampPos[i];
+            var at = new Vector3(lamp.X, lamp.Y, lamp.Z);
+            bool reaches = false;
+            for (int k = 0; k < b.Count && !reaches; k++)
+            {
+                float r = lamp.W + b.Radii[k];
+                reaches = Vector3.DistanceSquared(at, b.Centres[k]) < r * r;
+            }
+            if (!reaches) continue;
+            _drawLampPos[n] = lamp;
+            _drawLampColor[n] = _lampColor[i];
+            n++;
+        }
+        return n;
+    }
+
+    private static LitFeatures LampFeatures(int lamps) => lamps switch { 0 => LitFeatures.None, 1 => LitFeatures.OneLamp, _ => LitFeatures.TwoLamps };
+
+    private void SetLamps(ShaderProgram p, int lamps)
+    {
+        if (lamps == 0) return;
+        p.Set(p.PointPos, _drawLampPos, lamps);
+        p.Set(p.PointColor, _drawLampColor, lamps);
+    }
+
     private void SetLightingUniforms(ShaderProgram p)
     {
-        p.Set(p.PointPos, _lampPos, MaxLamps);
-        p.Set(p.PointColor, _lampColor, MaxLamps);
         p.Set(p.OccluderBox, _shadeReady ? _contactBox : Vector4.Zero);
         p.Set(p.OccluderHeight, _contactHeight);
     }

@@ -35,7 +35,7 @@ internal sealed partial class DrawPass
     private void DrawMirror(Camera cam, int x, int y, int w, int h, in Matrix4x4 view, int mask)
     {
         _mirrorReady = false;
-        if (!_settings.Reflections || !QualitySettings.FloorReflections || !_programsReady || !_mirrorLit.Valid) return;
+        if (!_settings.Reflections || !QualitySettings.FloorReflections || !_programsReady || !_litPlain.Valid) return;
         if (!FindMirrorFloor(cam.transform.position, out float planeY)) return;
         float scale = Math.Clamp(_settings.ReflectionScale, 0.1f, 1f);
         int rw = Math.Max(16, (int)(w * scale)), rh = Math.Max(16, (int)(h * scale));
@@ -69,7 +69,7 @@ internal sealed partial class DrawPass
             for (int i = 0; i < b.Count; i++)
                 if (b.Centres[i].Y > planeY) b.Visible[n++] = b.Transforms[i];
             b.VisibleCount = n;
-            _draws += DrawBatch(b, _mirrorLit, _mirrorLitInstanced, shadowPass: false);
+            _draws += DrawBatch(b, shadowPass: false, LitFeatures.Mirror);
         }
         Rlgl.DrawRenderBatchActive();
         RebindScene();
@@ -82,12 +82,12 @@ internal sealed partial class DrawPass
         _mirrorReady = true;
     }
 
-    private void ApplyMirror(ShaderProgram p, Material m)
+    private void ApplyMirror(ShaderProgram p, float strength)
     {
-        float strength = _mirrorReady ? m.GetFloat(ReflectionProperty) : 0f;
-        p.SetMap(MaterialMapIndex.Occlusion, strength > 0f ? _mirror.Texture : GpuTextures.Get(Engine.Texture2D.whiteTexture));
-        p.Set(p.ReflectParams, new Vector4(strength, 0f, 0f, strength > 0f ? 1f : 0f));
-        if (strength > 0f) p.Set(p.ReflectRect, _mirrorRect);
+        if (strength <= 0f) return;
+        p.SetMap(MaterialMapIndex.Occlusion, _mirror.Texture);
+        p.Set(p.ReflectParams, new Vector4(strength, 0f, 0f, 1f));
+        p.Set(p.ReflectRect, _mirrorRect);
     }
 
     private void DisposeMirror()

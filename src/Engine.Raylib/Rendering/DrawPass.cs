@@ -34,7 +34,8 @@ internal sealed unsafe partial class DrawPass : IDisposable
     private const int CullFront = 0, CullBack = 1;
 
     private readonly DrawSettings _settings;
-    private ShaderProgram _lit = null!, _litInstanced = null!, _mirrorLit = null!, _mirrorLitInstanced = null!, _depth = null!, _depthInstanced = null!, _sky = null!;
+    private readonly LitShaders _litShaders = new();
+    private ShaderProgram _depth = null!, _depthInstanced = null!, _sky = null!;
     private ShadowMap? _shadow;
     private bool _programsReady;
     private readonly DrawList _list = new();
@@ -59,20 +60,17 @@ internal sealed unsafe partial class DrawPass : IDisposable
         _programsReady = true;
         var settings = _settings;
         _skySphere = MeshFactory.Sphere(1f, 24, 12);
-        var frag = ShaderSources.LitFragment(mirror: false);
-        _lit = new ShaderProgram(ShaderSources.LitVertex(false), frag, false);
-        _litInstanced = new ShaderProgram(ShaderSources.LitVertex(true), frag, true);
-        _mirrorLit = new ShaderProgram(ShaderSources.LitVertex(false), ShaderSources.LitFragment(mirror: true), false);
-        _mirrorLitInstanced = new ShaderProgram(ShaderSources.LitVertex(true), ShaderSources.LitFragment(mirror: true), true);
+        // The plainest lit programs tell whether the lit shader works here at all, and whether it can draw copies.
+        _litPlain = _litShaders.Get(LitFeatures.None);
+        var litInstanced = _litShaders.Get(LitFeatures.Instanced);
         _depth = new ShaderProgram(ShaderSources.DepthVertex(false), ShaderSources.DepthFragment, false);
         _depthInstanced = new ShaderProgram(ShaderSources.DepthVertex(true), ShaderSources.DepthFragment, true);
         _depthPushed = new ShaderProgram(ShaderSources.DepthVertex(false, pushed: true), ShaderSources.DepthFragment, false);
         _sky = new ShaderProgram(ShaderSources.SkyVertex, ShaderSources.SkyFragment, false);
-        _instancingAvailable = _litInstanced.Valid && _depthInstanced.Valid
-            && _litInstanced.Shader.Locs[(int)ShaderLocationIndex.MatrixModel] >= 0
+        _instancingAvailable = litInstanced.Valid && _depthInstanced.Valid
+            && litInstanced.Shader.Locs[(int)ShaderLocationIndex.MatrixModel] >= 0
             && _depthInstanced.Shader.Locs[(int)ShaderLocationIndex.MatrixModel] >= 0;
         if (settings.Instancing && !_instancingAvailable) Debug.LogWarning("Instanced drawing is not available here; copies draw one by one");
-        if (!_lit.Valid) Debug.LogError("The lit shader did not compile; meshes draw with the default shader");
         if (settings.Shadows)
         {
             _shadow = new ShadowMap(settings.ShadowMapSize);
@@ -211,7 +209,7 @@ internal sealed unsafe partial class DrawPass : IDisposable
             for (int i = 0; i < b.Count; i++)
                 if (sm.MayContain(b.Centres[i], b.Radii[i])) b.Visible[n++] = b.Transforms[i];
             b.VisibleCount = n;
-            _shadowDraws += DrawBatch(b, _depth, _depthInstanced, shadowPass: true);
+            _shadowDraws += DrawBatch(b, shadowPass: true);
         }
         Rlgl.DrawRenderBatchActive();
         RebindScene();
@@ -219,8 +217,11 @@ internal sealed unsafe partial class DrawPass : IDisposable
         _draws += _shadowDraws;
     }
 
-    /// <summary>Draws the copies of a batch that the pass can see (its Visible list); returns the draw calls.</summary>
-    private int DrawBatch(DrawList.Batch b, ShaderProgram single, ShaderProgram instanced, bool shadowPass)
+    /// <summary>
+    /// Draws the copies of a batch that the pass can see (its Visible list): their depth into the shadow map, or
+    /// lit with the program for their material and <paramref name="pass"/>. Returns the draw calls.
+    /// </summary>
+    private int DrawBatch(DrawList.Batch b, bool shadowPass, LitFeatures pass = LitFeatures.None)
     {
         var transforms = b.Visible;
         int count = b.VisibleCount;
@@ -229,9 +230,10 @@ internal sealed unsafe partial class DrawPass : IDisposable
         if (gpu.Parts.Length == 0) return 0;
         int calls = 0;
         bool useInstancing = _instancing && count > 1 && b.Material.enableInstancing;
+        ShaderProgram single = _depth, instanced = _depthInstanced;
         if (!shadowPass)
         {
-            ApplyMaterial(useInstancing ? instanced : single, b.Material, (b.Flags & DrawList.ReceiveFlag) != 0);
+            single = instanced = ApplyMaterial(useInstancing ? pass | LitFeatures.Instanced : pass, b.Material, (b.Flags & DrawList.ReceiveFlag) != 0, LampsReaching(b));
             _instances += count;
         }
         for (int pi = 0; pi < gpu.Parts.Length; pi++)
@@ -256,20 +258,36 @@ internal sealed unsafe partial class DrawPass : IDisposable
         return calls;
     }
 
-    private void ApplyMaterial(ShaderProgram p, Material m, bool receiveShadows)
+    /// <summary>Picks the program for this material in this pass and sets the material's values on it.</summary>
+    private ShaderProgram ApplyMaterial(LitFeatures pass, Material m, bool receiveShadows, int lamps)
     {
-        var main = m.mainTexture ?? Engine.Texture2D.whiteTexture;
-        var c = m.color;
-        p.SetMap(MaterialMapIndex.Albedo, GpuTextures.Get(main), new Raylib_cs.Color(c.R8, c.G8, c.B8, c.A8));
         var metalGloss = m.GetTexture(Material.MetallicGlossMap);
         var bump = m.GetTexture(Material.BumpMap);
         var emissionMap = m.GetTexture(Material.EmissionMap);
         var detail = m.GetTexture(Material.DetailAlbedoMap);
+        bool unlit = m.shader.IsUnlit;
+        float mirrorStrength = _mirrorReady ? m.GetFloat(ReflectionProperty) : 0f;
+        var features = pass | _viewFeatures | LampFeatures(lamps)
+            | (unlit ? LitFeatures.Unlit : 0)
+            | (metalGloss is null ? 0 : LitFeatures.MetalGlossMap)
+            | (bump is null ? 0 : LitFeatures.NormalMap)
+            | (emissionMap is null ? 0 : LitFeatures.EmissionMap)
+            | (detail is null ? 0 : LitFeatures.DetailMap)
+            | (receiveShadows && _frameShadowParams.W > 0f ? LitFeatures.Shadows : 0)
+            | (mirrorStrength > 0f ? LitFeatures.Reflection : 0);
+        var p = _litShaders.Get(features);
+        if (p.Stamp != _viewStamp)
+        {
+            SetFrameUniforms(p, _viewCamera!, _viewLight);
+            p.Stamp = _viewStamp;
+        }
+        var main = m.mainTexture ?? Engine.Texture2D.whiteTexture;
+        var c = m.color;
+        p.SetMap(MaterialMapIndex.Albedo, GpuTextures.Get(main), new Raylib_cs.Color(c.R8, c.G8, c.B8, c.A8));
         p.SetMap(MaterialMapIndex.Metalness, GpuTextures.Get(metalGloss ?? Engine.Texture2D.whiteTexture));
         p.SetMap(MaterialMapIndex.Normal, GpuTextures.Get(bump ?? Engine.Texture2D.flatNormalTexture));
         p.SetMap(MaterialMapIndex.Emission, GpuTextures.Get(emissionMap ?? Engine.Texture2D.whiteTexture));
         p.SetMap(MaterialMapIndex.Height, GpuTextures.Get(detail ?? _gray));
-        p.Set(p.Maps, new Vector4(metalGloss is null ? 0f : 1f, bump is null ? 0f : 1f, emissionMap is null ? 0f : 1f, detail is null ? 0f : 1f));
         if (_shadow is not null) p.SetMap(MaterialMapIndex.Brdf, _shadow.Depth);
         var scale = m.mainTextureScale;
         var offset = m.mainTextureOffset;
@@ -277,17 +295,23 @@ internal sealed unsafe partial class DrawPass : IDisposable
         var e = m.EffectiveEmission;
         // A lit surface's emission adds to light in linear values; an unlit one draws its colours as they are.
         p.Set(p.EmissionColor, m.shader.IsUnlit ? new Vector4(e.r, e.g, e.b, 1f) : new Vector4(e.r * e.r, e.g * e.g, e.b * e.b, 1f));
-        bool unlit = m.shader.IsUnlit;
         p.Set(p.Surface, new Vector4(m.GetFloat("_Glossiness"), m.GetFloat("_Metallic"),
-            m.HasProperty("_BumpScale") ? m.GetFloat("_BumpScale") : 1f, unlit ? 1f : 0f));
-        ApplyMirror(p, m);
+            m.HasProperty("_BumpScale") ? m.GetFloat("_BumpScale") : 1f, 0f));
+        SetLamps(p, lamps);
+        ApplyMirror(p, mirrorStrength);
         ApplyContactShade(p);
-        var sp = _frameShadowParams;
-        if (!receiveShadows) sp.W = 0f;
-        p.Set(p.ShadowParams, sp);
+        p.Set(p.ShadowParams, _frameShadowParams);
+        return p;
     }
 
     private Vector4 _frameShadowParams;
+    private ShaderProgram _litPlain = null!;
+    /// <summary>The view being drawn, its light, and the features every lit surface in it shares (fog, lamps, contact shade).</summary>
+    private Camera? _viewCamera;
+    private Light? _viewLight;
+    private LitFeatures _viewFeatures;
+    /// <summary>Counts the views drawn: a program gets the view's values the first time it draws in a view.</summary>
+    private long _viewStamp;
 
     /// <summary>Per-camera values both lit variants read.</summary>
     private void SetFrameUniforms(ShaderProgram p, Camera cam, Light? light)
@@ -312,10 +336,7 @@ internal sealed unsafe partial class DrawPass : IDisposable
     public void Dispose()
     {
         if (!_programsReady) return;
-        _lit.Dispose();
-        _litInstanced.Dispose();
-        _mirrorLit.Dispose();
-        _mirrorLitInstanced.Dispose();
+        _litShaders.Dispose();
         _depth.Dispose();
         _depthInstanced.Dispose();
         _depthPushed.Dispose();

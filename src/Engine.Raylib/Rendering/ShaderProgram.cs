@@ -10,6 +10,8 @@ internal sealed unsafe class ShaderProgram : IDisposable
 {
     public RlShader Shader;
     public RlMaterial Material;
+    /// <summary>The draw pass's count of views when it last set this program's per-view values.</summary>
+    public long Stamp = -1;
 
     public int Maps, LightVP, UvTransform, EmissionColor, Surface, LightDir, LightColor, Ambient, ViewPos, ShadowParams, FogParams, FogColor;
     public int SkyTop, SkyHorizon, SkyGround;

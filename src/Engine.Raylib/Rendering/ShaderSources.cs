@@ -1,8 +1,10 @@
 namespace Engine.Desktop;
 
 /// <summary>
-/// The GLSL of the draw pass. One lit shader (with an instanced variant that reads its model matrix from
-/// a per-copy attribute), a depth-only shader for the shadow map, and the gradient sky.
+/// The GLSL of the draw pass. One lit shader, compiled once for each set of features a surface uses
+/// (<see cref="LitFeatures"/>: an instanced form that reads its model matrix from a per-copy attribute, the
+/// optional maps, shadows, contact shade, mirror, fog and lamps), a depth-only shader for the shadow map, and
+/// the gradient sky.
 /// </summary>
 internal static class ShaderSources
 {
@@ -23,9 +25,13 @@ internal static class ShaderSources
         out vec3 fragPos;
         out vec2 fragUV;
         out vec3 fragNormal;
+        #ifdef NORMAL_MAP
         out vec4 fragTangent;
+        #endif
         out vec4 fragColor;
+        #ifdef SHADOWS
         out vec4 fragLight;
+        #endif
         void main()
         {
         #ifdef INSTANCED
@@ -42,9 +48,13 @@ internal static class ShaderSources
             fragPos = world.xyz;
             fragUV = vertexTexCoord * uvTransform.xy + uvTransform.zw;
             fragNormal = normalize(normalMat * vertexNormal);
+        #ifdef NORMAL_MAP
             fragTangent = vec4(normalize(mat3(model) * vertexTangent.xyz), vertexTangent.w);
+        #endif
             fragColor = vertexColor;
+        #ifdef SHADOWS
             fragLight = lightVP * world;
+        #endif
         }
         """;
 
@@ -52,9 +62,13 @@ internal static class ShaderSources
         in vec3 fragPos;
         in vec2 fragUV;
         in vec3 fragNormal;
+        #ifdef NORMAL_MAP
         in vec4 fragTangent;
+        #endif
         in vec4 fragColor;
+        #ifdef SHADOWS
         in vec4 fragLight;
+        #endif
         uniform sampler2D texture0;    // albedo
         uniform sampler2D texture1;    // metallic in r, gloss in a
         uniform sampler2D texture2;    // normal map
@@ -63,21 +77,20 @@ internal static class ShaderSources
         uniform sampler2D shadowMap;
         uniform vec4 colDiffuse;
         uniform vec4 emissionColor;
-        uniform vec4 surface;          // gloss, metallic, bump scale, unlit
-        uniform vec4 maps;             // which optional maps are set: metallic-gloss, normal, emission, detail
+        uniform vec4 surface;          // gloss, metallic, bump scale
         uniform vec3 lightDir;         // the way the light travels
         uniform vec3 lightColor;
         uniform vec3 ambient;
         uniform vec3 viewPos;
-        uniform vec4 shadowParams;     // strength, texel size, bias, on
-        uniform vec4 fogParams;        // density, on
+        uniform vec4 shadowParams;     // strength, texel size, bias
+        uniform vec4 fogParams;        // density
         uniform vec3 fogColor;
         uniform vec4 pointPos[2];      // where each lamp hangs, and how far it reaches
-        uniform vec4 pointColor[2];    // its colour times its intensity; w: 1 for a lamp in use
+        uniform vec4 pointColor[2];    // its colour times its intensity
         uniform vec4 occluderBox;      // the floor area the ball and the pins shade: min x, min z, 1 / its width, 1 / its length (0: none)
         uniform vec4 occluderHeight;   // their feet's heights in the picture's alpha: lowest, range; 1 / the height a shade reaches
         uniform sampler2D contactMap;  // their shade on it, seen from above
-        uniform vec4 reflectParams;    // strength, unused, unused, on
+        uniform vec4 reflectParams;    // strength
         uniform vec4 reflectRect;      // the view's lower-left pixel, 1 / its width, 1 / its height
         uniform sampler2D reflectionMap;
         out vec4 finalColor;
@@ -107,6 +120,7 @@ internal static class ShaderSources
             return mix(1.0, s.r, near);
         }
 
+        #ifdef SHADOWS
         float lightVisible(float ndl)
         {
             vec3 p = fragLight.xyz / fragLight.w * 0.5 + 0.5;
@@ -119,27 +133,35 @@ internal static class ShaderSources
                 lit += (p.z - bias > texture(shadowMap, p.xy + taps[i] * shadowParams.y * 1.2).r) ? 0.0 : 1.0;
             return mix(1.0, lit * 0.25, shadowParams.x);
         }
+        #endif
 
         void main()
         {
             // Maps a material leaves empty are not read: each fetch costs in a software renderer.
             vec4 base = texture(texture0, fragUV) * colDiffuse * fragColor;
-            if (maps.w > 0.5) base.rgb *= texture(detailMap, fragUV).rgb * 2.0;
+        #ifdef DETAIL_MAP
+            base.rgb *= texture(detailMap, fragUV).rgb * 2.0;
+        #endif
             vec3 emission = emissionColor.rgb;
-            if (maps.z > 0.5) emission *= texture(emissionMap, fragUV).rgb;
-            if (surface.w > 0.5)
-            {
-                finalColor = vec4(base.rgb + emission, base.a);
-                return;
-            }
+        #ifdef EMISSION_MAP
+            emission *= texture(emissionMap, fragUV).rgb;
+        #endif
+        #ifdef UNLIT
+            finalColor = vec4(base.rgb + emission, base.a);
+        #else
             vec3 albedo = toLinear(base.rgb);
-            vec4 mg = maps.x > 0.5 ? texture(texture1, fragUV) : vec4(1.0);
+        #ifdef METAL_GLOSS_MAP
+            vec4 mg = texture(texture1, fragUV);
+        #else
+            vec4 mg = vec4(1.0);
+        #endif
             float metallic = clamp(surface.y * mg.r, 0.0, 1.0);
             float gloss = clamp(surface.x * mg.a, 0.0, 1.0);
 
             vec3 n = normalize(fragNormal);
+        #ifdef NORMAL_MAP
             vec3 t = fragTangent.xyz - n * dot(n, fragTangent.xyz);
-            if (maps.y > 0.5 && dot(t, t) > 1e-8)
+            if (dot(t, t) > 1e-8)
             {
                 t = normalize(t);
                 vec3 b = cross(n, t) * fragTangent.w;
@@ -147,13 +169,14 @@ internal static class ShaderSources
                 tn.xy *= surface.z;
                 n = normalize(mat3(t, b, n) * tn);
             }
+        #endif
 
             vec3 L = -normalize(lightDir);
             float ndl = max(dot(n, L), 0.0);
-        #ifdef MIRROR
-            float visible = 1.0;
+        #ifdef SHADOWS
+            float visible = lightVisible(ndl);
         #else
-            float visible = shadowParams.w > 0.5 ? lightVisible(ndl) : 1.0;
+            float visible = 1.0;
         #endif
             vec3 V = normalize(viewPos - fragPos);
             float ndv = max(dot(n, V), 0.0);
@@ -164,17 +187,17 @@ internal static class ShaderSources
             vec3 sun = lightColor;
             // The hall's light comes more from above than from the floor.
             vec3 amb = ambient * (0.65 + 0.55 * (n.y * 0.5 + 0.5));
-        #ifdef MIRROR
-            float contact = 1.0;
-        #else
+        #ifdef CONTACT_SHADE
             float contact = contactShade(fragPos, n);
+        #else
+            float contact = 1.0;
         #endif
 
             vec3 lit = sun * ndl * visible;
             vec3 shine = sun * pow(max(dot(n, normalize(L + V)), 0.0), power) * norm * ndl * visible;
-            for (int i = 0; i < 2; i++)
+        #if LAMPS > 0
+            for (int i = 0; i < LAMPS; i++)
             {
-                if (pointColor[i].w < 0.5) break;
                 vec3 toLamp = pointPos[i].xyz - fragPos;
                 float d2 = dot(toLamp, toLamp);
                 float reach = pointPos[i].w * pointPos[i].w;
@@ -187,6 +210,7 @@ internal static class ShaderSources
                 lit += c * nl;
                 shine += c * pow(max(dot(n, normalize(l + V)), 0.0), power) * norm * nl;
             }
+        #endif
 
             // A lacquered face mirrors more of the room at a grazing look.
             float rim = 1.0 - ndv, rim2 = rim * rim;
@@ -195,32 +219,41 @@ internal static class ShaderSources
                        + specColor * shine
                        + mix(specColor, vec3(1.0), fresnel) * amb * (0.25 + 0.75 * metallic) * gloss * contact
                        + emission;
-        #ifndef MIRROR
-            if (reflectParams.w > 0.5)
-            {
-                vec2 at = (gl_FragCoord.xy - reflectRect.xy) * reflectRect.zw;
-                vec4 mirrored = texture(reflectionMap, at);
-                float k = reflectParams.x * (0.35 + 0.65 * fresnel) * mirrored.a;
-                color = mix(color, toLinear(mirrored.rgb), clamp(k, 0.0, 1.0));
-            }
+        #ifdef REFLECTION
+            vec2 at = (gl_FragCoord.xy - reflectRect.xy) * reflectRect.zw;
+            vec4 mirrored = texture(reflectionMap, at);
+            float k = reflectParams.x * (0.35 + 0.65 * fresnel) * mirrored.a;
+            color = mix(color, toLinear(mirrored.rgb), clamp(k, 0.0, 1.0));
         #endif
-            if (fogParams.y > 0.5)
-            {
-                float d = length(viewPos - fragPos) * fogParams.x;
-                color = mix(fogColor, color, clamp(exp(-d * d), 0.0, 1.0));
-            }
+        #ifdef FOG
+            float d = length(viewPos - fragPos) * fogParams.x;
+            color = mix(fogColor, color, clamp(exp(-d * d), 0.0, 1.0));
+        #endif
             finalColor = vec4(toScreen(color), base.a);
+        #endif
         }
         """;
 
-    /// <summary>
-    /// The lit fragment shader; for the floor's mirror (<paramref name="mirror"/>) without what a blurred,
-    /// faint picture of a quarter of the pixels cannot show: shadows, contact shade, a mirror in the mirror.
-    /// </summary>
-    public static string LitFragment(bool mirror) => "#version 330\n" + (mirror ? "#define MIRROR\n" : "") + LitFragmentBody;
+    public static string LitFragment(LitFeatures features) => LitHeader(features) + LitFragmentBody;
 
-    public static string LitVertex(bool instanced) =>
-        "#version 330\n" + (instanced ? "#define INSTANCED\n" : "") + LitVertexBody;
+    public static string LitVertex(LitFeatures features) => LitHeader(features) + LitVertexBody;
+
+    private static readonly (LitFeatures feature, string define)[] Defines =
+    {
+        (LitFeatures.Instanced, "INSTANCED"), (LitFeatures.Unlit, "UNLIT"), (LitFeatures.MetalGlossMap, "METAL_GLOSS_MAP"),
+        (LitFeatures.NormalMap, "NORMAL_MAP"), (LitFeatures.EmissionMap, "EMISSION_MAP"), (LitFeatures.DetailMap, "DETAIL_MAP"),
+        (LitFeatures.Shadows, "SHADOWS"), (LitFeatures.ContactShade, "CONTACT_SHADE"), (LitFeatures.Reflection, "REFLECTION"),
+        (LitFeatures.Fog, "FOG"),
+    };
+
+    private static string LitHeader(LitFeatures f)
+    {
+        var sb = new System.Text.StringBuilder("#version 330\n");
+        foreach (var (feature, define) in Defines)
+            if ((f & feature) != 0) sb.Append("#define ").Append(define).Append('\n');
+        int lamps = (f & LitFeatures.TwoLamps) != 0 ? 2 : (f & LitFeatures.OneLamp) != 0 ? 1 : 0;
+        return sb.Append("#define LAMPS ").Append(lamps).Append('\n').ToString();
+    }
 
     private const string DepthVertexBody = """
         in vec3 vertexPosition;
@@ -301,16 +334,21 @@ internal static class ShaderSources
         void main()
         {
             vec2 uv = fragTexCoord;
-            vec3 m = texture(texture0, uv).rgb;
+            // The first five reads land on whole pixels: fetched as they are, without a filter's weights.
+            ivec2 last = textureSize(texture0, 0) - 1;
+            ivec2 at = clamp(ivec2(uv / texel), ivec2(0), last);
+            ivec2 lo2 = max(at - 1, ivec2(0)), hi2 = min(at + 1, last);
+            vec3 m = texelFetch(texture0, at, 0).rgb;
             float lm = luma(m);
-            float nw = luma(texture(texture0, uv + vec2(-1.0, -1.0) * texel).rgb);
-            float ne = luma(texture(texture0, uv + vec2(1.0, -1.0) * texel).rgb);
-            float sw = luma(texture(texture0, uv + vec2(-1.0, 1.0) * texel).rgb);
-            float se = luma(texture(texture0, uv + vec2(1.0, 1.0) * texel).rgb);
+            float nw = luma(texelFetch(texture0, ivec2(lo2.x, lo2.y), 0).rgb);
+            float ne = luma(texelFetch(texture0, ivec2(hi2.x, lo2.y), 0).rgb);
+            float sw = luma(texelFetch(texture0, ivec2(lo2.x, hi2.y), 0).rgb);
+            float se = luma(texelFetch(texture0, ivec2(hi2.x, hi2.y), 0).rgb);
             float lo = min(lm, min(min(nw, ne), min(sw, se)));
             float hi = max(lm, max(max(nw, ne), max(sw, se)));
-            // Too little contrast to be a visible step: the pixel stays as it is.
-            if (hi - lo < max(0.0312, hi * 0.125))
+            // Too little contrast to be a visible step: the pixel stays as it is. The wood's grain and the
+            // textures' own detail stay under these limits, so only the outlines of things pay for the blend.
+            if (hi - lo < max(0.0625, hi * 0.166))
             {
                 finalColor = vec4(m, 1.0);
                 return;
