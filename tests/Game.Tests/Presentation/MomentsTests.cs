@@ -36,6 +36,18 @@ public class MomentsTests
         Assert.Equal("STRIKE!", BannerText(rig).text);
         Assert.True(frame.sizeDelta.X < clearWidth - 200f, $"the strike's banner is {frame.sizeDelta.X} wide, the clear's {clearWidth}");
         Assert.Equal(frame.sizeDelta.X - 20f, BannerText(rig).GetComponent<RectTransform>()!.sizeDelta.X, 1);
+
+        // A portrait screen has no room for the widened banner: it stays on the screen and the words go a step smaller.
+        rig.Host.ScreenWidth = 720;
+        rig.Host.ScreenHeight = 1280;
+        rig.Host.Step(3);
+        var party = rig.C.StrikeImg.GetComponent<Celebration>()!;
+        party.Say(levelCleared: true);
+        float canvas = frame.parentRect!.rect.width;
+        Assert.True(frame.sizeDelta.X <= canvas - 2f * party.clearMargin + 0.5f, $"the banner is {frame.sizeDelta.X} wide on a canvas {canvas} wide");
+        Assert.Equal(TypeScale.Display, BannerText(rig).fontSize);
+        party.Say(levelCleared: false);
+        Assert.Equal(TypeScale.Banner, BannerText(rig).fontSize);
     }
 
     [Fact]

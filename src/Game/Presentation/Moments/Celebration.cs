@@ -19,10 +19,14 @@ public sealed class Celebration : Behaviour
     /// </summary>
     public float clearExtraWidth = 380f;
 
+    /// <summary>The least room left at either side of a widened banner; a narrow (portrait) screen sets the words a step smaller instead.</summary>
+    public float clearMargin = 40f;
+
     /// <summary>The words' own motion while the banner is up: a beat that swells and tilts them, on real time.</summary>
     public float beatsPerSecond = 2.2f, swell = 0.14f, tiltDegrees = 5f;
 
     private System.Numerics.Vector2 _strikeFrame, _strikeWords;
+    private int _strikeFontSize;
     private float _shownAt;
 
     /// <summary>Sets the banner's words and width before it is shown: the level-clear wording, or the strike's.</summary>
@@ -35,10 +39,15 @@ public sealed class Celebration : Behaviour
         {
             _strikeFrame = frame.sizeDelta;
             _strikeWords = words.sizeDelta;
+            _strikeFontSize = label.fontSize;
         }
         label.text = levelCleared ? clearText : strikeText;
         if (frame is null || words is null) return;
-        var wider = new System.Numerics.Vector2(levelCleared ? clearExtraWidth : 0f, 0f);
+        float wanted = levelCleared ? clearExtraWidth : 0f;
+        float room = frame.parentRect is { } canvas && canvas.rect.width > 0f ? canvas.rect.width - 2f * clearMargin - _strikeFrame.X : wanted;
+        float extra = Math.Clamp(room, 0f, wanted);
+        label.fontSize = extra < wanted ? TypeScale.Display : _strikeFontSize;
+        var wider = new System.Numerics.Vector2(extra, 0f);
         frame.sizeDelta = _strikeFrame + wider;
         words.sizeDelta = _strikeWords + wider;
     }
