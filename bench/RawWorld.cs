@@ -26,6 +26,8 @@ public sealed class RawWorld : IBroadPhaseFilter, INarrowPhaseFilter
     private readonly List<RigidBody> _continuous = new();
     private readonly Dictionary<ulong, PhysicMaterial> _materials = new();
     private readonly INarrowPhaseFilter? _edgeFilter;
+    private readonly List<IDynamicTreeProxy> _inReach = new();
+    private readonly Func<RigidBodyShape, bool> _isVolume;
 
     private RawWorld(World source)
     {
@@ -38,6 +40,7 @@ public sealed class RawWorld : IBroadPhaseFilter, INarrowPhaseFilter
             AllowDeactivation = source.AllowDeactivation,
             BroadPhaseFilter = this,
         };
+        _isVolume = _triggers.Contains;
         _edgeFilter = World.NarrowPhaseFilter;
         World.NarrowPhaseFilter = this;
         foreach (var b in source.RigidBodies)
@@ -102,7 +105,8 @@ public sealed class RawWorld : IBroadPhaseFilter, INarrowPhaseFilter
         {
             if (!b.IsActive) continue;
             float v = ((Vector3)b.Velocity).Length();
-            fastest = MathF.Max(fastest, v);
+            // Cut for it only with something solid in its travel, as the runtime does.
+            if (v > fastest && (v * dt <= MaxTravelPerPart || PhysicsWorld.MayMeetSomething(World.DynamicTree, b, v * dt, _isVolume, _inReach))) fastest = v;
             // Jitter2's own sweep only for a body faster than the cut step covers, as the runtime does.
             bool sweep = v * dt > MaxParts * MaxTravelPerPart;
             if (b.EnableCcd != sweep) b.EnableCcd = sweep;

@@ -101,7 +101,7 @@ internal sealed partial class PhysicsWorld
             var rb = b.rigidbody;
             if (rb is null || rb.isKinematic || rb.collisionDetectionMode == CollisionDetectionMode.Discrete || !b.jb.IsActive) continue;
             float v = ((Vector3)b.jb.Velocity).Length();
-            if (v > fastest) fastest = v;
+            if (v > fastest && (v * dt <= MaxTravelPerPart || MayMeetSomething(b, v * dt))) fastest = v;
             // Cutting the step covers travel up to MaxParts parts; Jitter2's own sweep (costly with a rack of
             // continuous bodies in play) is only switched on for a body faster than that.
             bool sweep = v * dt > MaxParts * MaxTravelPerPart;
@@ -140,6 +140,35 @@ internal sealed partial class PhysicsWorld
             }
         if (_wokenAhead.Count > 0) LetGoOfWokenAhead();
         return Math.Clamp((int)MathF.Ceiling(fastest * dt / MaxTravelPerPart), 1, MaxParts);
+    }
+
+    private readonly List<Jitter2.Collision.IDynamicTreeProxy> _inReach = new();
+
+    private static readonly Func<Jitter2.Collision.Shapes.RigidBodyShape, bool> IsVolume = static s => s is ColliderShape { volume: true };
+
+    private bool MayMeetSomething(PhysicsBody b, float travel) => MayMeetSomething(world.DynamicTree, b.jb, travel, IsVolume, _inReach);
+
+    /// <summary>
+    /// Whether anything solid lies within a fast body's travel this step. A body falling free (the ball dropping
+    /// into the pit) has nothing to pass through, and cutting the step for it only repeats the search for contacts
+    /// of everything else. The bench's bare Jitter2 world cuts its steps by this same rule.
+    /// </summary>
+    internal static bool MayMeetSomething(Jitter2.Collision.DynamicTree tree, Jitter2.Dynamics.RigidBody body, float travel,
+        Func<Jitter2.Collision.Shapes.RigidBodyShape, bool> isVolume, List<Jitter2.Collision.IDynamicTreeProxy> scratch)
+    {
+        float grow = travel + WakeMargin;
+        foreach (var shape in body.Shapes)
+        {
+            if (isVolume(shape)) continue;
+            var box = shape.WorldBoundingBox;
+            box.Min -= new JVector(grow);
+            box.Max += new JVector(grow);
+            scratch.Clear();
+            tree.Query(scratch, in box);
+            foreach (var proxy in scratch)
+                if (proxy is Jitter2.Collision.Shapes.RigidBodyShape other && !ReferenceEquals(other.RigidBody, body) && !isVolume(other)) return true;
+        }
+        return false;
     }
 
     /// <summary>
