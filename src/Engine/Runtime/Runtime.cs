@@ -73,6 +73,7 @@ public sealed partial class Runtime
     {
         Changes++;
         var go = c.owner!;
+        if (UnderInterface(go.transform)) UiHitMemo.Touch();
         if (!go.IsLive) return;
         Wake(c);
     }
@@ -100,6 +101,7 @@ public sealed partial class Runtime
         bool should = b.enabled && b.awoken && !b.destroyed && go is not null && go.IsLive;
         if (should == b.isActiveAndEnabledFlag) return;
         Changes++;
+        if (go is not null && UnderInterface(go.transform)) UiHitMemo.Touch();
         if (should)
         {
             b.isActiveAndEnabledFlag = true;
@@ -115,10 +117,19 @@ public sealed partial class Runtime
         }
     }
 
+    // A plain object inside a canvas (a holder of elements) counts too; a canvas itself switches on or off with its object.
+    private static bool UnderInterface(Transform? t)
+    {
+        for (; t is not null; t = t.parent)
+            if (t.uiElement) return true;
+        return false;
+    }
+
     /// <summary>An object's active flag changed: wake, enable or disable everything below it.</summary>
     internal void OnActiveChanged(GameObject go)
     {
         Changes++;
+        if (UnderInterface(go.transform)) UiHitMemo.Touch();
         if (go.scene is null || !go.scene.isLive) return;
         bool live = go.IsLive;
         var objects = new List<GameObject>(Scene.Walk(go));
@@ -211,6 +222,7 @@ public sealed partial class Runtime
     {
         if (obj.destroyed) return;
         Changes++;
+        if ((obj as GameObject ?? (obj as Component)?.owner) is { } owner && UnderInterface(owner.transform)) UiHitMemo.Touch();
         switch (obj)
         {
             case GameObject go:

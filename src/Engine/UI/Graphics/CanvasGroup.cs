@@ -8,14 +8,39 @@ public sealed class CanvasGroup : Component
     public float alpha
     {
         get => _alpha;
-        set => _alpha = Math.Clamp(value, 0f, 1f);
+        set
+        {
+            float a = Math.Clamp(value, 0f, 1f);
+            // A group faded out entirely hides its elements from the pointer unless it blocks it.
+            if ((a <= 0f) != (_alpha <= 0f)) UiHitMemo.Touch();
+            _alpha = a;
+        }
     }
 
     public bool interactable = true;
-    public bool blocksRaycasts = true;
+
+    public bool blocksRaycasts
+    {
+        get => _blocksRaycasts;
+        set
+        {
+            if (_blocksRaycasts != value) UiHitMemo.Touch();
+            _blocksRaycasts = value;
+        }
+    }
 
     /// <summary>When set, the groups above this one do not count.</summary>
-    public bool ignoreParentGroups;
+    public bool ignoreParentGroups
+    {
+        get => _ignoreParentGroups;
+        set
+        {
+            if (_ignoreParentGroups != value) UiHitMemo.Touch();
+            _ignoreParentGroups = value;
+        }
+    }
+
+    private bool _blocksRaycasts = true, _ignoreParentGroups;
 
     /// <summary>The product of the alphas of the groups from this object up.</summary>
     internal static float AlphaOf(Transform? t)

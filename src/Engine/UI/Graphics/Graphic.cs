@@ -9,7 +9,17 @@ public abstract class Graphic : Behaviour
     public Color color = Color.white;
 
     /// <summary>Does the element catch the pointer (and so hide what lies under it).</summary>
-    public bool raycastTarget = true;
+    public bool raycastTarget
+    {
+        get => _raycastTarget;
+        set
+        {
+            if (_raycastTarget != value) UiHitMemo.Touch();
+            _raycastTarget = value;
+        }
+    }
+
+    private bool _raycastTarget = true;
 
     /// <summary>The state tint of a selectable, multiplied into the colour when drawn.</summary>
     internal Color tint = Color.white;

@@ -110,6 +110,14 @@ internal static partial class UiSystem
     internal static Graphic? RaycastGraphic(Vector2 screen)
     {
         var canvases = Canvas.Ordered();
+        if (UiHitMemo.TryGet(screen, canvases, out var known)) return known;
+        var found = SearchGraphic(screen, canvases);
+        UiHitMemo.Store(screen, canvases, found);
+        return found;
+    }
+
+    private static Graphic? SearchGraphic(Vector2 screen, List<Canvas> canvases)
+    {
         for (int ci = canvases.Count - 1; ci >= 0; ci--)
         {
             var canvas = canvases[ci];
@@ -140,6 +148,7 @@ internal static partial class UiSystem
         _hit = null;
         _hitPos = new Vector2(float.NaN);
         _hitAge = 0;
+        UiHitMemo.Reset();
         ImmediateGui.Reset();
         UiLayout.Reset();
     }
