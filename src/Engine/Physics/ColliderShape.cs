@@ -14,6 +14,9 @@ internal sealed class ColliderShape : TransformedShape
     /// <summary>The collider is a trigger volume (a collider that changes this is built anew).</summary>
     public readonly bool volume;
 
+    /// <summary>The world step in which the shape's body last moved (as its collider's <see cref="Collider.movedInStep"/>).</summary>
+    public int movedInStep = -1;
+
     public ColliderShape(Collider collider, RigidBodyShape shape, JVector translation, JMatrix rotation)
         : base(shape, translation, rotation)
     {

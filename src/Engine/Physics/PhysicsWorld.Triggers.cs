@@ -59,7 +59,9 @@ internal sealed partial class PhysicsWorld
             bool placed = b.placedInStep >= stepIndex || !b.awakeInLastPart;
             foreach (var shape in b.jb.Shapes)
             {
-                if (placed && shape is ColliderShape cs) _unlisted.Add(cs);
+                if (shape is not ColliderShape cs) continue;
+                cs.movedInStep = stepIndex;
+                if (placed) _unlisted.Add(cs);
             }
         }
     }
@@ -67,9 +69,11 @@ internal sealed partial class PhysicsWorld
     /// <summary>A pair the broad phase asked about: a new overlap when one side is a volume, one side moved, and the shapes meet.</summary>
     private void MeetBroadPhasePair(ColliderShape sx, ColliderShape sy)
     {
+        // The broad phase asks about every pair it walks: most are ruled out from what the shapes themselves hold
+        // (the step their body last moved in, whether they are volumes) before their colliders are looked at.
+        if ((sx.movedInStep != stepIndex && sy.movedInStep != stepIndex) || (!sx.volume && !sy.volume)) return;
         var cx = sx.collider;
         var cy = sy.collider;
-        if (cx.movedInStep != stepIndex && cy.movedInStep != stepIndex) return;
         // Two volumes meet under the lower id.
         if (cx.isTrigger && (!cy.isTrigger || cx.physicsId < cy.physicsId)) Meet(cx, sx, sy);
         else if (cy.isTrigger) Meet(cy, sy, sx);
