@@ -329,7 +329,7 @@ public sealed class Transform : Component
 
     private void MarkDirty()
     {
-        if (uiElement) UiHitMemo.Touch();
+        if (uiElement) UiHitMemo.Posed();
         _worldDirty = true;
         poseStamp++;
         foreach (var c in children) c.MarkDirty();

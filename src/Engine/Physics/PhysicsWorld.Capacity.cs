@@ -18,6 +18,7 @@ internal sealed partial class PhysicsWorld
         _fast.EnsureCapacity(bodies);
         _wokenAhead.EnsureCapacity(bodies);
         _candidates.EnsureCapacity(bodies);
+        _inReach.EnsureCapacity(bodies);
         _unlisted.EnsureCapacity(bodies * 2);
         int pairs = bodies * PairsPerBody;
         _entered.EnsureCapacity(pairs);

@@ -78,12 +78,15 @@ public sealed class ParticleAndLineTests
         Assert.True(ps.Live[0].position.Y < -9f);
     }
 
-    [Fact]
-    public void ASystemInPlayFiresItsFirstBurstWithoutMakingGarbage()
+    [Theory]
+    [InlineData(30)]
+    [InlineData(60)]
+    [InlineData(144)]
+    public void ASystemInPlayFiresItsFirstBurstWithoutMakingGarbage(int fps)
     {
         // Set up as the scene builders do: added, then the limit set; the burst fires a while into play.
         Runtime.ResetApplication();
-        var host = new HeadlessHost();
+        var host = new HeadlessHost(1f / fps);
         var go = new GameObject("sparks");
         go.SetActive(false);
         var ps = go.AddComponent<ParticleSystem>();
@@ -93,12 +96,13 @@ public sealed class ParticleAndLineTests
         ps.bursts = new[] { new ParticleBurst(0f, 90), new ParticleBurst(0.2f, 20) };
         ps.maxParticles = 110;
         go.SetActive(true);
-        host.Step(30);
+        host.Step(fps / 2);
         Assert.Equal(0, ps.particleCount);
         ps.Play();
 
+        // Both bursts, the second 0.2 s in.
         long before = GC.GetAllocatedBytesForCurrentThread();
-        host.Step(20);
+        host.Step(fps / 3);
         long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal(110, ps.particleCount);

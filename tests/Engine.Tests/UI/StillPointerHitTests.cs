@@ -50,6 +50,12 @@ public class StillPointerHitTests
         }, f => f.Box),
         ["a new box on top"] = (f => UiFactory.Image("Top", f.Front.transform, new Vector2(0.5f), Vector2.Zero, new Vector2(50, 50), Color.white), f => f.Front.transform.Find("Top")!.GetComponent<Image>()),
         ["the canvas behind now drawn in front"] = (f => f.Back.sortingOrder = 5, f => f.Under),
+        // The panel is a mask in this one: it slides away while the box, moved back, stays under the pointer but outside it.
+        ["masked box left outside its mask"] = (f =>
+        {
+            f.Panel.anchoredPosition += new Vector2(400, 0);
+            f.Box.rectTransform.anchoredPosition -= new Vector2(400, 0);
+        }, _ => null),
     };
 
     public static TheoryData<string> CaseNames() => new(Cases.Keys);
@@ -67,6 +73,7 @@ public class StillPointerHitTests
             f.Panel = UiFactory.Element("Panel", f.Front.transform, new Vector2(0.5f), Vector2.Zero, new Vector2(600, 600));
             f.Outer = f.Panel.gameObject.AddComponent<CanvasGroup>();
             f.Box = UiFactory.Image("Box", f.Panel.transform, new Vector2(0.5f), new Vector2(100, 0), new Vector2(300, 300), Color.white);
+            if (name.StartsWith("masked")) f.Panel.gameObject.AddComponent<RectMask2D>();
         });
         host.PointerMove(Point.X, Point.Y);
         host.Step(2);

@@ -122,12 +122,11 @@ internal static partial class UiSystem
         {
             var canvas = canvases[ci];
             if (!canvas.pixelRect.Contains(screen)) continue;
-            var graphics = UiTree.Collect(canvas);
-            for (int i = graphics.Count - 1; i >= 0; i--)
+            UiHitMemo.TargetsOf(canvases, ci, out var targets, out int start, out int end);
+            for (int i = end - 1; i >= start; i--)
             {
-                var g = graphics[i].graphic;
-                if (!g.raycastTarget || !graphics[i].blocksRaycasts) continue;
-                if (graphics[i].clip is { } clip && !clip.Contains(screen)) continue;
+                var (g, clip) = targets[i];
+                if (clip is { } c && !c.Contains(screen)) continue;
                 if (g.rectTransform.PlacedContains(screen)) return g;
             }
         }
