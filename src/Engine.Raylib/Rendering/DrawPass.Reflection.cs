@@ -39,14 +39,7 @@ internal sealed partial class DrawPass
         if (!FindMirrorFloor(cam.transform.position, out float planeY)) return;
         float scale = Math.Clamp(_settings.ReflectionScale, 0.1f, 1f);
         int rw = Math.Max(16, (int)(w * scale)), rh = Math.Max(16, (int)(h * scale));
-        if (rw != _mirrorW || rh != _mirrorH)
-        {
-            if (_mirrorW > 0) Raylib.UnloadRenderTexture(_mirror);
-            _mirror = Raylib.LoadRenderTexture(rw, rh);
-            Raylib.SetTextureFilter(_mirror.Texture, TextureFilter.Bilinear);
-            _mirrorW = rw;
-            _mirrorH = rh;
-        }
+        KeepPictureSize(ref _mirror, ref _mirrorW, ref _mirrorH, rw, rh);
         if (_mirror.Id == 0) return;
 
         Rlgl.DrawRenderBatchActive();

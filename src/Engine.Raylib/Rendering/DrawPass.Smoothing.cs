@@ -21,14 +21,7 @@ internal sealed partial class DrawPass
     private bool BeginScene(int w, int h)
     {
         _sceneBound = false;
-        if (w != _sceneW || h != _sceneH)
-        {
-            if (_sceneW > 0) Raylib.UnloadRenderTexture(_scene);
-            _scene = Raylib.LoadRenderTexture(w, h);
-            Raylib.SetTextureFilter(_scene.Texture, TextureFilter.Bilinear);
-            _sceneW = w;
-            _sceneH = h;
-        }
+        KeepPictureSize(ref _scene, ref _sceneW, ref _sceneH, w, h);
         if (_scene.Id == 0) return false;
         Rlgl.EnableFramebuffer(_scene.Id);
         Rlgl.Viewport(0, 0, w, h);
@@ -81,5 +74,16 @@ internal sealed partial class DrawPass
         _sceneW = _sceneH = 0;
         _smooth?.Dispose();
         _smooth = null;
+    }
+
+    /// <summary>Makes an off-screen picture of the given size again when the size changed (the first time too).</summary>
+    private static void KeepPictureSize(ref RenderTexture2D picture, ref int pictureW, ref int pictureH, int w, int h)
+    {
+        if (w == pictureW && h == pictureH) return;
+        if (pictureW > 0) Raylib.UnloadRenderTexture(picture);
+        picture = Raylib.LoadRenderTexture(w, h);
+        Raylib.SetTextureFilter(picture.Texture, TextureFilter.Bilinear);
+        pictureW = w;
+        pictureH = h;
     }
 }
