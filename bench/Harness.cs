@@ -170,6 +170,7 @@ public static class Harness
         Console.WriteLine($"p99 ÷ raw's {r.P99 / r.RawP99:F2} (÷ plain raw's {r.P99 / r.PlainP99:F2}); ratio {r.Ratio:F2} (to plain {r.Median / r.PlainMedian:F2})");
         var o = r.Pins;
         Console.WriteLine($"pins standing after each throw: game {string.Join(" ", o.Game)}; raw {string.Join(" ", o.Raw)}; plain raw {string.Join(" ", o.Plain)}");
+        Console.WriteLine($"ball's distance from the game's after 15 steps (m): raw {string.Join(" ", o.BallApart.Select(b => b.raw.ToString("F3", CultureInfo.InvariantCulture)))}; plain raw {string.Join(" ", o.BallApart.Select(b => b.plain.ToString("F3", CultureInfo.InvariantCulture)))}");
         Console.WriteLine($"awake, steps 1-{StepBench.EarlySteps}: game {string.Join(" ", o.AwakeGame.Select(a => a.ToString("F1", CultureInfo.InvariantCulture)))}");
         Console.WriteLine($"                    raw  {string.Join(" ", o.AwakeRaw.Select(a => a.ToString("F1", CultureInfo.InvariantCulture)))}");
         Console.WriteLine($"                    plain {string.Join(" ", o.AwakePlain.Select(a => a.ToString("F1", CultureInfo.InvariantCulture)))}");

@@ -22,7 +22,7 @@ public sealed partial class RawWorld
 {
     private sealed class Played
     {
-        public required RigidBody Body;
+        public required RigidBody Body, Source;
         public float Drag, AngularDrag, MaxSpin;
         /// <summary>Constant force in newtons (the ball's push), applied as force over the body's mass.</summary>
         public Vector3 Force;
@@ -52,6 +52,7 @@ public sealed partial class RawWorld
         var played = new Played
         {
             Body = copy,
+            Source = source,
             Drag = rb.drag,
             AngularDrag = rb.angularDrag,
             MaxSpin = rb.maxAngularVelocity,
@@ -143,6 +144,18 @@ public sealed partial class RawWorld
             foreach (var v in volumes)
                 if (!JBoundingBox.Disjoint(s.WorldBoundingBox, v.WorldBoundingBox)) return true;
         return false;
+    }
+
+    /// <summary>
+    /// How far the copy's ball is from the game's: with the same forces the two play the same throw, and the heavy
+    /// ball keeps to it through the rack (within a centimetre in the first third of a second); the plain copy's
+    /// ball, slowed among the pins, is 16 cm behind by then.
+    /// </summary>
+    public float BallApart()
+    {
+        foreach (var p in _played)
+            if (p.Ball) return Vector3.Distance(p.Body.Position, p.Source.Position);
+        return 0f;
     }
 
     /// <summary>Pins standing now, in this copy and in the game's world it was copied from: on the deck and upright within 30°, judged alike.</summary>

@@ -28,7 +28,11 @@ public static class StepBench
     }
 
     /// <summary>Pins left standing at the end of each measured throw, in the game and in the two copies; bodies awake in the first steps after the impact.</summary>
-    public sealed record Outcome(List<int> Game, List<int> Raw, List<int> Plain, double[] AwakeGame, double[] AwakeRaw, double[] AwakePlain);
+    public sealed record Outcome(List<int> Game, List<int> Raw, List<int> Plain, double[] AwakeGame, double[] AwakeRaw, double[] AwakePlain, List<(float raw, float plain)> BallApart);
+
+    /// <summary>After this step the reference's ball must still be within <see cref="MaxBallApart"/> metres of the game's.</summary>
+    private const int CheckStep = 14;
+    private const float MaxBallApart = 0.05f;
 
     /// <summary>Steps after the impact whose awake bodies are listed one by one.</summary>
     public const int EarlySteps = 20;
@@ -39,7 +43,7 @@ public static class StepBench
     public static Result Run(bool hundred, int throws, float seconds = 3f)
     {
         var all = new Window();
-        var pins = new Outcome(new(), new(), new(), new double[EarlySteps], new double[EarlySteps], new double[EarlySteps]);
+        var pins = new Outcome(new(), new(), new(), new double[EarlySteps], new double[EarlySteps], new double[EarlySteps], new());
         int bodies = 0;
         for (int t = 0; t <= throws; t++)
         {
@@ -49,6 +53,7 @@ public static class StepBench
             pins.Game.Add(w.Standing.game);
             pins.Raw.Add(w.Standing.raw);
             pins.Plain.Add(w.Standing.plain);
+            pins.BallApart.Add(w.BallApart);
             for (int i = 0; i < EarlySteps; i++)
             {
                 pins.AwakeGame[i] += w.Awake[i].game / (double)throws;
@@ -67,6 +72,7 @@ public static class StepBench
         public readonly List<(int game, int raw, int plain)> Awake = new();
         public double ActiveRuntime, ActiveRaw, ActivePlain;
         public (int game, int raw, int plain) Standing;
+        public (float raw, float plain) BallApart;
         public int Bodies;
 
         public void Add(Window w, int throws)
@@ -128,6 +134,10 @@ public static class StepBench
             plain.Step(Step);
             w.Plain.Add(Stats.Micros(Stopwatch.GetTimestamp() - t0));
 
+            // The targets are judged against the reference only while it plays the game's own throw.
+            if (i == CheckStep && reference.BallApart() is var apart && apart > MaxBallApart)
+                throw new InvalidOperationException($"the reference's ball is {apart:F2} m from the game's after {CheckStep + 1} steps: it no longer plays the same throw");
+            if (i == CheckStep) w.BallApart = (reference.BallApart(), plain.BallApart());
             var awake = (Active(world), Active(reference.World), Active(plain.World));
             if (i < EarlySteps) w.Awake.Add(awake);
             w.ActiveRuntime += awake.Item1 / (double)steps;
