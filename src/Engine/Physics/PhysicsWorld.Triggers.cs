@@ -197,6 +197,10 @@ internal sealed partial class PhysicsWorld
         JMatrix axes = JMatrix.CreateFromQuaternion(body.Orientation) * ts.Transformation;
         JVector centre = JVector.Transform(ts.Translation, body.Orientation) + body.Position;
         JVector half = boxShape.Size * 0.5f;
+        // A shape whose middle lies inside meets the box, as for an upright one.
+        JVector inner = InnerPoint(os) - centre;
+        if (MathF.Abs(JVector.Dot(inner, axes.GetColumn(0))) < half.X - 1e-4f && MathF.Abs(JVector.Dot(inner, axes.GetColumn(1))) < half.Y - 1e-4f
+            && MathF.Abs(JVector.Dot(inner, axes.GetColumn(2))) < half.Z - 1e-4f) return true;
         int across = 0;
         JVector corner = JVector.Zero;
         for (int axis = 0; axis < 3; axis++)
@@ -219,6 +223,21 @@ internal sealed partial class PhysicsWorld
                 && MathF.Abs(JVector.Dot(p, axes.GetColumn(2))) <= half.Z) return true;
         }
         return null;
+    }
+
+    /// <summary>The shape's inner point in world space.</summary>
+    private static JVector InnerPoint(ColliderShape os)
+    {
+        var body = os.RigidBody;
+        return JVector.Transform(os.inner, body.Orientation) + body.Position;
+    }
+
+    /// <summary>Within the box by more than a rounding error (a point on a face is left to the shape tests).</summary>
+    private static bool Within(in JBoundingBox box, in JVector p)
+    {
+        const float e = 1e-4f;
+        return p.X > box.Min.X + e && p.X < box.Max.X - e && p.Y > box.Min.Y + e && p.Y < box.Max.Y - e
+            && p.Z > box.Min.Z + e && p.Z < box.Max.Z - e;
     }
 
     /// <summary>A ball meets an upright box when the box's nearest point to its centre lies within its radius.</summary>
@@ -251,6 +270,9 @@ internal sealed partial class PhysicsWorld
     {
         // The tree answers with its enlarged boxes: the exact boxes rule most candidates out before a shape test.
         if (!Intersects(box, otherBox)) return false;
+        // A pin lying on the deck or rolling in the pit has its middle well inside the volume: that alone tells it
+        // meets it, where its extreme points took 0.2-0.6 µs a pair in every step it moved.
+        if (exactBox && Within(box, InnerPoint(os))) return true;
         if (exactBox && MeetsUprightBox(box, otherBox, os) is { } meets) return meets;
         if (!exactBox && ts.OriginalShape is BoxShape turned && MeetsTurnedBox(ts, turned, os) is { } meetsTurned) return meetsTurned;
         return Overlap(ts, os);
