@@ -32,7 +32,19 @@ internal sealed partial class PhysicsWorld
         _touchingBefore.EnsureCapacity(pairs);
         // Reports are made only for pairs someone listens to: about one a body at the busiest.
         PhysicsEvents.Reserve(bodies);
-        JitterRoom.ForWorld(world, bodies);
+        _jitterRoomStale = true;
+    }
+
+    // Jitter2's lists are sized once the bodies of a change are all made (a rack comes in one step), not at each body.
+    private bool _jitterRoomStale;
+
+    private void MakeJitterRoom()
+    {
+        if (!_jitterRoomStale) return;
+        _jitterRoomStale = false;
+        // Part of the change that added or removed the bodies, though it may come a frame after it.
+        Runtime.Changes++;
+        JitterRoom.ForWorld(world);
     }
 
     /// <summary>

@@ -116,6 +116,7 @@ internal sealed partial class PhysicsWorld
         b.index = -1;
         _dirtyBodies.Remove(b);
         world.Remove(b.jb);
+        _jitterRoomStale = true;
     }
 
     private void AddBody(PhysicsBody b)
@@ -174,6 +175,12 @@ internal sealed partial class PhysicsWorld
 
     /// <summary>Creates and removes bodies and rebuilds shapes for everything game code changed since the last step.</summary>
     internal void Sync()
+    {
+        ApplyChanges();
+        MakeJitterRoom();
+    }
+
+    private void ApplyChanges()
     {
         if (_dirtyRigidbodies.Count == 0 && _dirtyColliders.Count == 0 && _dirtyBodies.Count == 0) return;
         // Bodies and shapes are made here, at the step after the change that asked for them (an object made or

@@ -3,8 +3,8 @@ using System.Numerics;
 namespace Engine.Tests.PhysicsLayer;
 
 /// <summary>
-/// A moving body is made with room for the touches of a pin in a packed rack, in Jitter2's own lists: read through
-/// the real library, so a field that Jitter2 renamed fails here and not in a player's match.
+/// Jitter2's lists have room for a rack before its first touch: read through the real library, so a field that
+/// Jitter2 renamed fails here and not in a player's match.
 /// </summary>
 [Collection("Runtime")]
 public class JitterRoomTests
@@ -21,5 +21,50 @@ public class JitterRoomTests
         Assert.True(contacts >= JitterRoom.TouchesPerBody && neighbours >= JitterRoom.TouchesPerBody,
             $"room for {contacts} contacts and {neighbours} neighbours, a packed rack needs {JitterRoom.TouchesPerBody}");
         Assert.True(ball.transform.position.Y > 2f, "the body touched something before it was looked at");
+    }
+
+    /// <summary>
+    /// A packed rack of pins struck by a heavy ball: the pins touch, group, scatter and fall asleep, and Jitter2's
+    /// table of pairs, its pools and its islands' sets reach their peak. A first world runs every path of the code
+    /// once; a second, made fresh, may allocate only in the frames in which something was made or removed.
+    /// </summary>
+    [Theory]
+    [InlineData(30)]
+    [InlineData(60)]
+    [InlineData(144)]
+    public void AFreshRackStruckHardFillsRoomMadeWhenItWasBuilt(int fps)
+    {
+        Strike(fps);
+        long bytes = Strike(fps);
+        Assert.True(bytes == 0, $"{bytes} bytes allocated in the frames after the rack was built");
+    }
+
+    private static long Strike(int fps)
+    {
+        Runtime.ResetApplication();
+        SceneManager.Register("rack", () =>
+        {
+            PhysicsFixture.Floor(size: 40f);
+            var mesh = PinFactory.Profile(1f);
+            // Rows of a triangle, the pins' bellies a hair apart, so that they knock each other down in a crowd.
+            const float spacing = 0.125f;
+            for (int row = 0; row < 8; row++)
+                for (int k = 0; k <= row; k++)
+                    PinFactory.Pin(new Vector3((k - row * 0.5f) * spacing, 0f, row * spacing * 0.87f), mesh);
+            var ball = PhysicsFixture.Ball(new Vector3(0.02f, 0.11f, -1.5f), radius: 0.11f, mass: 7f);
+            ball.GetComponent<Rigidbody>()!.velocity = new Vector3(0f, 0f, 9f);
+        });
+        var host = new HeadlessHost(1f / fps);
+        host.LoadScene("rack");
+        host.Step(2);
+        long steady = 0;
+        for (int i = 0; i < fps * 6; i++)
+        {
+            long changes = Runtime.Changes, before = GC.GetAllocatedBytesForCurrentThread();
+            host.Step();
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (Runtime.Changes == changes) steady += bytes;
+        }
+        return steady;
     }
 }
