@@ -67,6 +67,19 @@ internal static class JitterRoom
     [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "handleToIsland")]
     private static extern ref Dictionary<int, int> IslandOfBody(World world);
 
+    // An island split is searched with queues and lists Jitter2 keeps for each thread, made at the thread's first
+    // split: the room is made on the thread that steps the world.
+    private static readonly Type IslandSearch = typeof(World).Assembly.GetType("Jitter2.Collision.IslandHelper")
+        ?? throw new TypeLoadException("Jitter2.Collision.IslandHelper");
+    private static readonly PropertyInfo[] SearchLists =
+    {
+        PropertyOf(IslandSearch, "LeftSearchQueue"), PropertyOf(IslandSearch, "RightSearchQueue"),
+        PropertyOf(IslandSearch, "VisitedBodiesLeft"), PropertyOf(IslandSearch, "VisitedBodiesRight"),
+    };
+
+    private static PropertyInfo PropertyOf(Type type, string name) =>
+        type.GetProperty(name, BindingFlags.Static | BindingFlags.NonPublic | BindingFlags.Public) ?? throw new MissingMemberException(type.Name, name);
+
     private static FieldInfo FieldOf(Type type, string name) => type.GetField(name, Own) ?? throw new MissingFieldException(type.Name, name);
 
     [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "freeNodes")]
@@ -112,6 +125,15 @@ internal static class JitterRoom
         var islands = IslandPool(world);
         islands.EnsureCapacity(moving);
         foreach (var island in islands) BodiesOf(island).EnsureCapacity(moving);
+        foreach (var list in SearchLists)
+        {
+            switch (list.GetValue(null))
+            {
+                case Queue<RigidBody> q: q.EnsureCapacity(moving); break;
+                case List<RigidBody> l: l.EnsureCapacity(moving); break;
+                default: throw new MissingMemberException(IslandSearch.Name, list.Name);
+            }
+        }
         while (movingIslands + islands.Count < moving)
         {
             var island = new Island();

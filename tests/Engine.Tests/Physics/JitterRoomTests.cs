@@ -26,7 +26,8 @@ public class JitterRoomTests
     /// <summary>
     /// A packed rack of pins struck by a heavy ball: the pins touch, group, scatter and fall asleep, and Jitter2's
     /// table of pairs, its pools and its islands' sets reach their peak. A first world runs every path of the code
-    /// once; a second, made fresh, may allocate only in the frames in which something was made or removed.
+    /// once; a second, made fresh on a thread of its own (Jitter2 keeps some lists for each thread), may allocate
+    /// only in the frames in which something was made or removed.
     /// </summary>
     [Theory]
     [InlineData(30)]
@@ -35,7 +36,10 @@ public class JitterRoomTests
     public void AFreshRackStruckHardFillsRoomMadeWhenItWasBuilt(int fps)
     {
         Strike(fps);
-        long bytes = Strike(fps);
+        long bytes = -1;
+        var fresh = new Thread(() => bytes = Strike(fps));
+        fresh.Start();
+        fresh.Join();
         Assert.True(bytes == 0, $"{bytes} bytes allocated in the frames after the rack was built");
     }
 
