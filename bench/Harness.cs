@@ -62,11 +62,13 @@ public static class Harness
         // The second rung of targets: our own cost over Jitter2's within 15 %, and the slow steps no slower than Jitter2's own.
         rows.Add(("fixed step, 10 pins (µs, median / p99)", $"{ten.Median:F0} / {ten.P99:F0}", $"p99 ≤ 800 and ≤ raw's {ten.RawP99:F0}", ten.P99 <= 800 && ten.P99 <= ten.RawP99));
         rows.Add(("  of which inside Jitter2's step calls (µs, median)", $"{ten.InnerMedian:F0}", "", null));
-        rows.Add(("raw Jitter2, 10 pins (µs, median / p99)", $"{ten.RawMedian:F0} / {ten.RawP99:F0}  ({ten.Bodies} bodies; awake {ten.ActiveRuntime:F1} in the game, {ten.ActiveRaw:F1} raw)", "", null));
+        rows.Add(("raw Jitter2 with the game's forces, 10 pins (µs, median / p99)", $"{ten.RawMedian:F0} / {ten.RawP99:F0}  ({ten.Bodies} bodies; awake {ten.ActiveRuntime:F1} in the game, {ten.ActiveRaw:F1} raw; pins standing {ten.Pins.Game[^1]} / {ten.Pins.Raw[^1]})", "", null));
+        rows.Add(("  raw Jitter2 without the game's forces (µs, median / p99)", $"{ten.PlainMedian:F0} / {ten.PlainP99:F0}  (awake {ten.ActivePlain:F1}; pins standing {ten.Pins.Plain[^1]}; ours {ten.P99 / ten.PlainP99:F2} × its p99, {ten.Median / ten.PlainMedian:F2} × its median)", "", null));
         rows.Add(("runtime / raw, 10 pins (medians)", $"{ten.Ratio:F2}", "≤ 1.15", ten.Ratio <= 1.15));
         rows.Add(("fixed step, 100 pins (µs, median / p99)", $"{hun.Median:F0} / {hun.P99:F0}  ({hun.P99 / hun.RawP99:F2} × raw's p99)", $"p99 ≤ 1.1 × raw's {hun.RawP99:F0}", hun.P99 <= 1.1 * hun.RawP99));
         rows.Add(("  of which inside Jitter2's step calls (µs, median)", $"{hun.InnerMedian:F0}", "", null));
-        rows.Add(("raw Jitter2, 100 pins (µs, median / p99)", $"{hun.RawMedian:F0} / {hun.RawP99:F0}  ({hun.Bodies} bodies; awake {hun.ActiveRuntime:F1} in the game, {hun.ActiveRaw:F1} raw)", "", null));
+        rows.Add(("raw Jitter2 with the game's forces, 100 pins (µs, median / p99)", $"{hun.RawMedian:F0} / {hun.RawP99:F0}  ({hun.Bodies} bodies; awake {hun.ActiveRuntime:F1} in the game, {hun.ActiveRaw:F1} raw; pins standing {hun.Pins.Game[^1]} / {hun.Pins.Raw[^1]})", "", null));
+        rows.Add(("  raw Jitter2 without the game's forces (µs, median / p99)", $"{hun.PlainMedian:F0} / {hun.PlainP99:F0}  (awake {hun.ActivePlain:F1}; pins standing {hun.Pins.Plain[^1]}; ours {hun.P99 / hun.PlainP99:F2} × its p99, {hun.Median / hun.PlainMedian:F2} × its median)", "", null));
         rows.Add(("runtime / raw, 100 pins (medians)", $"{hun.Ratio:F2}", "≤ 1.15", hun.Ratio <= 1.15));
 
         Log("allocations in steady play and in the menus");
@@ -164,7 +166,14 @@ public static class Harness
     private static int StepsOnly(bool hundred, int throws)
     {
         var r = StepBench.Run(hundred, throws);
-        Console.WriteLine($"runtime {r.Median:F0} / {r.P99:F0} µs, inside Jitter2 {r.InnerMedian:F0} µs, raw {r.RawMedian:F0} / {r.RawP99:F0} µs; awake {r.ActiveRuntime:F1} / {r.ActiveRaw:F1}");
+        Console.WriteLine($"runtime {r.Median:F0} / {r.P99:F0} µs, inside Jitter2 {r.InnerMedian:F0} µs, raw {r.RawMedian:F0} / {r.RawP99:F0} µs, plain raw {r.PlainMedian:F0} / {r.PlainP99:F0} µs; awake {r.ActiveRuntime:F1} / {r.ActiveRaw:F1} / {r.ActivePlain:F1}");
+        Console.WriteLine($"p99 ÷ raw's {r.P99 / r.RawP99:F2} (÷ plain raw's {r.P99 / r.PlainP99:F2}); ratio {r.Ratio:F2} (to plain {r.Median / r.PlainMedian:F2})");
+        var o = r.Pins;
+        Console.WriteLine($"pins standing after each throw: game {string.Join(" ", o.Game)}; raw {string.Join(" ", o.Raw)}; plain raw {string.Join(" ", o.Plain)}");
+        Console.WriteLine($"ball's distance from the game's after 15 steps (m): raw {string.Join(" ", o.BallApart.Select(b => b.raw.ToString("F3", CultureInfo.InvariantCulture)))}; plain raw {string.Join(" ", o.BallApart.Select(b => b.plain.ToString("F3", CultureInfo.InvariantCulture)))}");
+        Console.WriteLine($"awake, steps 1-{StepBench.EarlySteps}: game {string.Join(" ", o.AwakeGame.Select(a => a.ToString("F1", CultureInfo.InvariantCulture)))}");
+        Console.WriteLine($"                    raw  {string.Join(" ", o.AwakeRaw.Select(a => a.ToString("F1", CultureInfo.InvariantCulture)))}");
+        Console.WriteLine($"                    plain {string.Join(" ", o.AwakePlain.Select(a => a.ToString("F1", CultureInfo.InvariantCulture)))}");
         return 0;
     }
 

@@ -51,8 +51,15 @@ public static class PhysicsProbe
 
     /// <summary>A dynamic body whose rigid body asks for continuous collision (the runtime cuts steps and sweeps for these).</summary>
     public static bool IsContinuous(RigidBody body) =>
-        body.MotionType == MotionType.Dynamic && BodyType.IsInstanceOfType(body.Tag)
-        && BodyRigidbody.GetValue(body.Tag) is Rigidbody { isKinematic: false } rb && rb.collisionDetectionMode != CollisionDetectionMode.Discrete;
+        body.MotionType == MotionType.Dynamic && RigidbodyOf(body) is { isKinematic: false } rb && rb.collisionDetectionMode != CollisionDetectionMode.Discrete;
+
+    /// <summary>The game's rigid body a Jitter2 body was made for (null for a static collider or a body the runtime did not make).</summary>
+    public static Rigidbody? RigidbodyOf(RigidBody body) =>
+        BodyType.IsInstanceOfType(body.Tag) ? BodyRigidbody.GetValue(body.Tag) as Rigidbody : null;
+
+    /// <summary>The collider a shape was made for (null for a shape the runtime did not make).</summary>
+    public static Collider? ColliderOf(RigidBodyShape shape) =>
+        ShapeType.IsInstanceOfType(shape) ? ShapeCollider.GetValue(shape) as Collider : null;
 
     private static readonly Func<float, float, PhysicMaterialCombine, PhysicMaterialCombine, float> CombineRule =
         typeof(PhysicMaterial).GetMethod("Combine", BindingFlags.NonPublic | BindingFlags.Static)!
@@ -65,11 +72,9 @@ public static class PhysicsProbe
         Math.Clamp(CombineRule(a.bounciness, b.bounciness, a.bounceCombine, b.bounceCombine), 0f, 1f));
 
     /// <summary>The material of the collider a shape was made for (null for a shape the runtime did not make).</summary>
-    public static PhysicMaterial? MaterialOf(RigidBodyShape shape) =>
-        ShapeType.IsInstanceOfType(shape) && ShapeCollider.GetValue(shape) is Collider c ? c.sharedMaterial : null;
+    public static PhysicMaterial? MaterialOf(RigidBodyShape shape) => ColliderOf(shape)?.sharedMaterial;
 
-    public static bool IsTrigger(RigidBodyShape shape) =>
-        ShapeType.IsInstanceOfType(shape) && ShapeCollider.GetValue(shape) is Collider { isTrigger: true };
+    public static bool IsTrigger(RigidBodyShape shape) => ColliderOf(shape) is { isTrigger: true };
 
     /// <summary>The fastest moving body is about to reach another dynamic body (the ball meets the rack).</summary>
     public static bool ImpactImminent(World world, float reach = 1.2f)

@@ -15,13 +15,16 @@ namespace Bench;
 /// continuous body) and nothing else around it. Trigger volumes are kept in the tree and kept out
 /// of the contacts, as the runtime does, and a new contact gets the friction and bounce of the two
 /// colliders' materials combined by the game's rule, so that both worlds play out the same physics.
+/// With the game's forces (the faithful reference) it also pushes and slows the bodies as the game
+/// does (see RawWorld.GameForces.cs); without them it is the plain copy, whose ball slows among the pins.
 /// </summary>
-public sealed class RawWorld : IBroadPhaseFilter, INarrowPhaseFilter
+public sealed partial class RawWorld : IBroadPhaseFilter, INarrowPhaseFilter
 {
     private static readonly float MaxTravelPerPart = PhysicsProbe.MaxTravelPerPart;
     private static readonly int MaxParts = PhysicsProbe.MaxParts;
 
     public readonly World World;
+    private readonly World _source;
     private readonly HashSet<RigidBodyShape> _triggers = new(ReferenceEqualityComparer.Instance);
     private readonly List<RigidBody> _continuous = new();
     private readonly Dictionary<ulong, PhysicMaterial> _materials = new();
@@ -29,8 +32,10 @@ public sealed class RawWorld : IBroadPhaseFilter, INarrowPhaseFilter
     private readonly List<IDynamicTreeProxy> _inReach = new();
     private readonly Func<RigidBodyShape, bool> _isVolume;
 
-    private RawWorld(World source)
+    private RawWorld(World source, bool gameForces)
     {
+        _gameForces = gameForces;
+        _source = source;
         World = new World
         {
             SubstepCount = PhysicsProbe.SubstepsPerPart(1),
@@ -50,7 +55,7 @@ public sealed class RawWorld : IBroadPhaseFilter, INarrowPhaseFilter
         }
     }
 
-    public static RawWorld CopyOf(World source) => new(source);
+    public static RawWorld CopyOf(World source, bool gameForces) => new(source, gameForces);
 
     public int Bodies => World.RigidBodies.Count;
 
@@ -81,6 +86,7 @@ public sealed class RawWorld : IBroadPhaseFilter, INarrowPhaseFilter
             c.SetActivationState(b.IsActive);
         }
         if (PhysicsProbe.IsContinuous(b)) _continuous.Add(c);
+        TakeGameSettings(b, c);
     }
 
     private static RigidBodyShape CopyShape(RigidBodyShape s) => s switch
@@ -117,7 +123,9 @@ public sealed class RawWorld : IBroadPhaseFilter, INarrowPhaseFilter
         if (World.SubstepCount != substeps) World.SubstepCount = substeps;
         var iterations = PhysicsProbe.IterationsPerPart(parts);
         if (World.SolverIterations != iterations) World.SolverIterations = iterations;
+        if (_gameForces) Push(dt, dt / parts);
         for (int k = 0; k < parts; k++) World.Step(dt / parts, false);
+        if (_gameForces) Drag(dt);
     }
 
     public bool Filter(RigidBodyShape shapeA, RigidBodyShape shapeB, ref JVector pointA, ref JVector pointB, ref JVector normal, ref float penetration)

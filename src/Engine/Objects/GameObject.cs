@@ -125,7 +125,7 @@ public sealed partial class GameObject : EngineObject
     {
         if (_activeSelf == value || destroyed) return;
         _activeSelf = value;
-        UiLayout.StructureChanged();
+        if (value) UiLayout.SwitchedOn(transform);
         Runtime.Current.OnActiveChanged(this);
     }
 

@@ -27,6 +27,7 @@ public sealed class Transform : Component
     /// <summary>The transform of a user-interface element: where game code puts it is news for the layout.</summary>
     internal bool uiElement;
     internal bool uiMoveListed;
+    internal bool uiShowListed;
 
     public Transform? parent
     {

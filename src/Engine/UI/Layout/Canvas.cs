@@ -34,13 +34,13 @@ public sealed class Canvas : Behaviour
     protected internal override void OnEnable()
     {
         if (!Live.Contains(this)) Live.Add(this);
-        UiLayout.StructureChanged();
+        UiLayout.Shown(transform);
     }
 
     protected internal override void OnDisable()
     {
+        // What it covered is no longer drawn or hit: nothing else needs placing.
         Live.Remove(this);
-        UiLayout.StructureChanged();
     }
 
     /// <summary>The canvases of the live scenes that are enabled and active, in drawing order (bottom first).</summary>

@@ -28,7 +28,8 @@ public sealed class RectTransform : Component
 
     public Vector2 anchorMin { get => _anchorMin; set { _anchorMin = value; SizesChanged(); Sync(); } }
     public Vector2 anchorMax { get => _anchorMax; set { _anchorMax = value; SizesChanged(); Sync(); } }
-    public Vector2 pivot { get => _pivot; set { _pivot = value; UiHitMemo.Posed(); Sync(); } }
+    // The pivot places the element's rectangle about its transform, and so its children too.
+    public Vector2 pivot { get => _pivot; set { _pivot = value; UiHitMemo.Posed(); SizesChanged(); Sync(); } }
 
     /// <summary>The pivot's offset from the point the anchors give it in the parent.</summary>
     public Vector2 anchoredPosition
