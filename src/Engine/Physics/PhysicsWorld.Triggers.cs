@@ -154,27 +154,106 @@ internal sealed partial class PhysicsWorld
     }
 
     /// <summary>
-    /// Whether the shape's farthest point towards the middle of an upright box lies in the box: proof of an
-    /// overlap at the price of one support point. A pin standing across the top face of a volume is the common
-    /// case, and the full shape test is left for the shapes that really only graze a face.
+    /// Whether a shape meets an upright box, told from a few of the shape's extreme points instead of the full shape
+    /// test. A convex shape is clear of the box when its extreme point towards the inside of a face it reaches across
+    /// lies outside that face; when it is clear of no such face and reaches across faces of one axis only, it meets
+    /// the box (its span along that axis meets the box's, and it lies within the box along the other two). Across
+    /// faces of two or three axes (a pin leaning over the edge of a gutter), its point deepest towards the box's
+    /// corner lying inside proves a meeting; otherwise null, for the full test to decide. A ball is told by its
+    /// centre's distance from the box.
     /// </summary>
-    private static bool ReachesInto(in JBoundingBox box, ColliderShape os)
+    private static bool? MeetsUprightBox(in JBoundingBox box, in JBoundingBox other, ColliderShape os)
+    {
+        if (os.OriginalShape is SphereShape sphere) return SphereMeets(box, os, sphere.Radius);
+        int across = 0;
+        JVector corner = JVector.Zero;
+        for (int axis = 0; axis < 3; axis++)
+        {
+            bool overMax = other.Max[axis] > box.Max[axis], underMin = other.Min[axis] < box.Min[axis];
+            if (!overMax && !underMin) continue;
+            across++;
+            // The box of a shape may be larger than the shape: its extreme points tell where the shape really ends.
+            if (overMax && Reach(os, axis, -1f)[axis] > box.Max[axis]) return false;
+            if (underMin && Reach(os, axis, 1f)[axis] < box.Min[axis]) return false;
+            if (overMax != underMin) corner[axis] = overMax ? -1f : 1f;
+        }
+        if (across <= 1) return true;
+        if (corner.LengthSquared() > 0f)
+        {
+            var p = Reach(os, corner);
+            if (p.X >= box.Min.X && p.X <= box.Max.X && p.Y >= box.Min.Y && p.Y <= box.Max.Y && p.Z >= box.Min.Z && p.Z <= box.Max.Z) return true;
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// The same for a turned box (a pin's count marker, turning with its pin), told in the box's own axes: the
+    /// shape's extreme points along each of them give its exact span there. The full shape test took up to 25 µs
+    /// for a pin flying close past another pin's marker, in the very steps of the impact.
+    /// </summary>
+    private static bool? MeetsTurnedBox(ColliderShape ts, BoxShape boxShape, ColliderShape os)
+    {
+        var body = ts.RigidBody;
+        JMatrix axes = JMatrix.CreateFromQuaternion(body.Orientation) * ts.Transformation;
+        JVector centre = JVector.Transform(ts.Translation, body.Orientation) + body.Position;
+        JVector half = boxShape.Size * 0.5f;
+        int across = 0;
+        JVector corner = JVector.Zero;
+        for (int axis = 0; axis < 3; axis++)
+        {
+            JVector along = axis == 0 ? axes.GetColumn(0) : axis == 1 ? axes.GetColumn(1) : axes.GetColumn(2);
+            float high = JVector.Dot(Reach(os, along) - centre, along);
+            float low = JVector.Dot(Reach(os, -along) - centre, along);
+            float h = half[axis];
+            if (low > h || high < -h) return false;
+            bool overMax = high > h, underMin = low < -h;
+            if (!overMax && !underMin) continue;
+            across++;
+            if (overMax != underMin) corner += overMax ? -along : along;
+        }
+        if (across <= 1) return true;
+        if (corner.LengthSquared() > 0f)
+        {
+            JVector p = Reach(os, corner) - centre;
+            if (MathF.Abs(JVector.Dot(p, axes.GetColumn(0))) <= half.X && MathF.Abs(JVector.Dot(p, axes.GetColumn(1))) <= half.Y
+                && MathF.Abs(JVector.Dot(p, axes.GetColumn(2))) <= half.Z) return true;
+        }
+        return null;
+    }
+
+    /// <summary>A ball meets an upright box when the box's nearest point to its centre lies within its radius.</summary>
+    private static bool SphereMeets(in JBoundingBox box, ColliderShape os, float radius)
+    {
+        var body = os.RigidBody;
+        JVector centre = JVector.Transform(os.Translation, body.Orientation) + body.Position;
+        JVector nearest = JVector.Max(box.Min, JVector.Min(box.Max, centre));
+        return (centre - nearest).LengthSquared() <= radius * radius;
+    }
+
+    private static JVector Reach(ColliderShape os, int axis, float sign)
+    {
+        JVector direction = JVector.Zero;
+        direction[axis] = sign;
+        return Reach(os, direction);
+    }
+
+    /// <summary>The shape's farthest point, in world space, in a direction.</summary>
+    private static JVector Reach(ColliderShape os, in JVector direction)
     {
         var body = os.RigidBody;
         JQuaternion q = body.Orientation;
-        JVector towards = (box.Min + box.Max) * 0.5f - body.Position;
-        if (towards.LengthSquared() < 1e-12f) return false;
-        JVector local = JVector.ConjugatedTransform(towards, q);
+        JVector local = JVector.ConjugatedTransform(direction, q);
         os.SupportMap(in local, out JVector support);
-        JVector p = JVector.Transform(support, q) + body.Position;
-        return p.X >= box.Min.X && p.X <= box.Max.X && p.Y >= box.Min.Y && p.Y <= box.Max.Y && p.Z >= box.Min.Z && p.Z <= box.Max.Z;
+        return JVector.Transform(support, q) + body.Position;
     }
 
     private static bool ShapesOverlap(ColliderShape ts, in JBoundingBox box, bool exactBox, ColliderShape os, in JBoundingBox otherBox)
     {
         // The tree answers with its enlarged boxes: the exact boxes rule most candidates out before a shape test.
         if (!Intersects(box, otherBox)) return false;
-        return (exactBox && (Contains(box, otherBox) || ReachesInto(box, os))) || Overlap(ts, os);
+        if (exactBox && MeetsUprightBox(box, otherBox, os) is { } meets) return meets;
+        if (!exactBox && ts.OriginalShape is BoxShape turned && MeetsTurnedBox(ts, turned, os) is { } meetsTurned) return meetsTurned;
+        return Overlap(ts, os);
     }
 
     private static bool Eligible(Collider trigger, ColliderShape ts, Collider other, ColliderShape os)
@@ -195,10 +274,6 @@ internal sealed partial class PhysicsWorld
 
     private static bool Intersects(in JBoundingBox a, in JBoundingBox b) =>
         a.Min.X <= b.Max.X && a.Max.X >= b.Min.X && a.Min.Y <= b.Max.Y && a.Max.Y >= b.Min.Y && a.Min.Z <= b.Max.Z && a.Max.Z >= b.Min.Z;
-
-    private static bool Contains(in JBoundingBox outer, in JBoundingBox inner) =>
-        inner.Min.X >= outer.Min.X && inner.Min.Y >= outer.Min.Y && inner.Min.Z >= outer.Min.Z &&
-        inner.Max.X <= outer.Max.X && inner.Max.Y <= outer.Max.Y && inner.Max.Z <= outer.Max.Z;
 
     private static bool Overlap(ColliderShape a, ColliderShape b)
     {

@@ -1,0 +1,69 @@
+using System.Numerics;
+
+namespace Engine.Tests.PhysicsLayer;
+
+/// <summary>
+/// Whether a body is inside a box volume is told by the shapes, not by their bounding boxes: each case puts a
+/// pin or a ball where its bounding box meets the volume's, either just touching the volume (by 2 cm) or just
+/// clear of it (by 1–2 cm), across one face, two faces of one axis, an edge, or a face of a turned volume.
+/// </summary>
+[Collection("Runtime")]
+public class VolumeShapeTests
+{
+    private const float Deg = MathF.PI / 180f;
+
+    // The pin lies along the edge of the unit volume at x = y = 0.5, its belly (radius 0.0605, 0.114 m up its
+    // axis) nearest the edge: the axis runs at this distance from the edge, out along the diagonal.
+    private static Vector3 PinBaseBesideEdge(float axisFromEdge)
+    {
+        var edge = new Vector3(0.5f, 0.5f, 0f);
+        var outward = Vector3.Normalize(new Vector3(1f, 1f, 0f));
+        var along = Vector3.Normalize(new Vector3(1f, -1f, 0f));
+        return edge + outward * axisFromEdge - along * 0.114f;
+    }
+
+    public static TheoryData<string, Vector3, Vector3, float, Vector3, float, bool> Cases => new()
+    {
+        // what, volume centre, volume size, volume turned about y (degrees), pin base, pin turned about z, inside
+        { "pin standing through a thin volume", new(0f, 0.02f, 0f), new(1f, 0.04f, 1f), 0f, new(0f, -0.001f, 0f), 0f, true },
+        { "pin standing beside a thin volume, belly over it", new(0f, 0.02f, 0f), new(1f, 0.04f, 1f), 0f, new(0.555f, -0.001f, 0f), 0f, false },
+        { "pin standing across the top face", new(0f, 0f, 0f), new(1f, 1f, 1f), 0f, new(0f, 0.3f, 0f), 0f, true },
+        { "pin lying across an edge, belly into it", new(0f, 0f, 0f), new(1f, 1f, 1f), 0f, PinBaseBesideEdge(0.0405f), -135f, true },
+        { "pin lying along an edge, belly clear of it", new(0f, 0f, 0f), new(1f, 1f, 1f), 0f, PinBaseBesideEdge(0.0805f), -135f, false },
+        // The turned volume's corner points along +x and +z; its faces lie 0.2 m from its centre along its own axes.
+        { "pin standing off a turned volume's face", new(0f, 0.5f, 0f), new(0.4f, 1f, 0.4f), 45f, new(0.2f, 0f, 0.2f), 0f, false },
+        { "pin standing into a turned volume's face", new(0f, 0.5f, 0f), new(0.4f, 1f, 0.4f), 45f, new(0.15f, 0f, 0.15f), 0f, true },
+        { "pin lying across a turned volume's top edge", new(0f, 0.5f, 0f), new(0.4f, 1f, 0.4f), 45f, new(0.1f, 0.95f, 0.1f), -90f, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void APinIsInsideAVolumeOnlyWhereItsShapeMeetsIt(string what, Vector3 centre, Vector3 size, float volumeTurn, Vector3 pinBase, float pinTurn, bool inside)
+    {
+        var f = new PhysicsFixture();
+        var volume = PhysicsFixture.Volume("Volume", centre, size);
+        volume.transform.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, volumeTurn * Deg);
+        var log = volume.AddComponent<EventLog>();
+        var pin = PinFactory.Pin(pinBase, PinFactory.Profile(1f));
+        pin.transform.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, pinTurn * Deg);
+        pin.GetComponent<Rigidbody>()!.useGravity = false;
+        f.Steps(2);
+        Assert.True(inside == (log.Count("enter") == 1), $"{what}: {string.Join(", ", log.Lines)}");
+    }
+
+    [Theory]
+    [InlineData(0.55f, 0.55f, true)]
+    [InlineData(0.58f, 0.58f, false)]
+    [InlineData(0.59f, 0f, true)]
+    [InlineData(0.61f, 0f, false)]
+    public void ABallNearAVolumesEdgeIsInsideOnlyWithinItsRadius(float x, float y, bool inside)
+    {
+        var f = new PhysicsFixture();
+        var volume = PhysicsFixture.Volume("Volume", Vector3.Zero, Vector3.One);
+        var log = volume.AddComponent<EventLog>();
+        var ball = PhysicsFixture.Ball(new Vector3(x, y, 0f), radius: 0.1f);
+        ball.GetComponent<Rigidbody>()!.useGravity = false;
+        f.Steps(2);
+        Assert.Equal(inside ? 1 : 0, log.Count("enter"));
+    }
+}
