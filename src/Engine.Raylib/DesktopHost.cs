@@ -55,6 +55,7 @@ public sealed partial class DesktopHost : IFrameOutput, IDisposable
             error = "A window is already open in this process";
             return false;
         }
+        NativeHeap.KeepFrameBuffers();
         UiFonts.BeginLookup();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = (ConfigFlags)0;

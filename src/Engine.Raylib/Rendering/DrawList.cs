@@ -32,6 +32,8 @@ internal sealed class DrawList
         /// <summary>The copies the camera being drawn can see.</summary>
         public Matrix4x4[] Visible = new Matrix4x4[4];
         public int VisibleCount;
+        /// <summary>Each visible copy's distance from the eye, by which the copies are drawn nearest first.</summary>
+        public float[] VisibleDistance = new float[4];
         public Vector3[] Centres = new Vector3[4];
         public float[] Radii = new float[4];
         public int Count;
@@ -153,16 +155,19 @@ internal sealed class DrawList
         foreach (var b in Opaque)
         {
             if (b.Visible.Length < b.Count) b.Visible = new Matrix4x4[b.Transforms.Length];
+            if (b.VisibleDistance.Length < b.Visible.Length) b.VisibleDistance = new float[b.Visible.Length];
             int n = 0;
-            float best = float.MaxValue;
             for (int i = 0; i < b.Count; i++)
             {
                 if (!view.MayContain(b.Centres[i], b.Radii[i])) continue;
+                b.VisibleDistance[n] = MathF.Max(0f, Vector3.Distance(eye, b.Centres[i]) - b.Radii[i]);
                 b.Visible[n++] = b.Transforms[i];
-                best = MathF.Min(best, MathF.Max(0f, Vector3.Distance(eye, b.Centres[i]) - b.Radii[i]));
             }
+            // Copies of one instanced call are drawn in their order too: nearest first, a rack of pins hides its
+            // back rows from the depth test instead of shading them.
+            if (n > 1) Array.Sort(b.VisibleDistance, b.Visible, 0, n);
             b.VisibleCount = n;
-            b.Distance = best;
+            b.Distance = n > 0 ? b.VisibleDistance[0] : float.MaxValue;
         }
         Opaque.Sort(NearFirst);
     }

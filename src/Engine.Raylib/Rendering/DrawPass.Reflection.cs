@@ -53,14 +53,19 @@ internal sealed partial class DrawPass
         // The mirror turns the winding over, so the other faces are the front ones here.
         Rlgl.SetCullFace(CullBack);
         _mirrorRect = Vector4.Zero;
+        var volume = new ViewVolume(cam);
         foreach (var b in _list.Opaque)
         {
             if ((b.Flags & DrawList.ReflectFlag) == 0 || (b.Flags & DrawList.ShadowOnlyFlag) != 0 || (mask & (1 << b.Layer)) == 0) continue;
             if (b.Visible.Length < b.Count) b.Visible = new Matrix4x4[b.Transforms.Length];
             int n = 0;
-            // A body below the floor (in a gutter, in the pit) would show up on the boards: leave it out.
+            // A body below the floor (in a gutter, in the pit) would show up on the boards: leave it out; so is one
+            // whose picture in the floor lies outside the view.
             for (int i = 0; i < b.Count; i++)
-                if (b.Centres[i].Y > planeY) b.Visible[n++] = b.Transforms[i];
+            {
+                var c = b.Centres[i];
+                if (c.Y > planeY && volume.MayContain(new Vector3(c.X, 2f * planeY - c.Y, c.Z), b.Radii[i])) b.Visible[n++] = b.Transforms[i];
+            }
             b.VisibleCount = n;
             _draws += DrawBatch(b, shadowPass: false, LitFeatures.Mirror);
         }

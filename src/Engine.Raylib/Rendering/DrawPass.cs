@@ -226,7 +226,9 @@ internal sealed unsafe partial class DrawPass : IDisposable
         var transforms = b.Visible;
         int count = b.VisibleCount;
         if (count == 0) return 0;
-        var gpu = GpuMeshes.Get(b.Mesh, _frame);
+        // The shadow map and the mirror show a body's outline only, and the mirror blurred: a coarse shape will do.
+        var mesh = (shadowPass || (pass & LitFeatures.Mirror) != 0) && b.Mesh.lowDetail is { } coarse ? coarse : b.Mesh;
+        var gpu = GpuMeshes.Get(mesh, _frame);
         if (gpu.Parts.Length == 0) return 0;
         int calls = 0;
         bool useInstancing = _instancing && count > 1 && b.Material.enableInstancing;

@@ -27,6 +27,13 @@ public sealed class Mesh : EngineObject
     /// <summary>Bounds in the mesh's own space.</summary>
     public Bounds bounds { get; set; }
 
+    /// <summary>
+    /// A coarser shape of the same outline and submeshes, which the backend draws where the detail cannot be seen:
+    /// into the sun's shadow map and the floor's blurred mirror. Many copies of a finely turned body cost a
+    /// software renderer their vertices and triangles again in every pass.
+    /// </summary>
+    public Mesh? lowDetail { get; set; }
+
     /// <summary>Meshes keep their data on the CPU after upload, so code can always read them back.</summary>
     public bool isReadable => true;
 

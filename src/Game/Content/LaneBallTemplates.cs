@@ -112,7 +112,10 @@ public static class LaneBallTemplates
         var stripes = GameObject.CreateTemplate("Stripes");
         stripes.transform.SetParent(pin.transform, false);
         stripes.AddComponent<MeshFilter>().sharedMesh = PinModel.Stripes;
-        Shown(stripes.AddComponent<MeshRenderer>(), materials[1], 0f);
+        var stripesLook = stripes.AddComponent<MeshRenderer>();
+        Shown(stripesLook, materials[1], 0f);
+        // The rings lie on the body, so the body's shadow is theirs.
+        stripesLook.shadowCastingMode = ShadowCastingMode.Off;
 
         var body = pin.AddComponent<Rigidbody>();
         body.mass = LaneTuning.PinMass;

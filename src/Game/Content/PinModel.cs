@@ -39,14 +39,24 @@ public static class PinModel
     private static List<Vector2> Profile(float scale = 1f) =>
         Outline.Select(p => new Vector2(p.d * 0.5f * Inch * scale, p.h * Inch)).ToList();
 
+    /// <summary>The points of the outline the coarse copy keeps: base, belly, neck, head and crown among them.</summary>
+    private static readonly (float h, float d)[] CoarseOutline = new[] { 0, 2, 4, 6, 8, 9, 11, 13, 15, 17, 18 }.Select(i => Outline[i]).ToArray();
+
+    private static List<Vector2> CoarseProfile() => CoarseOutline.Select(p => new Vector2(p.d * 0.5f * Inch, p.h * Inch)).ToList();
+
+    /// <summary>Sides of the turned body, and of the coarse copy that stands in for it in the shadow map and the lane's mirror.</summary>
+    private const int Sides = 28, CoarseSides = 12;
+
     /// <summary>The turned body, origin at the middle of the base.</summary>
-    public static Mesh Body => _body ??= Named(MeshFactory.Lathe(Profile(), 28, capEnds: true), "Pin");
+    public static Mesh Body => _body ??= WithCoarse(Named(MeshFactory.Lathe(Profile(), Sides, capEnds: true), "Pin"),
+        MeshFactory.Lathe(CoarseProfile(), CoarseSides, capEnds: true));
 
     /// <summary>Two red rings at the neck, a hair outside the body so they draw over it.</summary>
     public static Mesh Stripes => _stripes ??= BuildStripes();
 
     /// <summary>The pin models a pinsetter carries (one mesh per pin, drawn without physics).</summary>
-    public static Mesh Carried => _carried ??= Named(MeshFactory.Lathe(Profile(), 16, capEnds: true), "CarriedPin");
+    public static Mesh Carried => _carried ??= WithCoarse(Named(MeshFactory.Lathe(Profile(), 16, capEnds: true), "CarriedPin"),
+        MeshFactory.Lathe(CoarseProfile(), CoarseSides, capEnds: true));
 
     /// <summary>
     /// Points whose convex hull is the physics shape: 8 around at each of 6 heights and the crown, the neck left
@@ -59,29 +69,46 @@ public static class PinModel
     {
         var rings = new[] { (10.3f, 10.75f), (11.05f, 11.5f) };
         var parts = new List<(Mesh, Matrix4x4)>();
+        var coarseParts = new List<(Mesh, Matrix4x4)>();
         foreach (var (a, b) in rings)
         {
-            float ra = Radius(a) * 1.02f, rb = Radius(b) * 1.02f;
-            var band = MeshFactory.Lathe(new List<Vector2> { new(ra, a * Inch), new(rb, b * Inch) }, 28, capEnds: false);
-            parts.Add((band, Matrix4x4.Identity));
+            parts.Add((Ring(a, b, Outline, Sides), Matrix4x4.Identity));
+            // The coarse rings sit on the coarse body, which is a little fuller at the neck.
+            coarseParts.Add((Ring(a, b, CoarseOutline, CoarseSides), Matrix4x4.Identity));
         }
         var mesh = new Mesh("PinStripes");
         mesh.CombineMeshes(parts);
-        return mesh;
+        var coarseMesh = new Mesh("PinStripesCoarse");
+        coarseMesh.CombineMeshes(coarseParts);
+        return WithCoarse(mesh, coarseMesh);
     }
 
-    /// <summary>Radius of the outline at a height in inches (linear between the listed points).</summary>
-    private static float Radius(float hInches)
+    private static Mesh WithCoarse(Mesh fine, Mesh coarse)
     {
-        for (int i = 1; i < Outline.Length; i++)
+        coarse.name = fine.name + "Coarse";
+        fine.lowDetail = coarse;
+        return fine;
+    }
+
+    private static Mesh Ring(float fromInches, float toInches, (float h, float d)[] outline, int sides)
+    {
+        float ra = Radius(fromInches, outline) * 1.02f, rb = Radius(toInches, outline) * 1.02f;
+        return MeshFactory.Lathe(new List<Vector2> { new(ra, fromInches * Inch), new(rb, toInches * Inch) }, sides, capEnds: false);
+    }
+
+    /// <summary>Radius of an outline at a height in inches (linear between the listed points).</summary>
+    private static float Radius(float hInches, (float h, float d)[]? outline = null)
+    {
+        outline ??= Outline;
+        for (int i = 1; i < outline.Length; i++)
         {
-            var (h0, d0) = Outline[i - 1];
-            var (h1, d1) = Outline[i];
+            var (h0, d0) = outline[i - 1];
+            var (h1, d1) = outline[i];
             if (hInches > h1) continue;
             float t = (hInches - h0) / MathF.Max(h1 - h0, 1e-6f);
             return (d0 + (d1 - d0) * t) * 0.5f * Inch;
         }
-        return Outline[^1].d * 0.5f * Inch;
+        return outline[^1].d * 0.5f * Inch;
     }
 
     private static Vector3[] BuildHull()
