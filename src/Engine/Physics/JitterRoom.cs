@@ -77,6 +77,10 @@ internal static class JitterRoom
         PropertyOf(IslandSearch, "VisitedBodiesLeft"), PropertyOf(IslandSearch, "VisitedBodiesRight"),
     };
 
+    // The tree's queries walk it with a stack Jitter2 keeps for each thread as well.
+    private static readonly FieldInfo TreeWalkField = typeof(DynamicTree).GetField("_stack", BindingFlags.Static | BindingFlags.NonPublic)
+        ?? throw new MissingFieldException(nameof(DynamicTree), "_stack");
+
     private static PropertyInfo PropertyOf(Type type, string name) =>
         type.GetProperty(name, BindingFlags.Static | BindingFlags.NonPublic | BindingFlags.Public) ?? throw new MissingMemberException(type.Name, name);
 
@@ -156,9 +160,12 @@ internal static class JitterRoom
         GrowList(SortedPairsField, world, pairs);
         IslandOfBody(world).EnsureCapacity(all);
 
-        // A leaf and its parent for every shape: the nodes freed as boxes move about are kept for reuse.
-        var free = FreeNodes(world.DynamicTree);
-        free.EnsureCapacity(world.DynamicTree.Nodes.Length);
+        // A leaf and its parent for every shape: the nodes freed as boxes move about are kept for reuse, and a
+        // walk of the tree never holds more of them than there are.
+        int nodes = world.DynamicTree.Nodes.Length;
+        FreeNodes(world.DynamicTree).EnsureCapacity(nodes);
+        if (TreeWalkField.GetValue(null) is Stack<int> walk) walk.EnsureCapacity(nodes);
+        else TreeWalkField.SetValue(null, new Stack<int>(nodes));
     }
 
     private static bool HoldsMovingBody(Island island)

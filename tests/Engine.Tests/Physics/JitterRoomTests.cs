@@ -35,15 +35,16 @@ public class JitterRoomTests
     [InlineData(144)]
     public void AFreshRackStruckHardFillsRoomMadeWhenItWasBuilt(int fps)
     {
-        Strike(fps);
-        long bytes = -1;
-        var fresh = new Thread(() => bytes = Strike(fps));
+        Strike(fps, new List<(int, long)>());
+        var frames = new List<(int frame, long bytes)>();
+        var fresh = new Thread(() => Strike(fps, frames));
         fresh.Start();
         fresh.Join();
-        Assert.True(bytes == 0, $"{bytes} bytes allocated in the frames after the rack was built");
+        Assert.True(frames.Count == 0, $"bytes allocated in the frames after the rack was built: {string.Join(", ", frames.Select(f => $"{f.bytes} in frame {f.frame}"))}");
     }
 
-    private static long Strike(int fps)
+    /// <summary>Builds and strikes the rack; the steady frames that allocated go into <paramref name="allocating"/>.</summary>
+    private static void Strike(int fps, List<(int frame, long bytes)> allocating)
     {
         Runtime.ResetApplication();
         SceneManager.Register("rack", () =>
@@ -61,14 +62,13 @@ public class JitterRoomTests
         var host = new HeadlessHost(1f / fps);
         host.LoadScene("rack");
         host.Step(2);
-        long steady = 0;
+        allocating.Capacity = fps * 6;
         for (int i = 0; i < fps * 6; i++)
         {
             long changes = Runtime.Changes, before = GC.GetAllocatedBytesForCurrentThread();
             host.Step();
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            if (Runtime.Changes == changes) steady += bytes;
+            if (Runtime.Changes == changes && bytes > 0) allocating.Add((i, bytes));
         }
-        return steady;
     }
 }
