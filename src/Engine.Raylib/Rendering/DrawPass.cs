@@ -344,6 +344,8 @@ internal sealed unsafe partial class DrawPass : IDisposable
         _depth.Dispose();
         _depthInstanced.Dispose();
         _depthPushed.Dispose();
+        _stillCasters.Dispose();
+        _stillOccluders.Dispose();
         _sky.Dispose();
         _shadow?.Dispose();
         DisposeMirror();
