@@ -67,8 +67,10 @@ public static class DrawChild
                 long changes = Runtime.Changes, bytes0 = GC.GetAllocatedBytesForCurrentThread();
                 long t0 = Stopwatch.GetTimestamp();
                 host.Step();
-                frameMs.Add(Stats.Millis(Stopwatch.GetTimestamp() - t0));
+                long t1 = Stopwatch.GetTimestamp();
+                // Read before the measure writes down its own figures: their lists growing are not the game's bytes.
                 long bytes = GC.GetAllocatedBytesForCurrentThread() - bytes0;
+                frameMs.Add(Stats.Millis(t1 - t0));
                 bool inputChanged = Input.Snapshot.Button0 != lastInput.Button0 || Input.Snapshot.KeysPressed.Count > 0 || Input.Snapshot.PointerPosition != lastInput.PointerPosition;
                 lastInput = Input.Snapshot;
                 if (Runtime.Changes == changes && !inputChanged)

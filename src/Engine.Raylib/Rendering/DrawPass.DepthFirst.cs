@@ -12,7 +12,7 @@ internal sealed partial class DrawPass
     /// <summary>Bounding radius from which a lone still copy is worth drawing twice (smaller ones hide little).</summary>
     private const float OccluderRadius = 2f;
 
-    private readonly StillJoin _stillOccluders = new("still occluders",
+    private readonly StillJoin _stillOccluders = new(
         static b => (b.Flags & DrawList.ShadowOnlyFlag) == 0 && b.Radii[0] >= OccluderRadius);
     private ShaderProgram _depthPushed = null!;
 
@@ -24,7 +24,7 @@ internal sealed partial class DrawPass
         if ((mask & _stillOccluders.Layers) != _stillOccluders.Layers) return;
         Rlgl.DrawRenderBatchActive();
         Rlgl.ColorMask(false, false, false, false);
-        _draws += DrawJoined(_stillOccluders.Mesh, _depthPushed);
+        _draws += _stillOccluders.Draw(_depthPushed.Material);
         Rlgl.DrawRenderBatchActive();
         Rlgl.ColorMask(true, true, true, true);
     }

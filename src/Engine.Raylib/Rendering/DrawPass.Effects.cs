@@ -78,10 +78,12 @@ internal sealed unsafe partial class DrawPass
         {
             var ps = systems[si];
             if (ps.destroyed || (mask & (1 << ps.gameObject.layer)) == 0) continue;
+            // The texture is uploaded while the system waits, not at its first burst (a pin struck, a strike).
+            var texture = GpuTextures.Get(ps.texture ?? _dot);
             var live = ps.Live;
             if (live.Length == 0) continue;
             Rlgl.SetBlendMode(ps.blend == ParticleBlend.Additive ? BlendMode.Additive : BlendMode.Alpha);
-            Rlgl.SetTexture(GpuTextures.Get(ps.texture ?? _dot).Id);
+            Rlgl.SetTexture(texture.Id);
             for (int i = 0; i < live.Length; i++)
             {
                 var (c, size) = ps.Look(live[i]);

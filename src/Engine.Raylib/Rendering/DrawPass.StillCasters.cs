@@ -1,6 +1,3 @@
-using System.Numerics;
-using Raylib_cs;
-
 namespace Engine.Desktop;
 
 /// <summary>
@@ -9,15 +6,7 @@ namespace Engine.Desktop;
 /// </summary>
 internal sealed partial class DrawPass
 {
-    private readonly StillJoin _stillCasters = new("still shadow casters", static b => (b.Flags & DrawList.CastFlag) != 0);
+    private readonly StillJoin _stillCasters = new(static b => (b.Flags & DrawList.CastFlag) != 0);
 
-    private int DrawStillCasters() => DrawJoined(_stillCasters.Mesh, _depth);
-
-    private int DrawJoined(Mesh mesh, ShaderProgram program)
-    {
-        var gpu = GpuMeshes.Get(mesh, _frame);
-        var identity = Matrix4x4.Identity;
-        foreach (var part in gpu.Parts) Raylib.DrawMesh(part, program.Material, identity);
-        return gpu.Parts.Length;
-    }
+    private int DrawStillCasters() => _stillCasters.Draw(_depth.Material);
 }

@@ -67,6 +67,23 @@ internal static class JitterRoom
     [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "handleToIsland")]
     private static extern ref Dictionary<int, int> IslandOfBody(World world);
 
+    // An island split is searched with queues and lists Jitter2 keeps for each thread, made at the thread's first
+    // split: the room is made on the thread that steps the world.
+    private static readonly Type IslandSearch = typeof(World).Assembly.GetType("Jitter2.Collision.IslandHelper")
+        ?? throw new TypeLoadException("Jitter2.Collision.IslandHelper");
+    private static readonly PropertyInfo[] SearchLists =
+    {
+        PropertyOf(IslandSearch, "LeftSearchQueue"), PropertyOf(IslandSearch, "RightSearchQueue"),
+        PropertyOf(IslandSearch, "VisitedBodiesLeft"), PropertyOf(IslandSearch, "VisitedBodiesRight"),
+    };
+
+    // The tree's queries walk it with a stack Jitter2 keeps for each thread as well.
+    private static readonly FieldInfo TreeWalkField = typeof(DynamicTree).GetField("_stack", BindingFlags.Static | BindingFlags.NonPublic)
+        ?? throw new MissingFieldException(nameof(DynamicTree), "_stack");
+
+    private static PropertyInfo PropertyOf(Type type, string name) =>
+        type.GetProperty(name, BindingFlags.Static | BindingFlags.NonPublic | BindingFlags.Public) ?? throw new MissingMemberException(type.Name, name);
+
     private static FieldInfo FieldOf(Type type, string name) => type.GetField(name, Own) ?? throw new MissingFieldException(type.Name, name);
 
     [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "freeNodes")]
@@ -112,6 +129,15 @@ internal static class JitterRoom
         var islands = IslandPool(world);
         islands.EnsureCapacity(moving);
         foreach (var island in islands) BodiesOf(island).EnsureCapacity(moving);
+        foreach (var list in SearchLists)
+        {
+            switch (list.GetValue(null))
+            {
+                case Queue<RigidBody> q: q.EnsureCapacity(moving); break;
+                case List<RigidBody> l: l.EnsureCapacity(moving); break;
+                default: throw new MissingMemberException(IslandSearch.Name, list.Name);
+            }
+        }
         while (movingIslands + islands.Count < moving)
         {
             var island = new Island();
@@ -134,9 +160,12 @@ internal static class JitterRoom
         GrowList(SortedPairsField, world, pairs);
         IslandOfBody(world).EnsureCapacity(all);
 
-        // A leaf and its parent for every shape: the nodes freed as boxes move about are kept for reuse.
-        var free = FreeNodes(world.DynamicTree);
-        free.EnsureCapacity(world.DynamicTree.Nodes.Length);
+        // A leaf and its parent for every shape: the nodes freed as boxes move about are kept for reuse, and a
+        // walk of the tree never holds more of them than there are.
+        int nodes = world.DynamicTree.Nodes.Length;
+        FreeNodes(world.DynamicTree).EnsureCapacity(nodes);
+        if (TreeWalkField.GetValue(null) is Stack<int> walk) walk.EnsureCapacity(nodes);
+        else TreeWalkField.SetValue(null, new Stack<int>(nodes));
     }
 
     private static bool HoldsMovingBody(Island island)

@@ -73,7 +73,7 @@ public sealed partial class Runtime
     {
         Changes++;
         var go = c.owner!;
-        if (UnderInterface(go.transform)) UiHitMemo.Touch();
+        if (UiHitMemo.Matters(c) && UnderInterface(go.transform)) UiHitMemo.Touch();
         if (!go.IsLive) return;
         Wake(c);
     }
@@ -101,7 +101,7 @@ public sealed partial class Runtime
         bool should = b.enabled && b.awoken && !b.destroyed && go is not null && go.IsLive;
         if (should == b.isActiveAndEnabledFlag) return;
         Changes++;
-        if (go is not null && UnderInterface(go.transform)) UiHitMemo.Touch();
+        if (go is not null && UiHitMemo.Matters(b) && UnderInterface(go.transform)) UiHitMemo.Touch();
         if (should)
         {
             b.isActiveAndEnabledFlag = true;
@@ -129,7 +129,7 @@ public sealed partial class Runtime
     internal void OnActiveChanged(GameObject go)
     {
         Changes++;
-        if (UnderInterface(go.transform)) UiHitMemo.Touch();
+        if (UnderInterface(go.transform) && UiHitMemo.MattersBelow(go)) UiHitMemo.Touch();
         if (go.scene is null || !go.scene.isLive) return;
         bool live = go.IsLive;
         var objects = new List<GameObject>(Scene.Walk(go));
@@ -222,7 +222,9 @@ public sealed partial class Runtime
     {
         if (obj.destroyed) return;
         Changes++;
-        if ((obj as GameObject ?? (obj as Component)?.owner) is { } owner && UnderInterface(owner.transform)) UiHitMemo.Touch();
+        if ((obj as GameObject ?? (obj as Component)?.owner) is { } owner && UnderInterface(owner.transform)
+            && (obj is GameObject g ? UiHitMemo.MattersBelow(g) : UiHitMemo.Matters((Component)obj)))
+            UiHitMemo.Touch();
         switch (obj)
         {
             case GameObject go:

@@ -26,7 +26,8 @@ public class JitterRoomTests
     /// <summary>
     /// A packed rack of pins struck by a heavy ball: the pins touch, group, scatter and fall asleep, and Jitter2's
     /// table of pairs, its pools and its islands' sets reach their peak. A first world runs every path of the code
-    /// once; a second, made fresh, may allocate only in the frames in which something was made or removed.
+    /// once; a second, made fresh on a thread of its own (Jitter2 keeps some lists for each thread), may allocate
+    /// only in the frames in which something was made or removed.
     /// </summary>
     [Theory]
     [InlineData(30)]
@@ -34,12 +35,16 @@ public class JitterRoomTests
     [InlineData(144)]
     public void AFreshRackStruckHardFillsRoomMadeWhenItWasBuilt(int fps)
     {
-        Strike(fps);
-        long bytes = Strike(fps);
-        Assert.True(bytes == 0, $"{bytes} bytes allocated in the frames after the rack was built");
+        Strike(fps, new List<(int, long)>());
+        var frames = new List<(int frame, long bytes)>();
+        var fresh = new Thread(() => Strike(fps, frames));
+        fresh.Start();
+        fresh.Join();
+        Assert.True(frames.Count == 0, $"bytes allocated in the frames after the rack was built: {string.Join(", ", frames.Select(f => $"{f.bytes} in frame {f.frame}"))}");
     }
 
-    private static long Strike(int fps)
+    /// <summary>Builds and strikes the rack; the steady frames that allocated go into <paramref name="allocating"/>.</summary>
+    private static void Strike(int fps, List<(int frame, long bytes)> allocating)
     {
         Runtime.ResetApplication();
         SceneManager.Register("rack", () =>
@@ -57,14 +62,13 @@ public class JitterRoomTests
         var host = new HeadlessHost(1f / fps);
         host.LoadScene("rack");
         host.Step(2);
-        long steady = 0;
+        allocating.Capacity = fps * 6;
         for (int i = 0; i < fps * 6; i++)
         {
             long changes = Runtime.Changes, before = GC.GetAllocatedBytesForCurrentThread();
             host.Step();
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            if (Runtime.Changes == changes) steady += bytes;
+            if (Runtime.Changes == changes && bytes > 0) allocating.Add((i, bytes));
         }
-        return steady;
     }
 }

@@ -66,4 +66,31 @@ public class VolumeShapeTests
         f.Steps(2);
         Assert.Equal(inside ? 1 : 0, log.Count("enter"));
     }
+
+    /// <summary>
+    /// A ball at 40 m/s (0.8 m a step) past a gate 5 cm thick, 1 m by 1 m, 10 m ahead: reported passing through only
+    /// when its path meets the gate, also where the box around its whole step does meet the gate's box.
+    /// </summary>
+    [Theory]
+    [InlineData(0f, 45f, 0.95f, false)]
+    [InlineData(0f, 45f, 0.6f, true)]
+    [InlineData(30f, 0f, 0.3f, true)]
+    [InlineData(30f, 0f, -0.3f, true)]
+    [InlineData(30f, 30f, 0.9f, false)]
+    public void AFastBallPastAThinGateIsReportedOnlyWhereItsPathMeetsIt(float gateTurn, float pathTurn, float xAtGate, bool through)
+    {
+        var f = new PhysicsFixture();
+        var gate = PhysicsFixture.Volume("Gate", new Vector3(0f, 0f, 10f), new Vector3(1f, 1f, 0.05f));
+        gate.transform.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, gateTurn * Deg);
+        var log = gate.AddComponent<EventLog>();
+        var heading = new Vector3(MathF.Sin(pathTurn * Deg), 0f, MathF.Cos(pathTurn * Deg));
+        // Started 12 m back along its path from where it crosses the gate's plane.
+        var ball = PhysicsFixture.Ball(new Vector3(xAtGate, 0f, 10f) - heading * (12f / heading.Z), radius: 0.2f);
+        var rb = ball.GetComponent<Rigidbody>()!;
+        rb.useGravity = false;
+        rb.velocity = heading * 40f;
+        f.Steps(30);
+        Assert.True(ball.transform.position.Z > 11f);
+        Assert.Equal(through ? new[] { "enter Ball:Untagged", "exit Ball:Untagged" } : Array.Empty<string>(), log.Lines);
+    }
 }

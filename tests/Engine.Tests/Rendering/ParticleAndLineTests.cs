@@ -120,5 +120,32 @@ public sealed class ParticleAndLineTests
         line.positionCount = 2;
         Assert.Equal(Vector3.UnitX, line.GetPosition(1));
         Assert.Throws<ArgumentOutOfRangeException>(() => line.SetPosition(2, Vector3.One));
+        Assert.Throws<ArgumentOutOfRangeException>(() => line.GetPosition(2));
+    }
+
+    /// <summary>A trail behind a ball grows a point a frame, then starts again from none at the next throw.</summary>
+    [Fact]
+    public void ALineWhoseCountMovesWithinItsLongestMakesNoGarbageAndNewPointsStartAtTheOrigin()
+    {
+        Runtime.ResetApplication();
+        var line = GameObject.CreateTemplate("trail").AddComponent<LineRenderer>();
+        line.positionCount = 10;
+        line.positionCount = 0;
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int n = 1; n <= 10; n++)
+        {
+            line.positionCount = n;
+            line.SetPosition(n - 1, new Vector3(n, 1f, 1f));
+        }
+        line.positionCount = 3;
+        line.positionCount = 5;
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(bytes == 0, $"moving the count made {bytes} bytes");
+        Assert.Equal(5, line.positionCount);
+        Assert.Equal(new Vector3(3f, 1f, 1f), line.GetPosition(2));
+        Assert.Equal(Vector3.Zero, line.GetPosition(3));
+        Assert.Equal(Vector3.Zero, line.GetPosition(4));
     }
 }

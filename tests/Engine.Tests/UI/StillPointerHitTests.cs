@@ -94,4 +94,62 @@ public class StillPointerHitTests
         host.Step();
         Assert.Same(expected ?? f.Under, UiSystem.RaycastGraphic(Point));
     }
+
+    // Switches under a still pointer, and whether the list of elements that catch the pointer must be made again.
+    public static TheoryData<string, bool> Switches => new()
+    {
+        { "a picture that takes no clicks switched off", false },
+        { "a picture that takes no clicks disabled", false },
+        { "a plain object in the panel switched off", false },
+        { "a prompt of pictures and a text that take no clicks switched off", false },
+        { "the box switched off", true },
+        { "a group added over the picture", true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Switches))]
+    public void OnlyASwitchOfWhatCatchesThePointerMakesTheListAgain(string name, bool listsAgain)
+    {
+        var f = new Fixture();
+        Image dot = null!;
+        GameObject plain = null!, prompt = null!;
+        var host = UiScene.Start(() =>
+        {
+            f.Back = UiFactory.Canvas("Back", sortingOrder: -1);
+            f.Under = UiFactory.Image("Under", f.Back.transform, new Vector2(0.5f), Vector2.Zero, new Vector2(400, 400), Color.white);
+            f.Front = UiFactory.Canvas("Front");
+            f.Panel = UiFactory.Element("Panel", f.Front.transform, new Vector2(0.5f), Vector2.Zero, new Vector2(600, 600));
+            f.Box = UiFactory.Image("Box", f.Panel.transform, new Vector2(0.5f), new Vector2(100, 0), new Vector2(300, 300), Color.white);
+            dot = UiFactory.Image("Dot", f.Panel.transform, new Vector2(0.5f), Vector2.Zero, new Vector2(40, 40), Color.white);
+            dot.raycastTarget = false;
+            plain = new GameObject("Plain");
+            plain.transform.SetParent(f.Panel.transform, false);
+            var pill = UiFactory.Image("Prompt", f.Panel.transform, new Vector2(0.5f), new Vector2(0, -200), new Vector2(200, 50), Color.white);
+            pill.raycastTarget = false;
+            prompt = pill.gameObject;
+            var arrow = UiFactory.Image("Arrow", prompt.transform, new Vector2(0.5f), Vector2.Zero, new Vector2(20, 20), Color.white);
+            arrow.raycastTarget = false;
+            var label = UiFactory.Text("Label", prompt.transform, "Drag", 24);
+            label.raycastTarget = false;
+        });
+        host.PointerMove(Point.X, Point.Y);
+        host.Step(2);
+        Assert.Same(f.Box, UiSystem.RaycastGraphic(Point));
+
+        int from = UiHitMemo.Listings;
+        Action change = name switch
+        {
+            "a picture that takes no clicks switched off" => () => dot.gameObject.SetActive(false),
+            "a picture that takes no clicks disabled" => () => dot.enabled = false,
+            "a plain object in the panel switched off" => () => plain.SetActive(false),
+            "a prompt of pictures and a text that take no clicks switched off" => () => prompt.SetActive(false),
+            "the box switched off" => () => f.Box.gameObject.SetActive(false),
+            _ => () => dot.gameObject.AddComponent<CanvasGroup>(),
+        };
+        change();
+        host.Step();
+        var hit = UiSystem.RaycastGraphic(Point);
+        Assert.True(listsAgain == (UiHitMemo.Listings > from), $"{name}: {UiHitMemo.Listings - from} new lists");
+        Assert.Same(name == "the box switched off" ? f.Under : f.Box, hit);
+    }
 }

@@ -17,6 +17,26 @@ internal static class UiHitMemo
     /// <summary>Which elements catch the pointer may have changed: one switched, added or removed, a graphic or a group that now lets the pointer through or not.</summary>
     internal static void Touch() => _tree++;
 
+    /// <summary>
+    /// Can this component, by coming, going or being switched, change which elements catch the pointer: a graphic
+    /// that catches it, or a group or a mask, which decide for the graphics below them. A picture that takes no
+    /// clicks (a pin's dot on the display, an arrow in a prompt) is shown and hidden without a new list.
+    /// </summary>
+    internal static bool Matters(Component c) => c is Graphic { raycastTarget: true } or CanvasGroup or RectMask2D;
+
+    /// <summary>Does an object or anything below it hold a component that <see cref="Matters"/>.</summary>
+    internal static bool MattersBelow(GameObject go)
+    {
+        foreach (var c in go.components)
+            if (!c.destroyed && Matters(c)) return true;
+        foreach (var child in go.transform.children)
+            if (MattersBelow(child.gameObject)) return true;
+        return false;
+    }
+
+    /// <summary>The lists of catching elements made since the start (read by the tests to tell a kept list from a new one).</summary>
+    internal static int Listings { get; private set; }
+
     /// <summary>An element moved, turned or grew, or its pivot moved.</summary>
     internal static void Posed() => _poses++;
 
@@ -71,6 +91,7 @@ internal static class UiHitMemo
 
     private static void Rebuild(List<Canvas> order)
     {
+        Listings++;
         Targets.Clear();
         CanvasStarts.Clear();
         _anyClip = false;
