@@ -297,8 +297,10 @@ internal sealed unsafe partial class DrawPass : IDisposable
         var e = m.EffectiveEmission;
         // A lit surface's emission adds to light in linear values; an unlit one draws its colours as they are.
         p.Set(p.EmissionColor, m.shader.IsUnlit ? new Vector4(e.r, e.g, e.b, 1f) : new Vector4(e.r * e.r, e.g * e.g, e.b * e.b, 1f));
-        p.Set(p.Surface, new Vector4(m.GetFloat("_Glossiness"), m.GetFloat("_Metallic"),
-            m.HasProperty("_BumpScale") ? m.GetFloat("_BumpScale") : 1f, 0f));
+        float gloss = m.GetFloat("_Glossiness");
+        // The highlight's exponent for a gloss that no map varies, worked out once here instead of at every pixel.
+        p.Set(p.Surface, new Vector4(gloss, m.GetFloat("_Metallic"),
+            m.HasProperty("_BumpScale") ? m.GetFloat("_BumpScale") : 1f, MathF.Pow(2f, 10f * Math.Clamp(gloss, 0f, 1f) + 1f)));
         SetLamps(p, lamps);
         ApplyMirror(p, mirrorStrength);
         ApplyContactShade(p);

@@ -36,7 +36,11 @@ internal static class ShaderSources
         {
         #ifdef INSTANCED
             mat4 model = instanceTransform;
-            mat3 normalMat = transpose(inverse(mat3(model)));
+            // The cofactors are the inverse transpose up to a scale the normalize below takes out, for the
+            // price of three cross products instead of a matrix inverse at every vertex.
+            mat3 m3 = mat3(model);
+            mat3 normalMat = mat3(cross(m3[1], m3[2]), cross(m3[2], m3[0]), cross(m3[0], m3[1]));
+            normalMat *= sign(dot(m3[0], normalMat[0]));
             vec4 world = model * vec4(vertexPosition, 1.0);
             gl_Position = mvp * world;
         #else
@@ -77,7 +81,7 @@ internal static class ShaderSources
         uniform sampler2D shadowMap;
         uniform vec4 colDiffuse;
         uniform vec4 emissionColor;
-        uniform vec4 surface;          // gloss, metallic, bump scale
+        uniform vec4 surface;          // gloss, metallic, bump scale, the highlight's exponent for that gloss
         uniform vec3 lightDir;         // the way the light travels
         uniform vec3 lightColor;
         uniform vec3 ambient;
@@ -180,7 +184,12 @@ internal static class ShaderSources
         #endif
             vec3 V = normalize(viewPos - fragPos);
             float ndv = max(dot(n, V), 0.0);
+        #ifdef METAL_GLOSS_MAP
             float power = exp2(10.0 * gloss + 1.0);
+        #else
+            // No map varies the gloss: the draw pass worked its exponent out once for the whole surface.
+            float power = surface.w;
+        #endif
             float norm = (power + 8.0) / 25.1327;
             vec3 specColor = mix(vec3(0.04), albedo, metallic);
             vec3 diffuse = albedo * (1.0 - metallic);
