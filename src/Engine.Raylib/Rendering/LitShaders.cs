@@ -31,7 +31,8 @@ internal sealed class LitShaders : IDisposable
     private const LitFeatures UnlitKeeps = LitFeatures.Instanced | LitFeatures.Unlit | LitFeatures.EmissionMap | LitFeatures.DetailMap;
     private const LitFeatures MirrorDrops = LitFeatures.Mirror | LitFeatures.Shadows | LitFeatures.ContactShade | LitFeatures.Reflection;
 
-    private readonly Dictionary<LitFeatures, ShaderProgram> _programs = new();
+    // Room for every program a hall makes, so that one made during play adds no garbage of its own.
+    private readonly Dictionary<LitFeatures, ShaderProgram> _programs = new(32);
 
     public int Count => _programs.Count;
 
@@ -61,11 +62,26 @@ internal sealed class LitShaders : IDisposable
         features = Shared(features);
         if (!_programs.TryGetValue(features, out var p))
         {
-            p = new ShaderProgram(ShaderSources.LitVertex(features), ShaderSources.LitFragment(features), (features & LitFeatures.Instanced) != 0);
+            p = Compile(features);
             if (!p.Valid) Debug.LogError($"The lit shader ({features}) did not compile; its surfaces draw with the default shader");
             _programs.Add(features, p);
         }
         return p;
+    }
+
+    private static unsafe ShaderProgram Compile(LitFeatures features)
+    {
+        nint vertex = ShaderSources.LitSourceNative(features, fragment: false);
+        nint fragment = ShaderSources.LitSourceNative(features, fragment: true);
+        try
+        {
+            return new ShaderProgram((byte*)vertex, (byte*)fragment, (features & LitFeatures.Instanced) != 0);
+        }
+        finally
+        {
+            ShaderSources.FreeNative(vertex);
+            ShaderSources.FreeNative(fragment);
+        }
     }
 
     public void Dispose()

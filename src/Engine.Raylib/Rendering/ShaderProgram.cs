@@ -17,9 +17,14 @@ internal sealed unsafe class ShaderProgram : IDisposable
     public int SkyTop, SkyHorizon, SkyGround;
     public int PointPos, PointColor, OccluderBox, OccluderHeight, ReflectParams, ReflectRect;
 
-    public ShaderProgram(string? vertex, string fragment, bool instanced)
+    public ShaderProgram(string? vertex, string fragment, bool instanced) : this(Raylib.LoadShaderFromMemory(vertex, fragment), instanced) { }
+
+    /// <summary>From sources given as NUL-terminated UTF-8, which the caller keeps and frees.</summary>
+    public ShaderProgram(byte* vertex, byte* fragment, bool instanced) : this(Raylib.LoadShaderFromMemory((sbyte*)vertex, (sbyte*)fragment), instanced) { }
+
+    private ShaderProgram(RlShader compiled, bool instanced)
     {
-        Shader = Raylib.LoadShaderFromMemory(vertex, fragment);
+        Shader = compiled;
         // A shader that does not compile comes back without locations: draw with raylib's own instead, whose
         // shared locations are left alone (Valid tells the caller).
         if (Shader.Locs == null) Shader = new RlShader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };

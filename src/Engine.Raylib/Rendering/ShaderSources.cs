@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 namespace Engine.Desktop;
 
 /// <summary>
@@ -263,6 +264,34 @@ internal static class ShaderSources
         int lamps = (f & LitFeatures.TwoLamps) != 0 ? 2 : (f & LitFeatures.OneLamp) != 0 ? 1 : 0;
         return sb.Append("#define LAMPS ").Append(lamps).Append('\n').ToString();
     }
+
+    // The bodies as the driver reads them, encoded once: a program made during play (the pins' first instanced
+    // or mirrored draw) then costs no managed text, only the native copy it is compiled from.
+    private static readonly byte[] LitVertexUtf8 = System.Text.Encoding.UTF8.GetBytes(LitVertexBody);
+    private static readonly byte[] LitFragmentUtf8 = System.Text.Encoding.UTF8.GetBytes(LitFragmentBody);
+
+    /// <summary>A lit variant's source as NUL-terminated UTF-8 in native memory, the same text as <see cref="LitVertex"/> and <see cref="LitFragment"/>; free it with <see cref="FreeNative"/>.</summary>
+    public static unsafe nint LitSourceNative(LitFeatures features, bool fragment)
+    {
+        var body = fragment ? LitFragmentUtf8 : LitVertexUtf8;
+        Span<byte> header = stackalloc byte[512];
+        int n = Put(header, 0, "#version 330\n");
+        foreach (var (feature, define) in Defines)
+            if ((features & feature) != 0) n = Put(header, Put(header, Put(header, n, "#define "), define), "\n");
+        int lamps = (features & LitFeatures.TwoLamps) != 0 ? 2 : (features & LitFeatures.OneLamp) != 0 ? 1 : 0;
+        n = Put(header, n, "#define LAMPS ");
+        header[n++] = (byte)('0' + lamps);
+        header[n++] = (byte)'\n';
+        var text = (byte*)NativeMemory.Alloc((nuint)(n + body.Length + 1));
+        header[..n].CopyTo(new Span<byte>(text, n));
+        body.CopyTo(new Span<byte>(text + n, body.Length));
+        text[n + body.Length] = 0;
+        return (nint)text;
+    }
+
+    public static unsafe void FreeNative(nint text) => NativeMemory.Free((void*)text);
+
+    private static int Put(Span<byte> into, int at, string ascii) => at + System.Text.Encoding.UTF8.GetBytes(ascii, into[at..]);
 
     private const string DepthVertexBody = """
         in vec3 vertexPosition;

@@ -17,11 +17,18 @@ internal sealed class ColliderShape : TransformedShape
     /// <summary>The world step in which the shape's body last moved (as its collider's <see cref="Collider.movedInStep"/>).</summary>
     public int movedInStep = -1;
 
+    /// <summary>
+    /// A point inside the shape, in its body's frame (Jitter2's centre of a convex shape, the inner point its own
+    /// overlap tests start from): where it lies inside a volume, the shape meets the volume.
+    /// </summary>
+    public readonly JVector inner;
+
     public ColliderShape(Collider collider, RigidBodyShape shape, JVector translation, JMatrix rotation)
         : base(shape, translation, rotation)
     {
         this.collider = collider;
         volume = collider.isTrigger;
         unturnedBox = shape is BoxShape && rotation == JMatrix.Identity;
+        GetCenter(out inner);
     }
 }

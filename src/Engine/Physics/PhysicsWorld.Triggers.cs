@@ -98,11 +98,59 @@ internal sealed partial class PhysicsWorld
             if (!aIsVolume && !Holds(pair.b, pair.a)) _exited.Add(pair);
             else
             {
-                bool still = aIsVolume ? Overlapping(pair.a, pair.b) : Overlapping(pair.b, pair.a);
+                bool still = aIsVolume ? StillOverlapping(pair.a, pair.b, pair) : StillOverlapping(pair.b, pair.a, pair);
                 if (!still) _exited.Add(pair);
             }
         }
-        foreach (var pair in _exited) _overlaps.Remove(pair);
+        foreach (var pair in _exited)
+        {
+            _overlaps.Remove(pair);
+            _witnesses.Remove(pair);
+        }
+    }
+
+    /// <summary>
+    /// For a standing pair of an upright volume and a shape whose middle lies outside it (a pin lying across a rail or
+    /// the edge of a gutter, a pin's marker reaching out of the deck's volume): a point of the shape, in its body's
+    /// frame, that was inside the volume when the pair was last tested in full.
+    /// </summary>
+    private readonly Dictionary<ColliderPair, (ColliderShape shape, JVector local)> _witnesses = new(64);
+
+    /// <summary>
+    /// A moved pair's test. While the point of the shape last found inside the volume is still inside, the shapes still
+    /// meet; only once it has left does the full test run, which took 1-1.5 µs a step for each pin lying across a
+    /// rail or a gutter's edge.
+    /// </summary>
+    private bool StillOverlapping(Collider trigger, Collider other, in ColliderPair pair)
+    {
+        if (trigger.shapes.Length != 1 || other.shapes.Length != 1) return Overlapping(trigger, other);
+        var ts = (ColliderShape)trigger.shapes[0];
+        var os = (ColliderShape)other.shapes[0];
+        if (!ts.unturnedBox || !IsUnturned(ts.RigidBody.Orientation)) return Overlapping(trigger, other);
+        var box = ts.WorldBoundingBox;
+        var otherBox = os.WorldBoundingBox;
+        if (!Intersects(box, otherBox)) return false;
+        var inner = InnerPoint(os);
+        if (Within(box, inner)) return true;
+        if (_witnesses.TryGetValue(pair, out var w) && ReferenceEquals(w.shape, os) && Within(box, ToWorld(os, w.local))) return true;
+        if (!ShapesOverlap(ts, in box, true, os, in otherBox)) return false;
+        // The shape's farthest point towards the part of the volume nearest its middle reaches deepest in.
+        var towards = JVector.Max(box.Min, JVector.Min(box.Max, inner)) - inner;
+        var deepest = Reach(os, towards);
+        if (Within(box, deepest)) _witnesses[pair] = (os, ToLocal(os, deepest));
+        return true;
+    }
+
+    private static JVector ToWorld(ColliderShape os, in JVector local)
+    {
+        var body = os.RigidBody;
+        return JVector.Transform(local, body.Orientation) + body.Position;
+    }
+
+    private static JVector ToLocal(ColliderShape os, in JVector world)
+    {
+        var body = os.RigidBody;
+        return JVector.ConjugatedTransform(world - body.Position, body.Orientation);
     }
 
     private bool Moved(Collider c) => c.shapes.Length == 0 || c.movedInStep == stepIndex;
@@ -197,6 +245,10 @@ internal sealed partial class PhysicsWorld
         JMatrix axes = JMatrix.CreateFromQuaternion(body.Orientation) * ts.Transformation;
         JVector centre = JVector.Transform(ts.Translation, body.Orientation) + body.Position;
         JVector half = boxShape.Size * 0.5f;
+        // A shape whose middle lies inside meets the box, as for an upright one.
+        JVector inner = InnerPoint(os) - centre;
+        if (MathF.Abs(JVector.Dot(inner, axes.GetColumn(0))) < half.X - 1e-4f && MathF.Abs(JVector.Dot(inner, axes.GetColumn(1))) < half.Y - 1e-4f
+            && MathF.Abs(JVector.Dot(inner, axes.GetColumn(2))) < half.Z - 1e-4f) return true;
         int across = 0;
         JVector corner = JVector.Zero;
         for (int axis = 0; axis < 3; axis++)
@@ -219,6 +271,17 @@ internal sealed partial class PhysicsWorld
                 && MathF.Abs(JVector.Dot(p, axes.GetColumn(2))) <= half.Z) return true;
         }
         return null;
+    }
+
+    /// <summary>The shape's inner point in world space.</summary>
+    private static JVector InnerPoint(ColliderShape os) => ToWorld(os, os.inner);
+
+    /// <summary>Within the box by more than a rounding error (a point on a face is left to the shape tests).</summary>
+    private static bool Within(in JBoundingBox box, in JVector p)
+    {
+        const float e = 1e-4f;
+        return p.X > box.Min.X + e && p.X < box.Max.X - e && p.Y > box.Min.Y + e && p.Y < box.Max.Y - e
+            && p.Z > box.Min.Z + e && p.Z < box.Max.Z - e;
     }
 
     /// <summary>A ball meets an upright box when the box's nearest point to its centre lies within its radius.</summary>
@@ -251,6 +314,9 @@ internal sealed partial class PhysicsWorld
     {
         // The tree answers with its enlarged boxes: the exact boxes rule most candidates out before a shape test.
         if (!Intersects(box, otherBox)) return false;
+        // A pin lying on the deck or rolling in the pit has its middle well inside the volume: that alone tells it
+        // meets it, where its extreme points took 0.2-0.6 µs a pair in every step it moved.
+        if (exactBox && Within(box, InnerPoint(os))) return true;
         if (exactBox && MeetsUprightBox(box, otherBox, os) is { } meets) return meets;
         if (!exactBox && ts.OriginalShape is BoxShape turned && MeetsTurnedBox(ts, turned, os) is { } meetsTurned) return meetsTurned;
         return Overlap(ts, os);
@@ -361,6 +427,7 @@ internal sealed partial class PhysicsWorld
     private void ClearPairs()
     {
         _overlaps.Clear();
+        _witnesses.Clear();
         _entered.Clear();
         _exited.Clear();
         _passedThrough.Clear();

@@ -132,12 +132,15 @@ public sealed partial class Runtime
         if (UnderInterface(go.transform) && UiHitMemo.MattersBelow(go)) UiHitMemo.Touch();
         if (go.scene is null || !go.scene.isLive) return;
         bool live = go.IsLive;
-        var objects = new List<GameObject>(Scene.Walk(go));
+        var objects = CopyOfTree(go);
+        var components = ComponentList();
         foreach (var o in objects)
         {
             if (o.destroyed) continue;
             if (!live) Coroutines.StopAllOf(o);
-            foreach (var c in o.components.ToArray())
+            components.Clear();
+            components.AddRange(o.components);
+            foreach (var c in components)
             {
                 if (c.destroyed || !ReferenceEquals(c.owner, o)) continue;
                 if (o.IsLive) Wake(c);
@@ -145,6 +148,8 @@ public sealed partial class Runtime
                 else c.OnActiveChanged(false);
             }
         }
+        GiveBack(components);
+        GiveBack(objects);
     }
 
     internal void OnParentChanged(GameObject go, Scene? oldScene)

@@ -32,7 +32,8 @@ public sealed class WaitForSecondsRealtime(float seconds) : YieldInstruction
 internal sealed class WaitCache<T>(Func<float, T> make) where T : YieldInstruction
 {
     private const int MaxKept = 64;
-    private readonly Dictionary<float, T> _kept = new();
+    // Room for all it keeps: a length first asked for in the middle of play adds its wait, not a bigger table.
+    private readonly Dictionary<float, T> _kept = new(MaxKept);
 
     public T Get(float seconds)
     {

@@ -93,4 +93,63 @@ public class VolumeShapeTests
         Assert.True(ball.transform.position.Z > 11f);
         Assert.Equal(through ? new[] { "enter Ball:Untagged", "exit Ball:Untagged" } : Array.Empty<string>(), log.Lines);
     }
+
+    public static TheoryData<string, Vector3, Vector3, float, Vector3, float, Vector3, float> Drifts => new()
+    {
+        // what, volume centre, volume size, volume turned about y (degrees), start (a pin's base or the ball's centre),
+        // pin turned about z (NaN for a ball), way out, distance along it at which the shape clears the volume
+        { "pin standing, out through a side face", new(0f, 0.5f, 0f), Vector3.One, 0f, new(0.3f, 0.2f, 0f), 0f, Vector3.UnitX, 0.2605f },
+        { "pin lying, up out of the top face", Vector3.Zero, Vector3.One, 0f, new(-0.2f, 0.4f, 0f), -90f, Vector3.UnitY, 0.1605f },
+        { "pin lying along an edge, out over it", Vector3.Zero, Vector3.One, 0f, PinBaseBesideEdge(-0.05f), -135f,
+            Vector3.Normalize(new Vector3(1f, 1f, 0f)), 0.1105f },
+        { "pin standing, out through a turned volume's face", new(0f, 0.5f, 0f), new(0.4f, 1f, 0.4f), 45f, new(0.05f, 0.1f, 0.05f), 0f,
+            Vector3.Normalize(new Vector3(1f, 0f, 1f)), 0.2605f - 0.05f * MathF.Sqrt(2f) },
+        { "ball, out through a side face", Vector3.Zero, Vector3.One, 0f, new(0.2f, 0f, 0f), float.NaN, Vector3.UnitX, 0.4f },
+    };
+
+    /// <summary>
+    /// A body drifting out of a volume at a walking pace (5 mm a step) is reported leaving in the first step after its
+    /// shape clears the volume: not when its middle leaves, and not steps later. Frames of players' rates, so that
+    /// steps fall unevenly among them.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Drifts))]
+    public void ABodyDriftingOutOfAVolumeIsReportedLeavingAsItsShapeClearsIt(string what, Vector3 centre, Vector3 size, float volumeTurn,
+        Vector3 start, float pinTurn, Vector3 way, float clearAt)
+    {
+        const float speed = 0.25f;
+        // The pin's mesh is a sixteen-sided turning: its belly reaches up to 1.2 mm short of the round pin's.
+        const float facets = 0.0015f;
+        foreach (int fps in new[] { 30, 60, 144 })
+        {
+            var f = new PhysicsFixture();
+            f.Host.FrameSeconds = 1f / fps;
+            var volume = PhysicsFixture.Volume("Volume", centre, size);
+            volume.transform.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, volumeTurn * Deg);
+            var exits = volume.AddComponent<ExitPlaces>();
+            var body = float.IsNaN(pinTurn) ? PhysicsFixture.Ball(start, radius: 0.1f) : PinFactory.Pin(start, PinFactory.Profile(1f));
+            if (!float.IsNaN(pinTurn)) body.transform.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, pinTurn * Deg);
+            var rb = body.GetComponent<Rigidbody>()!;
+            rb.useGravity = false;
+            // Set again each frame: a body this slow would fall asleep after a second.
+            for (int frame = 0; frame < 2000 && Vector3.Dot(body.transform.position - start, way) < clearAt + 0.05f; frame++)
+            {
+                rb.velocity = way * speed;
+                f.Steps(1);
+            }
+
+            var at = Assert.Single(exits.Places);
+            float travelled = Vector3.Dot(at - start, way);
+            Assert.True(travelled > clearAt - facets && travelled <= clearAt + speed * PhysicsFixture.Dt + facets,
+                $"{what} at {fps} fps: left after {travelled:0.0000} m, clears at {clearAt:0.0000} m");
+        }
+    }
+
+    /// <summary>Where each body was as the volume heard it leave.</summary>
+    private sealed class ExitPlaces : Behaviour
+    {
+        public readonly List<Vector3> Places = new();
+
+        protected internal override void OnTriggerExit(Collider other) => Places.Add(other.transform.position);
+    }
 }
