@@ -13,7 +13,7 @@ namespace Bench;
 /// where the game applies them: the ball's constant push along the lane as the velocity change of the
 /// step's first part (gravity for the part beside it), and after the step each body's drag and spin limit
 /// on its velocities. The lane's volumes change bodies in the window, and the copy plays their rules by
-/// its own bodies' places (box against box, after the step, as the game's trigger pass does): a pin
+/// its own bodies' places (shape against shape, after the step, as the game's trigger pass does): a pin
 /// leaving the deck is made light and damped, a pin reaching a rail, the pit or a gutter is taken out a
 /// second later, and the ball over the pit brake is made heavy and slow and drops its sphere a second later. Without them the copy's ball slows among the pins and its pins fly
 /// slower: a cheaper scene than the one the game plays.
@@ -138,12 +138,21 @@ public sealed partial class RawWorld
         }
     }
 
+    // Box against box first, then the shapes themselves, as the game's trigger pass decides: a tumbling pin's
+    // box meets a rail or the pit some steps before the pin does.
     private static bool Overlaps(RigidBody body, List<RigidBodyShape> volumes)
     {
         foreach (var s in body.Shapes)
             foreach (var v in volumes)
-                if (!JBoundingBox.Disjoint(s.WorldBoundingBox, v.WorldBoundingBox)) return true;
+                if (!JBoundingBox.Disjoint(s.WorldBoundingBox, v.WorldBoundingBox) && ShapesMeet(s, v)) return true;
         return false;
+    }
+
+    private static bool ShapesMeet(RigidBodyShape a, RigidBodyShape b)
+    {
+        JQuaternion oa = a.RigidBody.Orientation, ob = b.RigidBody.Orientation;
+        JVector pa = a.RigidBody.Position, pb = b.RigidBody.Position;
+        return NarrowPhase.Overlap(in a, in b, in oa, in ob, in pa, in pb);
     }
 
     /// <summary>
