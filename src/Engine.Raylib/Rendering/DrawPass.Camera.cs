@@ -18,21 +18,6 @@ internal sealed unsafe partial class DrawPass
         Rlgl.Viewport(x, y, w, h);
         Rlgl.EnableScissorTest();
         Rlgl.Scissor(x, y, w, h);
-        switch (cam.clearFlags)
-        {
-            case CameraClearFlags.SolidColor:
-            case CameraClearFlags.Skybox:
-                var bg = cam.backgroundColor;
-                Rlgl.ClearColor(bg.R8, bg.G8, bg.B8, 255);
-                Rlgl.ClearScreenBuffers();
-                break;
-            case CameraClearFlags.Depth:
-                Rlgl.ColorMask(false, false, false, false);
-                Rlgl.ClearScreenBuffers();
-                Rlgl.ColorMask(true, true, true, true);
-                break;
-        }
-
         var view = cam.worldToCameraMatrix;
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(cam.projectionMatrix));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
@@ -52,6 +37,25 @@ internal sealed unsafe partial class DrawPass
         Rlgl.SetCullFace(CullFront);
         int mask = cam.cullingMask;
         DrawMirror(cam, x, y, w, h, view, mask);
+        // The view's own picture is cleared only now, after the small pictures its surfaces read: a software
+        // renderer draws each picture it is given in turn, and a clear followed by a switch to another picture
+        // would be written out in full and read back in before the first surface is drawn over it.
+        ClearPendingScene(scissored: true);
+        switch (cam.clearFlags)
+        {
+            case CameraClearFlags.SolidColor:
+            case CameraClearFlags.Skybox:
+                var bg = cam.backgroundColor;
+                Rlgl.ClearColor(bg.R8, bg.G8, bg.B8, 255);
+                Rlgl.ClearScreenBuffers();
+                break;
+            case CameraClearFlags.Depth:
+                Rlgl.ColorMask(false, false, false, false);
+                Rlgl.ClearScreenBuffers();
+                Rlgl.ColorMask(true, true, true, true);
+                break;
+        }
+
         _list.PrepareView(cam);
         DrawDepthFirst(mask);
         foreach (var b in _list.Opaque)

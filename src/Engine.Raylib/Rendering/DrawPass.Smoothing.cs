@@ -13,7 +13,7 @@ internal sealed partial class DrawPass
 {
     private RenderTexture2D _scene;
     private int _sceneW, _sceneH;
-    private bool _sceneBound;
+    private bool _sceneBound, _sceneClearPending;
     private ShaderProgram? _smooth;
     private int _smoothTexel = -1;
 
@@ -25,10 +25,21 @@ internal sealed partial class DrawPass
         if (_scene.Id == 0) return false;
         Rlgl.EnableFramebuffer(_scene.Id);
         Rlgl.Viewport(0, 0, w, h);
+        _sceneBound = true;
+        _sceneClearPending = true;
+        return true;
+    }
+
+    /// <summary>Clears the whole picture the cameras draw into, once a frame, just before the first thing is drawn into it.</summary>
+    private void ClearPendingScene(bool scissored)
+    {
+        if (!_sceneClearPending) return;
+        _sceneClearPending = false;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableScissorTest();
         Rlgl.ClearColor(0, 0, 0, 255);
         Rlgl.ClearScreenBuffers();
-        _sceneBound = true;
-        return true;
+        if (scissored) Rlgl.EnableScissorTest();
     }
 
     /// <summary>Back to the picture the cameras draw into after a pass drew into a picture of its own.</summary>
@@ -42,6 +53,7 @@ internal sealed partial class DrawPass
     private void EndScene(int w, int h)
     {
         if (!_sceneBound) return;
+        ClearPendingScene(scissored: false);
         _sceneBound = false;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableFramebuffer();
