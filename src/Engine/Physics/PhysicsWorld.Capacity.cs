@@ -28,6 +28,7 @@ internal sealed partial class PhysicsWorld
         _volumePairs.EnsureCapacity(2 * pairs);
         _changed.EnsureCapacity(pairs);
         _overlaps.EnsureCapacity(pairs);
+        _witnesses.EnsureCapacity(pairs);
         _touching.EnsureCapacity(pairs);
         _touchingBefore.EnsureCapacity(pairs);
         // Reports are made only for pairs someone listens to: about one a body at the busiest.

@@ -117,8 +117,9 @@ internal sealed partial class PhysicsWorld
         }
         b.index = -1;
         _dirtyBodies.Remove(b);
+        // Jitter2's lists keep the room made for the bigger world: a body taken out needs none more. Sizing them all
+        // again took 7-46 µs in the step after each fallen pin was taken out.
         world.Remove(b.jb);
-        _jitterRoomStale = true;
     }
 
     private void AddBody(PhysicsBody b)

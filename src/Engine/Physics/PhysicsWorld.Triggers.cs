@@ -114,7 +114,7 @@ internal sealed partial class PhysicsWorld
     /// the edge of a gutter, a pin's marker reaching out of the deck's volume): a point of the shape, in its body's
     /// frame, that was inside the volume when the pair was last tested in full.
     /// </summary>
-    private readonly Dictionary<ColliderPair, (ColliderShape shape, JVector local)> _witnesses = new(64);
+    private readonly Dictionary<ColliderPair, (ColliderShape shape, JVector local)> _witnesses = new();
 
     /// <summary>
     /// A moved pair's test. While the point of the shape last found inside the volume is still inside, the shapes still
