@@ -98,7 +98,9 @@ internal sealed partial class PhysicsWorld
         foreach (var s in c.shapes)
         {
             _shapesById.Remove(s.ShapeId);
-            if (body.jb.Shapes.Contains(s)) body.jb.RemoveShape(s, Jitter2.Dynamics.MassInertiaUpdateMode.Preserve);
+            // A shape knows the body it is on (Jitter2 clears it as it takes the shape off): asking the body's
+            // list instead walked it through a boxed enumerator, garbage at every counted pin.
+            if (ReferenceEquals(s.RigidBody, body.jb)) body.jb.RemoveShape(s, Jitter2.Dynamics.MassInertiaUpdateMode.Preserve);
         }
         c.shapes = Array.Empty<RigidBodyShape>();
     }

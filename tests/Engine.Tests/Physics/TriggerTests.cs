@@ -157,6 +157,40 @@ public class TriggerTests
     }
 
     [Fact]
+    public void SwitchingAMarkerOffTakesOnlyItsShapeOffTheBodyAndMakesNoGarbage()
+    {
+        var f = new PhysicsFixture();
+        PhysicsFixture.Floor();
+        var pin = PhysicsFixture.Ball(new Vector3(0f, 0.5f, 0f));
+        var marker = new GameObject("Marker");
+        marker.transform.SetParent(pin.transform, false);
+        var box = marker.AddComponent<BoxCollider>();
+        box.size = new Vector3(0.1f, 0.1f, 0.1f);
+        box.isTrigger = true;
+        var rb = pin.GetComponent<Rigidbody>()!;
+        f.Steps(2);
+        var body = rb.body!.jb;
+        var sphere = pin.GetComponent<SphereCollider>();
+        Assert.Equal(2, body.Shapes.Count);
+
+        long bytes = 0;
+        for (int i = 0; i < 4; i++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            box.enabled = false;
+            // The first switch may give the world's lists their room; the ones after must find it.
+            if (i > 0) bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            f.Steps(1);
+            Assert.Same(sphere, Assert.IsType<ColliderShape>(Assert.Single(body.Shapes)).collider);
+            box.enabled = true;
+            f.Steps(1);
+            Assert.Equal(2, body.Shapes.Count);
+        }
+        Assert.Same(body, rb.body!.jb);
+        Assert.Equal(0, bytes);
+    }
+
+    [Fact]
     public void BodiesEnteringAVolumeInTheSameStepAreReportedInTheOrderTheyWereMade()
     {
         var f = new PhysicsFixture();
