@@ -140,11 +140,7 @@ public class TriggerTests
         var counter = PhysicsFixture.Volume("Counter", new Vector3(0f, 0.5f, 0f), new Vector3(4f, 2f, 4f));
         var log = counter.AddComponent<EventLog>();
         var pin = PhysicsFixture.Ball(new Vector3(0f, 0.5f, 0f));
-        var marker = new GameObject("Marker");
-        marker.transform.SetParent(pin.transform, false);
-        var box = marker.AddComponent<BoxCollider>();
-        box.size = new Vector3(0.1f, 0.1f, 0.1f);
-        box.isTrigger = true;
+        var box = Marker(pin);
         var rb = pin.GetComponent<Rigidbody>()!;
         f.Steps(200);
         Assert.True(rb.IsSleeping());
@@ -162,11 +158,7 @@ public class TriggerTests
         var f = new PhysicsFixture();
         PhysicsFixture.Floor();
         var pin = PhysicsFixture.Ball(new Vector3(0f, 0.5f, 0f));
-        var marker = new GameObject("Marker");
-        marker.transform.SetParent(pin.transform, false);
-        var box = marker.AddComponent<BoxCollider>();
-        box.size = new Vector3(0.1f, 0.1f, 0.1f);
-        box.isTrigger = true;
+        var box = Marker(pin);
         var rb = pin.GetComponent<Rigidbody>()!;
         f.Steps(2);
         var body = rb.body!.jb;
@@ -344,6 +336,16 @@ public class TriggerTests
         Assert.Contains("enter Target:Untagged", log.Lines);
     }
 
+    /// <summary>A small trigger box riding on <paramref name="pin"/>, as a pin's count marker does.</summary>
+    private static BoxCollider Marker(GameObject pin)
+    {
+        var marker = new GameObject("Marker");
+        marker.transform.SetParent(pin.transform, false);
+        var box = marker.AddComponent<BoxCollider>();
+        box.size = new Vector3(0.1f, 0.1f, 0.1f);
+        box.isTrigger = true;
+        return box;
+    }
 }
 
 /// <summary>Writes the names of the volumes its object enters and leaves into a shared list.</summary>
