@@ -6,9 +6,9 @@ public abstract class YieldInstruction { }
 /// <summary>Waits seconds of game time: it does not end while the time scale is 0.</summary>
 public sealed class WaitForSeconds(float seconds) : YieldInstruction
 {
-    private static readonly WaitCache<WaitForSeconds> Kept = new(static s => new WaitForSeconds(s));
+    private static readonly WaitCache<WaitForSeconds> Kept = new(static s => new WaitForSeconds(s), static (w, s) => w.seconds = s);
 
-    public float seconds { get; } = seconds;
+    public float seconds { get; internal set; } = seconds;
 
     /// <summary>A wait of this length shared by every sequence that asks for it: a wait holds no state of its own.</summary>
     public static WaitForSeconds Shared(float seconds) => Kept.Get(seconds);
@@ -17,9 +17,9 @@ public sealed class WaitForSeconds(float seconds) : YieldInstruction
 /// <summary>Waits seconds of real time: it ends also while the game is frozen.</summary>
 public sealed class WaitForSecondsRealtime(float seconds) : YieldInstruction
 {
-    private static readonly WaitCache<WaitForSecondsRealtime> Kept = new(static s => new WaitForSecondsRealtime(s));
+    private static readonly WaitCache<WaitForSecondsRealtime> Kept = new(static s => new WaitForSecondsRealtime(s), static (w, s) => w.seconds = s);
 
-    public float seconds { get; } = seconds;
+    public float seconds { get; internal set; } = seconds;
 
     /// <summary>A real-time wait of this length shared by every sequence that asks for it.</summary>
     public static WaitForSecondsRealtime Shared(float seconds) => Kept.Get(seconds);
@@ -29,17 +29,29 @@ public sealed class WaitForSecondsRealtime(float seconds) : YieldInstruction
 /// Waits kept by length, so that a sequence's timed pause makes no garbage after its first run. Lengths past
 /// the first few dozen (a length worked out at run time, each one new) are made each time, not kept for ever.
 /// </summary>
-internal sealed class WaitCache<T>(Func<float, T> make) where T : YieldInstruction
+internal sealed class WaitCache<T> where T : YieldInstruction
 {
     private const int MaxKept = 64;
-    // Room for all it keeps: a length first asked for in the middle of play adds its wait, not a bigger table.
+    // Room for all it keeps, and the waits themselves made with the cache and given their length when it is
+    // first asked for: a length first asked for in the middle of play makes nothing.
     private readonly Dictionary<float, T> _kept = new(MaxKept);
+    private readonly Stack<T> _spare = new(MaxKept);
+    private readonly Func<float, T> _make;
+    private readonly Action<T, float> _retime;
+
+    public WaitCache(Func<float, T> make, Action<T, float> retime)
+    {
+        (_make, _retime) = (make, retime);
+        for (int i = 0; i < MaxKept; i++) _spare.Push(make(0f));
+    }
 
     public T Get(float seconds)
     {
         if (_kept.TryGetValue(seconds, out var w)) return w;
-        w = make(seconds);
-        if (_kept.Count < MaxKept) _kept[seconds] = w;
+        if (_kept.Count >= MaxKept) return _make(seconds);
+        w = _spare.Pop();
+        _retime(w, seconds);
+        _kept[seconds] = w;
         return w;
     }
 }
