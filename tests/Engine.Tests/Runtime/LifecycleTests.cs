@@ -5,7 +5,8 @@ namespace Engine.Tests;
 [Collection("Runtime")]
 public class LifecycleTests
 {
-    private static HeadlessHost Boot(Action build)
+    /// <summary>A fresh runtime playing a scene of <paramref name="build"/>'s objects, not yet stepped.</summary>
+    internal static HeadlessHost Boot(Action build)
     {
         Runtime.ResetApplication();
         Recorder.Log.Clear();

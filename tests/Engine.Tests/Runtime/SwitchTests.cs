@@ -20,12 +20,7 @@ public class SwitchTests
 {
     private static HeadlessHost Boot(Action build)
     {
-        Runtime.ResetApplication();
-        Recorder.Log.Clear();
-        SceneManager.ClearRegistry();
-        SceneManager.Register("t", build);
-        var host = new HeadlessHost(0.02f);
-        host.LoadScene("t");
+        var host = LifecycleTests.Boot(build);
         host.Step();
         return host;
     }
