@@ -22,14 +22,19 @@ public static class Harness
     {
         if (args.Length is 2 or 3 && args[0] == "--draw-child") return DrawChild.Run(args[1] == "hundred", args.Length == 3 ? args[2] : null);
         if (args.Length is 1 or 2 && args[0] == "--allocations") return ProfileAllocations(args.Length == 2 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 3000);
-        if (args.Length is 2 or 3 && args[0] == "--steps") return StepsOnly(args[1] == "hundred", args.Length == 3 ? int.Parse(args[2], CultureInfo.InvariantCulture) : 5);
+        if (args.Length >= 2 && args[0] == "--steps")
+        {
+            bool jit = args[^1] == "--jit";
+            var rest = args.Skip(2).Take(args.Length - 2 - (jit ? 1 : 0)).ToArray();
+            return StepsOnly(args[1] == "hundred", rest.Length == 1 ? int.Parse(rest[0], CultureInfo.InvariantCulture) : 5, jit);
+        }
         if (args.Length == 2 && args[0] == "--startup" && int.TryParse(args[1], out int startups) && startups > 0) return StartupOnly(startups);
         bool json = args.Contains("--json");
         bool quick = args.Contains("--quick");
         foreach (var a in args)
             if (a is not ("--json" or "--quick"))
             {
-                Console.Error.WriteLine($"Bench: unknown option '{a}' (options: --json, --quick; --allocations lists where the bytes of steady play and of the menus go; --steps ten|hundred [THROWS]; --draw-child ten|hundred [FOLDER]; --startup N times only the start-up, N runs)");
+                Console.Error.WriteLine($"Bench: unknown option '{a}' (options: --json, --quick; --allocations lists where the bytes of steady play and of the menus go; --steps ten|hundred [THROWS] [--jit]; --draw-child ten|hundred [FOLDER]; --startup N times only the start-up, N runs)");
                 return 2;
             }
         var (values, table) = Measure(quick);
@@ -163,9 +168,12 @@ public static class Harness
     }
 
     /// <summary>Only the fixed-step measure, several throws: a run to record with a sampling profiler.</summary>
-    private static int StepsOnly(bool hundred, int throws)
+    private static int StepsOnly(bool hundred, int throws, bool jit)
     {
+        using var log = jit ? new JitLog() : null;
+        log?.Start();
         var r = StepBench.Run(hundred, throws);
+        var compiled = log?.Stop();
         Console.WriteLine($"runtime {r.Median:F0} / {r.P99:F0} µs, inside Jitter2 {r.InnerMedian:F0} µs, raw {r.RawMedian:F0} / {r.RawP99:F0} µs, plain raw {r.PlainMedian:F0} / {r.PlainP99:F0} µs; awake {r.ActiveRuntime:F1} / {r.ActiveRaw:F1} / {r.ActivePlain:F1}");
         Console.WriteLine($"p99 ÷ raw's {r.P99 / r.RawP99:F2} (÷ plain raw's {r.P99 / r.PlainP99:F2}); ratio {r.Ratio:F2} (to plain {r.Median / r.PlainMedian:F2})");
         var o = r.Pins;
@@ -174,7 +182,43 @@ public static class Harness
         Console.WriteLine($"awake, steps 1-{StepBench.EarlySteps}: game {string.Join(" ", o.AwakeGame.Select(a => a.ToString("F1", CultureInfo.InvariantCulture)))}");
         Console.WriteLine($"                    raw  {string.Join(" ", o.AwakeRaw.Select(a => a.ToString("F1", CultureInfo.InvariantCulture)))}");
         Console.WriteLine($"                    plain {string.Join(" ", o.AwakePlain.Select(a => a.ToString("F1", CultureInfo.InvariantCulture)))}");
+        SlowestFrames(r, throws, compiled);
         return 0;
+    }
+
+    /// <summary>
+    /// Each measured throw's slowest frames with their step after the impact (the 99th percentile is about
+    /// the fifth slowest of them all), and with --jit what the runtime compiled while each of them ran.
+    /// </summary>
+    private static void SlowestFrames(StepBench.Result r, int throws, (IReadOnlyList<JitLog.Compile> compiles, IReadOnlyList<(DateTime at, string what)> tiering)? log)
+    {
+        int steps = r.Runtime.Count / throws;
+        // The frame's own thread is the one that compiled the measured frame at its first call.
+        int mainThread = log?.compiles.Where(c => c.Method.EndsWith("::MeasuredFrame", StringComparison.Ordinal)).MinBy(c => c.Start)?.Thread ?? -1;
+        // The warm-up throw is a player's first throw of the process: its code runs for the first time.
+        Console.WriteLine($"warm-up throw, slowest frames (step: µs): {string.Join(", ", Enumerable.Range(0, r.WarmUp.Count).OrderByDescending(i => r.WarmUp[i]).Take(6).Select(i => $"{i}: {r.WarmUp[i]:F0}"))}; judged in step {Enumerable.Range(steps * 3 / 5, steps - steps * 3 / 5).MaxBy(i => r.WarmUp[i])}: {r.WarmUp.Skip(steps * 3 / 5).Max():F0}");
+        for (int t = 0; t < throws; t++)
+        {
+            var slow = Enumerable.Range(t * steps, steps).OrderByDescending(i => r.Runtime[i]).Take(6).ToList();
+            // The throw is judged some 2.4 s after the impact: the slowest frame of the window's last part.
+            int judged = Enumerable.Range(t * steps + steps * 3 / 5, steps - steps * 3 / 5).MaxBy(i => r.Runtime[i]);
+            Console.WriteLine($"throw {t + 1}, slowest frames (step: µs): {string.Join(", ", slow.Select(i => $"{i - t * steps}: {r.Runtime[i]:F0}"))}; judged in step {judged - t * steps}: {r.Runtime[judged]:F0}");
+            if (log is not { } l) continue;
+            foreach (int i in slow)
+            {
+                var from = r.Starts[i];
+                var to = from + TimeSpan.FromTicks((long)(r.Runtime[i] * 10));
+                var during = l.compiles.Where(c => c.End >= from && c.Start <= to).ToList();
+                var tiering = l.tiering.Where(x => x.at >= from && x.at <= to).ToList();
+                if (during.Count == 0 && tiering.Count == 0) continue;
+                Console.WriteLine($"  step {i - t * steps} ({r.Runtime[i]:F0} µs):");
+                foreach (var c in during)
+                    Console.WriteLine($"    {c.Tier,-12} {(c.Thread == mainThread ? "frame's thread" : $"thread {c.Thread}"),-15} {(c.End - c.Start).TotalMicroseconds,7:F0} µs  {c.Method}");
+                foreach (var (_, what) in tiering) Console.WriteLine($"    {what}");
+            }
+        }
+        if (log is { } all)
+            Console.WriteLine($"compiled during the measured throws: {all.compiles.Count(c => !c.Ready && c.Start >= r.Starts[0])} methods ({string.Join(", ", all.compiles.Where(c => !c.Ready && c.Start >= r.Starts[0]).GroupBy(c => c.Tier).Select(g => $"{g.Count()} {g.Key}"))}), {all.compiles.Count(c => c.Ready && c.Start >= r.Starts[0])} ready-made looked up");
     }
 
     /// <summary>Only the start-up measure, N runs with every run's figure: a quick look after a change to the start-up path.</summary>

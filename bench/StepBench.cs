@@ -14,7 +14,7 @@ namespace Bench;
 /// </summary>
 public static class StepBench
 {
-    public sealed record Result(List<double> Runtime, List<double> Raw, List<double> Plain, List<double> Inner, int Bodies, double ActiveRuntime, double ActiveRaw, double ActivePlain, Outcome Pins)
+    public sealed record Result(List<double> Runtime, List<double> WarmUp, List<DateTime> Starts, List<double> Raw, List<double> Plain, List<double> Inner, int Bodies, double ActiveRuntime, double ActiveRaw, double ActivePlain, Outcome Pins)
     {
         public double Median => Stats.Median(Runtime);
         public double P99 => Stats.P99(Runtime);
@@ -45,10 +45,11 @@ public static class StepBench
         var all = new Window();
         var pins = new Outcome(new(), new(), new(), new double[EarlySteps], new double[EarlySteps], new double[EarlySteps], new());
         int bodies = 0;
+        List<double> warmUp = new();
         for (int t = 0; t <= throws; t++)
         {
             var w = OneThrow(hundred, seconds);
-            if (t == 0) continue;
+            if (t == 0) { warmUp = w.Runtime; continue; }
             all.Add(w, throws);
             pins.Game.Add(w.Standing.game);
             pins.Raw.Add(w.Standing.raw);
@@ -62,13 +63,15 @@ public static class StepBench
             }
             bodies = w.Bodies;
         }
-        return new Result(all.Runtime, all.Raw, all.Plain, all.Inner, bodies, all.ActiveRuntime, all.ActiveRaw, all.ActivePlain, pins);
+        return new Result(all.Runtime, warmUp, all.Starts, all.Raw, all.Plain, all.Inner, bodies, all.ActiveRuntime, all.ActiveRaw, all.ActivePlain, pins);
     }
 
     /// <summary>The figures of one throw's timed window, or of several added up.</summary>
     private sealed class Window
     {
         public readonly List<double> Runtime = new(), Raw = new(), Plain = new(), Inner = new();
+        /// <summary>When each of the game's frames began, on the clock the runtime's events carry.</summary>
+        public readonly List<DateTime> Starts = new();
         public readonly List<(int game, int raw, int plain)> Awake = new();
         public double ActiveRuntime, ActiveRaw, ActivePlain;
         public (int game, int raw, int plain) Standing;
@@ -78,6 +81,7 @@ public static class StepBench
         public void Add(Window w, int throws)
         {
             Runtime.AddRange(w.Runtime);
+            Starts.AddRange(w.Starts);
             Raw.AddRange(w.Raw);
             Plain.AddRange(w.Plain);
             Inner.AddRange(w.Inner);
@@ -120,6 +124,7 @@ public static class StepBench
         for (int i = 0; i < steps; i++)
         {
             innerTicks = 0;
+            w.Starts.Add(DateTime.UtcNow);
             long t0 = Stopwatch.GetTimestamp();
             MeasuredFrame(rig);
             w.Runtime.Add(Stats.Micros(Stopwatch.GetTimestamp() - t0));

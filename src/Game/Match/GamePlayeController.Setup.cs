@@ -11,6 +11,7 @@ public sealed partial class GamePlayeController
         Time.timeScale = 1f;
         Instance = this;
         timescript = GetComponent<Timer>();
+        ScoringWarmUp.Once();
         PlayerPrefs.SetInt(PrefKeys.MenuTutorial, 1);
         G.Animcam2 = true;
         DressBallTemplate();
