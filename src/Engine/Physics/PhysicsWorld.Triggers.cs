@@ -189,13 +189,17 @@ internal sealed partial class PhysicsWorld
     private void Meet(Collider trigger, ColliderShape ts, ColliderShape os)
     {
         if (trigger.triggerIndex < 0) return;
+        // The tree pairs grown boxes: most candidates a step (a pin beside another pin's marker) have exact boxes
+        // apart, told from the two shapes alone, before the pair set and the colliders are looked at.
+        var box = ts.WorldBoundingBox;
+        var otherBox = os.WorldBoundingBox;
+        if (!Intersects(box, otherBox)) return;
         var other = os.collider;
         var pair = new ColliderPair(trigger, other);
-        // Most candidates are pairs that already stand (the recheck has dropped those that no longer count).
+        // Most of the rest are pairs that already stand (the recheck has dropped those that no longer count).
         if (_overlaps.Contains(pair) || !Eligible(trigger, ts, other, os)) return;
-        var box = ts.WorldBoundingBox;
         bool exactBox = ts.unturnedBox && IsUnturned(ts.RigidBody.Orientation);
-        if (!ShapesOverlap(ts, in box, exactBox, os, os.WorldBoundingBox)) return;
+        if (!ShapesOverlap(ts, in box, exactBox, os, in otherBox)) return;
         _overlaps.Add(pair);
         // A pair that ended in this same step (one of its shapes left, another came in) simply goes on.
         if (!_exited.Remove(pair)) _entered.Add(pair);
@@ -348,58 +352,6 @@ internal sealed partial class PhysicsWorld
         JQuaternion oa = ja.Orientation, ob = jbb.Orientation;
         JVector pa = ja.Position, pb = jbb.Position;
         return NarrowPhase.Overlap(in a, in b, in oa, in ob, in pa, in pb);
-    }
-
-    /// <summary>
-    /// A body that moved further in one step than its own size may have crossed a thin volume between two
-    /// queries: sweep it along its step against each volume it passed near.
-    /// </summary>
-    private void SweepFastBodies()
-    {
-        for (int i = 0; i < _bodies.Count; i++)
-        {
-            var b = _bodies[i];
-            if (b.rigidbody is null || b.solidShapes == 0) continue;
-            JVector now = b.jb.Position;
-            var step = (Vector3)now - (Vector3)b.prevPosition;
-            if (step.LengthSquared() <= b.sweepDistance * b.sweepDistance) continue;
-            JVector sweep = step;
-            foreach (var shape in b.jb.Shapes)
-            {
-                if (shape is not ColliderShape bs || bs.collider.isTrigger) continue;
-                // The box of the shape over the whole step.
-                var endBox = bs.WorldBoundingBox;
-                var startMin = (Vector3)endBox.Min - step;
-                var startMax = (Vector3)endBox.Max - step;
-                var min = Vector3.Min((Vector3)endBox.Min, startMin);
-                var max = Vector3.Max((Vector3)endBox.Max, startMax);
-                for (int t = 0; t < _triggers.Count; t++)
-                {
-                    var trigger = _triggers[t];
-                    foreach (var rs in trigger.shapes)
-                    {
-                        var ts = (ColliderShape)rs;
-                        var tb = ts.WorldBoundingBox;
-                        if (tb.Min.X > max.X || tb.Max.X < min.X || tb.Min.Y > max.Y || tb.Max.Y < min.Y || tb.Min.Z > max.Z || tb.Max.Z < min.Z) continue;
-                        if (!Eligible(trigger, ts, bs.collider, bs)) continue;
-                        var pair = new ColliderPair(trigger, bs.collider);
-                        if (_overlaps.Contains(pair) || _exited.Contains(pair) || _passedThrough.Contains(pair)) continue;
-                        if (SweepHits(ts, bs, b.prevPosition, b.prevOrientation, sweep)) _passedThrough.Add(pair);
-                    }
-                }
-            }
-        }
-    }
-
-    private static bool SweepHits(ColliderShape trigger, ColliderShape moving, JVector start, JQuaternion startOrientation, JVector sweep)
-    {
-        var jt = trigger.RigidBody;
-        JQuaternion ot = jt.Orientation;
-        JVector pt = jt.Position;
-        JVector still = JVector.Zero;
-        bool hit = NarrowPhase.Sweep(in trigger, in moving, in ot, in startOrientation, in pt, in start, in still, in sweep,
-            out _, out _, out _, out float lambda);
-        return hit && lambda <= 1f;
     }
 
     private void ReportTriggerChanges()
