@@ -44,7 +44,8 @@ public sealed class ThrowWatch : Behaviour
     private float _approachSpeed;
     private BallController? _ball;
     private Rigidbody? _body;
-    private GameObject[] _pins = Array.Empty<GameObject>();
+    // Each pin of the rack with its pose and body, found once at the throw: a hundred-pin rack is watched every step.
+    private (GameObject pin, Transform pose, Rigidbody? body)[] _pins = Array.Empty<(GameObject, Transform, Rigidbody?)>();
 
     protected override void Start()
     {
@@ -60,7 +61,7 @@ public sealed class ThrowWatch : Behaviour
             if (!_ball.ballrelease) return;
             _record = new ThrowRecord();
             _thrownAt = Time.fixedTime;
-            _pins = GameObject.FindGameObjectsWithTag("Pin");
+            _pins = Array.ConvertAll(GameObject.FindGameObjectsWithTag("Pin"), p => (p, p.transform, p.GetComponent<Rigidbody>()));
             LaneThrowLog.Balls.Add(_record);
         }
         if (_record.secondsToPit is not { } pit || SinceThrow < pit + WatchAfterPit) WatchFlight(_record);
@@ -82,12 +83,12 @@ public sealed class ThrowWatch : Behaviour
             }
             else _approachSpeed = _body?.velocity.Length() ?? 0f;
         }
-        foreach (var pin in _pins)
+        foreach (var (pin, pose, body) in _pins)
         {
             // A pin the pinsetter carries is held, not flying.
-            if (!EngineObject.IsAlive(pin) || pin.GetComponent<Rigidbody>() is not { isKinematic: false }) continue;
-            float h = Vector3.Transform(new Vector3(0f, PinModel.CentreOfMassHeight, 0f), pin.transform.rotation).Y
-                      + pin.transform.position.Y - LaneLayout.TopY;
+            if (!EngineObject.IsAlive(pin) || !EngineObject.IsAlive(body) || body.isKinematic) continue;
+            float h = Vector3.Transform(new Vector3(0f, PinModel.CentreOfMassHeight, 0f), pose.rotation).Y
+                      + pose.position.Y - LaneLayout.TopY;
             if (h > r.highestPin) r.highestPin = MathF.Round(h * 100f) / 100f;
         }
     }
