@@ -15,8 +15,8 @@ internal sealed partial class PhysicsWorld
     private int _volumeBoxesStep = -1;
 
     /// <summary>
-    /// Room left around a moving body's reach for the sweep test's own tolerance: a path that passes a volume by more
-    /// than this is never found to touch it.
+    /// Room left beside a volume for the sweep test's own tolerance: a shape whose sweep stays further off one of the
+    /// volume's faces than this is never found to touch it.
     /// </summary>
     private const float SweepSlack = 0.01f;
 
@@ -52,7 +52,7 @@ internal sealed partial class PhysicsWorld
                     if (!Eligible(trigger, ts, bs.collider, bs)) continue;
                     var pair = new ColliderPair(trigger, bs.collider);
                     if (_overlaps.Contains(pair) || _exited.Contains(pair) || _passedThrough.Contains(pair)) continue;
-                    if (!PathNears(ts, in tb, b.prevPosition, sweep, b.reach + SweepSlack) || !CoreNears(b, in tb, step)) continue;
+                    if (BoxSweepMisses(ts, bs, b.prevPosition, b.prevOrientation, sweep)) continue;
                     if (SweepHits(ts, bs, b.prevPosition, b.prevOrientation, sweep)) _passedThrough.Add(pair);
                 }
             }
@@ -80,83 +80,40 @@ internal sealed partial class PhysicsWorld
     }
 
     /// <summary>
-    /// Whether the path of a body's centre of mass over the step passes within <paramref name="near"/> of a volume's
-    /// box (a turned box in its own axes, any other shape by its world box). Every point of the body's solid shapes
-    /// lies within its reach of that centre, so a path further off cannot touch the volume, and the sweep test,
-    /// 2-4 µs for each fast body passing close by a volume in the impact's steps, is left out.
+    /// Whether a shape swept along the step stays clear of a box volume along one of the box's own axes: the shape's
+    /// span along an axis (from its extreme points at the start of the step) stretched by the step's travel along it,
+    /// against the box's span. A shape clear along any axis cannot meet the box, and the sweep test, 2-25 µs for a
+    /// pin passing close by the pit, the pin counter or a neighbour's marker in the impact's steps, is left out; where
+    /// no axis parts them the sweep test decides.
     /// </summary>
-    internal static bool PathNears(ColliderShape ts, in JBoundingBox tb, JVector start, JVector sweep, float near)
+    internal static bool BoxSweepMisses(ColliderShape ts, ColliderShape moving, JVector start, JQuaternion startOrientation, JVector sweep)
     {
-        float t0 = 0f, t1 = 1f;
-        if (ts.OriginalShape is BoxShape box)
+        if (ts.OriginalShape is not BoxShape box) return false;
+        var body = ts.RigidBody;
+        JMatrix axes = JMatrix.CreateFromQuaternion(body.Orientation) * ts.Transformation;
+        JVector centre = JVector.Transform(ts.Translation, body.Orientation) + body.Position;
+        JVector half = box.Size * 0.5f;
+        for (int axis = 0; axis < 3; axis++)
         {
-            var body = ts.RigidBody;
-            JMatrix axes = JMatrix.CreateFromQuaternion(body.Orientation) * ts.Transformation;
-            JVector centre = JVector.Transform(ts.Translation, body.Orientation) + body.Position;
-            JVector from = start - centre;
-            JVector half = box.Size * 0.5f;
-            return Slab(JVector.Dot(from, axes.GetColumn(0)), JVector.Dot(sweep, axes.GetColumn(0)), half.X + near, ref t0, ref t1)
-                && Slab(JVector.Dot(from, axes.GetColumn(1)), JVector.Dot(sweep, axes.GetColumn(1)), half.Y + near, ref t0, ref t1)
-                && Slab(JVector.Dot(from, axes.GetColumn(2)), JVector.Dot(sweep, axes.GetColumn(2)), half.Z + near, ref t0, ref t1);
+            JVector along = axis == 0 ? axes.GetColumn(0) : axis == 1 ? axes.GetColumn(1) : axes.GetColumn(2);
+            float mid = JVector.Dot(centre, along), h = half[axis] + SweepSlack;
+            float travel = JVector.Dot(sweep, along);
+            float high = JVector.Dot(ReachFrom(moving, start, startOrientation, along), along) + MathF.Max(0f, travel);
+            float low = JVector.Dot(ReachFrom(moving, start, startOrientation, -along), along) + MathF.Min(0f, travel);
+            if (high < mid - h || low > mid + h) return true;
         }
-        JVector mid = (tb.Min + tb.Max) * 0.5f, extent = (tb.Max - tb.Min) * 0.5f;
-        JVector off = start - mid;
-        return Slab(off.X, sweep.X, extent.X + near, ref t0, ref t1)
-            && Slab(off.Y, sweep.Y, extent.Y + near, ref t0, ref t1)
-            && Slab(off.Z, sweep.Z, extent.Z + near, ref t0, ref t1);
+        return false;
     }
 
-    /// <summary>
-    /// Whether the capsule around a body's solid shapes, swept along the step, passes within reach of the ball around a
-    /// volume's box. A flying pin's reach from its centre takes in a neighbour's marker that its slim capsule passes
-    /// well clear of.
-    /// </summary>
-    internal static bool CoreNears(PhysicsBody b, in JBoundingBox tb, Vector3 step)
+    /// <summary>The shape's farthest point in a direction, in world space, with its body at the given pose.</summary>
+    private static JVector ReachFrom(ColliderShape os, in JVector position, in JQuaternion orientation, in JVector direction)
     {
-        Vector3 centre = ((Vector3)tb.Min + (Vector3)tb.Max) * 0.5f;
-        float near = ((Vector3)tb.Max - (Vector3)tb.Min).Length() * 0.5f + b.girth + SweepSlack;
-        var turn = (Quaternion)b.prevOrientation;
-        Vector3 low = (Vector3)b.prevPosition + Vector3.Transform(b.coreLow, turn);
-        Vector3 along = Vector3.Transform(b.coreHigh - b.coreLow, turn);
-        return DistanceSquaredToParallelogram(centre, low, along, step) <= near * near;
+        JVector local = JVector.ConjugatedTransform(direction, orientation);
+        os.SupportMap(in local, out JVector support);
+        return JVector.Transform(support, orientation) + position;
     }
 
-    /// <summary>The squared distance from a point to the parallelogram of the points o + s·u + t·v, s and t in [0, 1].</summary>
-    internal static float DistanceSquaredToParallelogram(Vector3 p, Vector3 o, Vector3 u, Vector3 v)
-    {
-        var w = p - o;
-        float uu = Vector3.Dot(u, u), uv = Vector3.Dot(u, v), vv = Vector3.Dot(v, v);
-        float det = uu * vv - uv * uv;
-        if (det > 1e-12f * MathF.Max(1f, uu * vv))
-        {
-            float wu = Vector3.Dot(w, u), wv = Vector3.Dot(w, v);
-            float s = (wu * vv - wv * uv) / det, t = (wv * uu - wu * uv) / det;
-            if (s >= 0f && s <= 1f && t >= 0f && t <= 1f)
-            {
-                // Over the inside: the distance off its plane.
-                float h = Vector3.Dot(w, Vector3.Cross(u, v));
-                return h * h / det;
-            }
-        }
-        // Beside it (or the parallelogram is flat, a segment or a point): the nearest of its edges.
-        float best = Segments.DistanceSquared(p, p, o, o + u);
-        best = MathF.Min(best, Segments.DistanceSquared(p, p, o + v, o + u + v));
-        best = MathF.Min(best, Segments.DistanceSquared(p, p, o, o + v));
-        return MathF.Min(best, Segments.DistanceSquared(p, p, o + u, o + u + v));
-    }
-
-    /// <summary>Narrows the part [t0, t1] of a path p + t·d that lies between -h and h along one axis; false when none does.</summary>
-    private static bool Slab(float p, float d, float h, ref float t0, ref float t1)
-    {
-        if (MathF.Abs(d) < 1e-9f) return MathF.Abs(p) <= h;
-        float a = (-h - p) / d, b = (h - p) / d;
-        if (a > b) (a, b) = (b, a);
-        if (a > t0) t0 = a;
-        if (b < t1) t1 = b;
-        return t0 <= t1;
-    }
-
-    private static bool SweepHits(ColliderShape trigger, ColliderShape moving, JVector start, JQuaternion startOrientation, JVector sweep)
+    internal static bool SweepHits(ColliderShape trigger, ColliderShape moving, JVector start, JQuaternion startOrientation, JVector sweep)
     {
         var jt = trigger.RigidBody;
         JQuaternion ot = jt.Orientation;

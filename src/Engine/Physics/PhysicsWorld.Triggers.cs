@@ -134,11 +134,36 @@ internal sealed partial class PhysicsWorld
         if (Within(box, inner)) return true;
         if (_witnesses.TryGetValue(pair, out var w) && ReferenceEquals(w.shape, os) && Within(box, ToWorld(os, w.local))) return true;
         if (!ShapesOverlap(ts, in box, true, os, in otherBox)) return false;
-        // The shape's farthest point towards the part of the volume nearest its middle reaches deepest in.
+        // The shape's farthest point towards the part of the volume nearest its middle reaches deepest in. The line from
+        // the middle to it lies in the (convex) shape, and the middle of its stretch inside the volume keeps clear of the
+        // volume's faces: a pin standing in the thin volume over the deck has its lowest point on the volume's floor,
+        // and with that point as the witness the full test ran for every such pin in every step it moved.
         var towards = JVector.Max(box.Min, JVector.Min(box.Max, inner)) - inner;
         var deepest = Reach(os, towards);
-        if (Within(box, deepest)) _witnesses[pair] = (os, ToLocal(os, deepest));
+        if (MiddleInside(box, inner, deepest, out var witness)) _witnesses[pair] = (os, ToLocal(os, witness));
         return true;
+    }
+
+    /// <summary>The middle of the stretch of the line from <paramref name="from"/> to <paramref name="to"/> that lies within the box, when it does.</summary>
+    internal static bool MiddleInside(in JBoundingBox box, in JVector from, in JVector to, out JVector middle)
+    {
+        float t0 = 0f, t1 = 1f;
+        var d = to - from;
+        for (int axis = 0; axis < 3; axis++)
+        {
+            float p = from[axis], v = d[axis], lo = box.Min[axis], hi = box.Max[axis];
+            if (MathF.Abs(v) < 1e-9f)
+            {
+                if (p < lo || p > hi) { middle = default; return false; }
+                continue;
+            }
+            float a = (lo - p) / v, b = (hi - p) / v;
+            if (a > b) (a, b) = (b, a);
+            t0 = MathF.Max(t0, a);
+            t1 = MathF.Min(t1, b);
+        }
+        middle = from + d * ((t0 + t1) * 0.5f);
+        return t0 <= t1 && Within(box, middle);
     }
 
     private static JVector ToWorld(ColliderShape os, in JVector local)

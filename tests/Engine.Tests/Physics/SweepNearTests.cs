@@ -3,8 +3,8 @@ using System.Numerics;
 namespace Engine.Tests.PhysicsLayer;
 
 /// <summary>
-/// The sweep of a fast body through the volumes is left out where the body's path cannot come near a volume; what is
-/// left out must never be a volume the body really passed through.
+/// The sweep of a fast body through a box volume is left out where the body's shape stays clear of the box along one of
+/// its axes; what is left out must never be a volume the body really passed through.
 /// </summary>
 [Collection("Runtime")]
 public class SweepNearTests
@@ -32,30 +32,37 @@ public class SweepNearTests
     }
 
     /// <summary>
-    /// The distance from a point to a parallelogram (a segment swept along a step) against the nearest of a fine grid of
-    /// its points: never further than the grid's nearest, and no nearer than the grid's spacing allows; flat ones too
-    /// (a segment swept along itself, a point standing still).
+    /// Pins thrown from random poses beside an upright and a turned box, each along a random step of up to half a metre:
+    /// wherever the cheap test says the sweep misses the box, the sweep test finds no touch either, and both answers
+    /// come up among the cases.
     /// </summary>
-    [Fact]
-    public void TheDistanceToASweptSegmentIsTheNearestOfItsPoints()
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(35f)]
+    public void TheBoxTestLeavesOutOnlySweepsThatMiss(float boxTurn)
     {
-        var random = new Random(7);
-        Vector3 Any(float size) => new((float)random.NextDouble() * 2f * size - size, (float)random.NextDouble() * 2f * size - size, (float)random.NextDouble() * 2f * size - size);
-        var cases = new List<(Vector3 p, Vector3 o, Vector3 u, Vector3 v)>();
-        for (int i = 0; i < 40; i++) cases.Add((Any(1f), Any(0.5f), Any(0.4f), Any(0.4f)));
-        cases.Add((new Vector3(0.3f, 0.2f, 0f), Vector3.Zero, new Vector3(0.2f, 0f, 0f), new Vector3(0.4f, 0f, 0f)));
-        cases.Add((new Vector3(0.1f, 0.5f, 0.1f), Vector3.Zero, Vector3.Zero, Vector3.Zero));
-        cases.Add((new Vector3(0.1f, 0.05f, 0.1f), Vector3.Zero, new Vector3(0.2f, 0f, 0f), new Vector3(0f, 0f, 0.2f)));
-        const int n = 200;
-        foreach (var (p, o, u, v) in cases)
+        var f = new PhysicsFixture();
+        var volume = PhysicsFixture.Volume("Box", new Vector3(0f, 0.5f, 0f), new Vector3(0.4f, 0.2f, 0.6f));
+        volume.transform.rotation = Quaternion.CreateFromAxisAngle(Vector3.Normalize(new Vector3(1f, 2f, 0.5f)), boxTurn * MathF.PI / 180f);
+        var pin = PinFactory.Pin(new Vector3(3f, 0f, 0f), PinFactory.Profile(1f));
+        pin.GetComponent<Rigidbody>()!.useGravity = false;
+        f.Steps(1);
+        var box = (ColliderShape)volume.GetComponent<Collider>()!.shapes[0];
+        var hull = (ColliderShape)pin.GetComponent<Collider>()!.shapes[0];
+        var random = new Random(11);
+        float Any(float size) => (float)random.NextDouble() * 2f * size - size;
+        int left = 0, hits = 0;
+        for (int i = 0; i < 400; i++)
         {
-            float sampled = float.PositiveInfinity;
-            for (int s = 0; s <= n; s++)
-                for (int t = 0; t <= n; t++)
-                    sampled = MathF.Min(sampled, Vector3.Distance(p, o + u * (s / (float)n) + v * (t / (float)n)));
-            float spacing = (u.Length() + v.Length()) / n;
-            float exact = MathF.Sqrt(PhysicsWorld.DistanceSquaredToParallelogram(p, o, u, v));
-            Assert.InRange(exact, sampled - spacing - 1e-4f, sampled + 1e-4f);
+            var start = new Jitter2.LinearMath.JVector(Any(0.8f), 0.5f + Any(0.6f), Any(0.9f));
+            var turn = Quaternion.Normalize(new Quaternion(Any(1f), Any(1f), Any(1f), Any(1f)));
+            var sweep = new Jitter2.LinearMath.JVector(Any(0.5f), Any(0.5f), Any(0.5f));
+            bool misses = PhysicsWorld.BoxSweepMisses(box, hull, start, turn, sweep);
+            bool hit = PhysicsWorld.SweepHits(box, hull, start, turn, sweep);
+            Assert.False(misses && hit, $"case {i}: left out a sweep that meets the box");
+            if (misses) left++;
+            if (hit) hits++;
         }
+        Assert.True(left > 0 && hits > 0, $"{left} left out, {hits} meeting");
     }
 }

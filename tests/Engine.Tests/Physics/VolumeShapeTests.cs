@@ -121,6 +121,9 @@ public class VolumeShapeTests
         { "pin standing, out through a turned volume's face", new(0f, 0.5f, 0f), new(0.4f, 1f, 0.4f), 45f, new(0.05f, 0.1f, 0.05f), 0f,
             Vector3.Normalize(new Vector3(1f, 0f, 1f)), 0.2605f - 0.05f * MathF.Sqrt(2f) },
         { "ball, out through a side face", Vector3.Zero, Vector3.One, 0f, new(0.2f, 0f, 0f), float.NaN, Vector3.UnitX, 0.4f },
+        // Only the foot of the pin is inside (4 cm deep, its middle far above): at the volume's top it reaches 4.14 cm from its axis.
+        { "pin standing in a thin floor volume, out through its side", new(0f, 0.02f, 0f), new(1f, 0.04f, 1f), 0f, new(0.3f, 0.001f, 0f), 0f,
+            Vector3.UnitX, 0.2414f },
     };
 
     /// <summary>
