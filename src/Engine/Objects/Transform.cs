@@ -24,6 +24,9 @@ public sealed class Transform : Component
     /// <summary>Grows every time this transform's world pose changes (itself or a parent); bodies and renderers compare it.</summary>
     internal uint poseStamp;
 
+    /// <summary>Changes whenever this transform's world pose may have changed (its own or a parent's): a watcher that saw one value has seen the pose.</summary>
+    public uint poseVersion => poseStamp;
+
     /// <summary>The transform of a user-interface element: where game code puts it is news for the layout.</summary>
     internal bool uiElement;
     internal bool uiMoveListed;

@@ -157,6 +157,7 @@ internal sealed partial class PhysicsWorld
         if (c.triggerIndex >= 0) return;
         c.triggerIndex = _triggers.Count;
         _triggers.Add(c);
+        ReserveVolumeBoxes();
     }
 
     private void RemoveTrigger(Collider c)

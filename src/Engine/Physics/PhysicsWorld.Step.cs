@@ -118,13 +118,21 @@ internal sealed partial class PhysicsWorld
                 var b = _bodies[i];
                 if (b.rigidbody is null || b.rigidbody.isKinematic || (b.jb.IsActive && !b.wokenAhead)) continue;
                 var p = (Vector3)b.jb.Position;
-                var turn = (Quaternion)b.jb.Orientation;
-                var low = p + Vector3.Transform(b.coreLow, turn);
-                var high = p + Vector3.Transform(b.coreHigh, turn);
+                // The capsule is placed only for a body that some fast body's sphere reaches: most of a big rack lies
+                // beyond all of them.
+                bool placed = false;
+                Vector3 low = default, high = default;
                 foreach (var (at, fastReach, travel, bodyReach) in _fast)
                 {
                     float reach = fastReach + b.reach;
                     if (Vector3.DistanceSquared(p, at) >= reach * reach) continue;
+                    if (!placed)
+                    {
+                        var turn = (Quaternion)b.jb.Orientation;
+                        low = p + Vector3.Transform(b.coreLow, turn);
+                        high = p + Vector3.Transform(b.coreHigh, turn);
+                        placed = true;
+                    }
                     // The sphere around a tall pin reaches far beside it: the capsule around its shapes against
                     // the fast body's path in this step tells closer.
                     float near = bodyReach + b.girth;

@@ -134,11 +134,36 @@ internal sealed partial class PhysicsWorld
         if (Within(box, inner)) return true;
         if (_witnesses.TryGetValue(pair, out var w) && ReferenceEquals(w.shape, os) && Within(box, ToWorld(os, w.local))) return true;
         if (!ShapesOverlap(ts, in box, true, os, in otherBox)) return false;
-        // The shape's farthest point towards the part of the volume nearest its middle reaches deepest in.
+        // The shape's farthest point towards the part of the volume nearest its middle reaches deepest in. The line from
+        // the middle to it lies in the (convex) shape, and the middle of its stretch inside the volume keeps clear of the
+        // volume's faces: a pin standing in the thin volume over the deck has its lowest point on the volume's floor,
+        // and with that point as the witness the full test ran for every such pin in every step it moved.
         var towards = JVector.Max(box.Min, JVector.Min(box.Max, inner)) - inner;
         var deepest = Reach(os, towards);
-        if (Within(box, deepest)) _witnesses[pair] = (os, ToLocal(os, deepest));
+        if (MiddleInside(box, inner, deepest, out var witness)) _witnesses[pair] = (os, ToLocal(os, witness));
         return true;
+    }
+
+    /// <summary>The middle of the stretch of the line from <paramref name="from"/> to <paramref name="to"/> that lies within the box, when it does.</summary>
+    internal static bool MiddleInside(in JBoundingBox box, in JVector from, in JVector to, out JVector middle)
+    {
+        float t0 = 0f, t1 = 1f;
+        var d = to - from;
+        for (int axis = 0; axis < 3; axis++)
+        {
+            float p = from[axis], v = d[axis], lo = box.Min[axis], hi = box.Max[axis];
+            if (MathF.Abs(v) < 1e-9f)
+            {
+                if (p < lo || p > hi) { middle = default; return false; }
+                continue;
+            }
+            float a = (lo - p) / v, b = (hi - p) / v;
+            if (a > b) (a, b) = (b, a);
+            t0 = MathF.Max(t0, a);
+            t1 = MathF.Min(t1, b);
+        }
+        middle = from + d * ((t0 + t1) * 0.5f);
+        return t0 <= t1 && Within(box, middle);
     }
 
     private static JVector ToWorld(ColliderShape os, in JVector local)
@@ -189,13 +214,17 @@ internal sealed partial class PhysicsWorld
     private void Meet(Collider trigger, ColliderShape ts, ColliderShape os)
     {
         if (trigger.triggerIndex < 0) return;
+        // The tree pairs grown boxes: most candidates a step (a pin beside another pin's marker) have exact boxes
+        // apart, told from the two shapes alone, before the pair set and the colliders are looked at.
+        var box = ts.WorldBoundingBox;
+        var otherBox = os.WorldBoundingBox;
+        if (!Intersects(box, otherBox)) return;
         var other = os.collider;
         var pair = new ColliderPair(trigger, other);
-        // Most candidates are pairs that already stand (the recheck has dropped those that no longer count).
+        // Most of the rest are pairs that already stand (the recheck has dropped those that no longer count).
         if (_overlaps.Contains(pair) || !Eligible(trigger, ts, other, os)) return;
-        var box = ts.WorldBoundingBox;
         bool exactBox = ts.unturnedBox && IsUnturned(ts.RigidBody.Orientation);
-        if (!ShapesOverlap(ts, in box, exactBox, os, os.WorldBoundingBox)) return;
+        if (!ShapesOverlap(ts, in box, exactBox, os, in otherBox)) return;
         _overlaps.Add(pair);
         // A pair that ended in this same step (one of its shapes left, another came in) simply goes on.
         if (!_exited.Remove(pair)) _entered.Add(pair);
@@ -348,58 +377,6 @@ internal sealed partial class PhysicsWorld
         JQuaternion oa = ja.Orientation, ob = jbb.Orientation;
         JVector pa = ja.Position, pb = jbb.Position;
         return NarrowPhase.Overlap(in a, in b, in oa, in ob, in pa, in pb);
-    }
-
-    /// <summary>
-    /// A body that moved further in one step than its own size may have crossed a thin volume between two
-    /// queries: sweep it along its step against each volume it passed near.
-    /// </summary>
-    private void SweepFastBodies()
-    {
-        for (int i = 0; i < _bodies.Count; i++)
-        {
-            var b = _bodies[i];
-            if (b.rigidbody is null || b.solidShapes == 0) continue;
-            JVector now = b.jb.Position;
-            var step = (Vector3)now - (Vector3)b.prevPosition;
-            if (step.LengthSquared() <= b.sweepDistance * b.sweepDistance) continue;
-            JVector sweep = step;
-            foreach (var shape in b.jb.Shapes)
-            {
-                if (shape is not ColliderShape bs || bs.collider.isTrigger) continue;
-                // The box of the shape over the whole step.
-                var endBox = bs.WorldBoundingBox;
-                var startMin = (Vector3)endBox.Min - step;
-                var startMax = (Vector3)endBox.Max - step;
-                var min = Vector3.Min((Vector3)endBox.Min, startMin);
-                var max = Vector3.Max((Vector3)endBox.Max, startMax);
-                for (int t = 0; t < _triggers.Count; t++)
-                {
-                    var trigger = _triggers[t];
-                    foreach (var rs in trigger.shapes)
-                    {
-                        var ts = (ColliderShape)rs;
-                        var tb = ts.WorldBoundingBox;
-                        if (tb.Min.X > max.X || tb.Max.X < min.X || tb.Min.Y > max.Y || tb.Max.Y < min.Y || tb.Min.Z > max.Z || tb.Max.Z < min.Z) continue;
-                        if (!Eligible(trigger, ts, bs.collider, bs)) continue;
-                        var pair = new ColliderPair(trigger, bs.collider);
-                        if (_overlaps.Contains(pair) || _exited.Contains(pair) || _passedThrough.Contains(pair)) continue;
-                        if (SweepHits(ts, bs, b.prevPosition, b.prevOrientation, sweep)) _passedThrough.Add(pair);
-                    }
-                }
-            }
-        }
-    }
-
-    private static bool SweepHits(ColliderShape trigger, ColliderShape moving, JVector start, JQuaternion startOrientation, JVector sweep)
-    {
-        var jt = trigger.RigidBody;
-        JQuaternion ot = jt.Orientation;
-        JVector pt = jt.Position;
-        JVector still = JVector.Zero;
-        bool hit = NarrowPhase.Sweep(in trigger, in moving, in ot, in startOrientation, in pt, in start, in still, in sweep,
-            out _, out _, out _, out float lambda);
-        return hit && lambda <= 1f;
     }
 
     private void ReportTriggerChanges()

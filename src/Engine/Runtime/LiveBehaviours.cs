@@ -36,22 +36,28 @@ internal sealed class LiveBehaviours
     }
 
     /// <summary>
-    /// Copies the phase's behaviours into <paramref name="buffer"/> (grown as needed) and returns how many;
-    /// <paramref name="compact"/> allows closing the empty places first (no pass is walking the lists).
+    /// The phase's behaviours in order, with empty places (null) where some were switched off since the last
+    /// compaction; <paramref name="compact"/> allows closing those places first (no pass is walking the lists).
+    /// The span is the list's own: the caller copies it before running any hook.
     /// </summary>
-    public int Snapshot(HookMask phase, ref Behaviour?[] buffer, bool compact)
+    public ReadOnlySpan<Behaviour?> Phase(HookMask phase, bool compact)
     {
-        int p = Array.IndexOf(Phases, phase);
+        int p = PhaseIndex(phase);
         var list = _lists[p];
         if (compact && _holes[p] > 64)
         {
             list.RemoveAll(static b => b is null);
             _holes[p] = 0;
         }
-        if (buffer.Length < list.Count) buffer = new Behaviour?[list.Count * 2];
-        int n = 0;
-        for (int i = 0; i < list.Count; i++)
-            if (list[i] is { } b) buffer[n++] = b;
-        return n;
+        return System.Runtime.InteropServices.CollectionsMarshal.AsSpan(list);
     }
+
+    private static int PhaseIndex(HookMask phase) => phase switch
+    {
+        HookMask.FixedUpdate => 0,
+        HookMask.Update => 1,
+        HookMask.LateUpdate => 2,
+        HookMask.OnGUI => 3,
+        _ => throw new ArgumentOutOfRangeException(nameof(phase)),
+    };
 }

@@ -21,7 +21,6 @@ public sealed partial class Runtime
     private List<Behaviour> _pendingStart = new();
     // The batch being started, swapped with the pending list so that a pass of starts copies nothing.
     private List<Behaviour> _starting = new();
-    private Behaviour?[] _phaseBuffer = new Behaviour?[256];
     private readonly List<Behaviour?[]> _phaseCopies = new();
 
     private readonly List<EngineObject> _destroyQueue = new();
@@ -344,29 +343,28 @@ public sealed partial class Runtime
         }
     }
 
-    private int SnapshotLive(HookMask mask) => _live.Snapshot(mask, ref _phaseBuffer, compact: _iterating == 0);
-
     private delegate void Hook(Behaviour b);
 
     private void RunPhase(HookMask mask, Hook hook)
     {
-        int n = SnapshotLive(mask);
+        var live = _live.Phase(mask, compact: _iterating == 0);
+        int n = live.Length;
         if (n == 0) return;
-        // Copy so that hooks that enable other behaviours (and so re-snapshot) never disturb this pass. The copies
-        // are kept, one for each depth of passes within passes: a shared pool may drop its arrays when the
-        // collector trims it, and a frame would then make garbage.
+        // Copied so that hooks that enable other behaviours (and so grow the lists) never disturb this pass: one
+        // block copy of the list, holes included, instead of a checked store per behaviour. The copies are kept,
+        // one for each depth of passes within passes: a shared pool may drop its arrays when the collector trims
+        // it, and a frame would then make garbage.
         if (_phaseCopies.Count <= _iterating) _phaseCopies.Add(new Behaviour?[Math.Max(64, n)]);
         var buffer = _phaseCopies[_iterating];
         if (buffer.Length < n) _phaseCopies[_iterating] = buffer = new Behaviour?[Math.Max(n, buffer.Length * 2)];
-        Array.Copy(_phaseBuffer, buffer, n);
+        live.CopyTo(buffer);
         _iterating++;
         try
         {
             for (int i = 0; i < n; i++)
             {
-                var b = buffer[i]!;
-                // A behaviour switched off (or removed) earlier in this pass is skipped; one not yet started waits.
-                if (b.isActiveAndEnabledFlag && b.started) hook(b);
+                // An empty place, a behaviour switched off (or removed) earlier in this pass is skipped; one not yet started waits.
+                if (buffer[i] is { isActiveAndEnabledFlag: true, started: true } b) hook(b);
             }
         }
         finally

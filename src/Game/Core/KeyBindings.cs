@@ -30,8 +30,16 @@ public static class KeyBindings
     {
         var row = Row(action);
         var stored = PlayerPrefs.GetString(row.pref);
-        return Enum.TryParse<KeyCode>(stored, out var key) && Enum.IsDefined(key) && Bindable(key) && !int.TryParse(stored, out _) ? key : row.key;
+        // The keys are read every frame: the same stored text names the same key, so it is parsed once.
+        ref var memo = ref Parsed[(int)action];
+        if (memo.stored is not null && ReferenceEquals(memo.stored, stored)) return memo.key;
+        var chosen = Enum.TryParse<KeyCode>(stored, out var key) && Enum.IsDefined(key) && Bindable(key) && !int.TryParse(stored, out _) ? key : row.key;
+        memo = (stored, chosen);
+        return chosen;
     }
+
+    // For each action, the stored text last read and the key it gave.
+    private static readonly (string? stored, KeyCode key)[] Parsed = new (string?, KeyCode)[Enum.GetValues<Action>().Length];
 
     /// <summary>Binds a key; an action that had it before takes this action's old key, so no two share one.</summary>
     public static bool Set(Action action, KeyCode key)

@@ -44,7 +44,18 @@ public sealed class ThrowWatch : Behaviour
     private float _approachSpeed;
     private BallController? _ball;
     private Rigidbody? _body;
-    private GameObject[] _pins = Array.Empty<GameObject>();
+    /// <summary>A pin of the rack with its pose and body, found once at the throw, and the pose last looked at.</summary>
+    private struct WatchedPin
+    {
+        public GameObject pin;
+        public Transform pose;
+        public Rigidbody? body;
+        public uint seen;
+        public bool looked;
+    }
+
+    // A hundred-pin rack is watched every step, and most of its pins stand still.
+    private WatchedPin[] _pins = Array.Empty<WatchedPin>();
 
     protected override void Start()
     {
@@ -60,7 +71,7 @@ public sealed class ThrowWatch : Behaviour
             if (!_ball.ballrelease) return;
             _record = new ThrowRecord();
             _thrownAt = Time.fixedTime;
-            _pins = GameObject.FindGameObjectsWithTag("Pin");
+            _pins = Array.ConvertAll(GameObject.FindGameObjectsWithTag("Pin"), p => new WatchedPin { pin = p, pose = p.transform, body = p.GetComponent<Rigidbody>() });
             LaneThrowLog.Balls.Add(_record);
         }
         if (_record.secondsToPit is not { } pit || SinceThrow < pit + WatchAfterPit) WatchFlight(_record);
@@ -82,12 +93,17 @@ public sealed class ThrowWatch : Behaviour
             }
             else _approachSpeed = _body?.velocity.Length() ?? 0f;
         }
-        foreach (var pin in _pins)
+        for (int i = 0; i < _pins.Length; i++)
         {
+            ref var w = ref _pins[i];
             // A pin the pinsetter carries is held, not flying.
-            if (!EngineObject.IsAlive(pin) || pin.GetComponent<Rigidbody>() is not { isKinematic: false }) continue;
-            float h = Vector3.Transform(new Vector3(0f, PinModel.CentreOfMassHeight, 0f), pin.transform.rotation).Y
-                      + pin.transform.position.Y - LaneLayout.TopY;
+            if (!EngineObject.IsAlive(w.pin) || !EngineObject.IsAlive(w.body) || w.body.isKinematic) continue;
+            // A pin that has not moved since it was last looked at cannot stand any higher.
+            if (w.looked && w.seen == w.pose.poseVersion) continue;
+            w.looked = true;
+            w.seen = w.pose.poseVersion;
+            float h = Vector3.Transform(new Vector3(0f, PinModel.CentreOfMassHeight, 0f), w.pose.rotation).Y
+                      + w.pose.position.Y - LaneLayout.TopY;
             if (h > r.highestPin) r.highestPin = MathF.Round(h * 100f) / 100f;
         }
     }

@@ -77,21 +77,37 @@ public class VolumeShapeTests
     [InlineData(30f, 0f, 0.3f, true)]
     [InlineData(30f, 0f, -0.3f, true)]
     [InlineData(30f, 30f, 0.9f, false)]
-    public void AFastBallPastAThinGateIsReportedOnlyWhereItsPathMeetsIt(float gateTurn, float pathTurn, float xAtGate, bool through)
+    public void AFastBallPastAThinGateIsReportedOnlyWhereItsPathMeetsIt(float gateTurn, float pathTurn, float xAtGate, bool through) =>
+        Assert.Equal(through ? new[] { "enter Ball:Untagged", "exit Ball:Untagged" } : Array.Empty<string>(), PastGate(gateTurn, pathTurn, xAtGate, 12f));
+
+    /// <summary>
+    /// The same ball, its centre passing beside the gate's edge, crossing the gate's plane between two steps (it is
+    /// never inside at the end of one): it meets the gate when it passes the edge by less than its radius (0.2 m),
+    /// the gate upright (edge at 0.5 m) and turned by 30° (edge at 0.43 m).
+    /// </summary>
+    [Theory]
+    [InlineData(0f, 0.65f, true)]
+    [InlineData(0f, 0.75f, false)]
+    [InlineData(30f, 0.55f, true)]
+    [InlineData(30f, 0.68f, false)]
+    public void AFastBallPassingBesideAThinGatesEdgeMeetsItWithinItsRadius(float gateTurn, float xAtGate, bool through) =>
+        Assert.Equal(through ? new[] { "enter Ball:Untagged", "exit Ball:Untagged" } : Array.Empty<string>(), PastGate(gateTurn, 0f, xAtGate, 12.4f));
+
+    /// <summary>What the gate heard of a ball started <paramref name="back"/> metres along its path before the gate's plane.</summary>
+    private static List<string> PastGate(float gateTurn, float pathTurn, float xAtGate, float back)
     {
         var f = new PhysicsFixture();
         var gate = PhysicsFixture.Volume("Gate", new Vector3(0f, 0f, 10f), new Vector3(1f, 1f, 0.05f));
         gate.transform.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, gateTurn * Deg);
         var log = gate.AddComponent<EventLog>();
         var heading = new Vector3(MathF.Sin(pathTurn * Deg), 0f, MathF.Cos(pathTurn * Deg));
-        // Started 12 m back along its path from where it crosses the gate's plane.
-        var ball = PhysicsFixture.Ball(new Vector3(xAtGate, 0f, 10f) - heading * (12f / heading.Z), radius: 0.2f);
+        var ball = PhysicsFixture.Ball(new Vector3(xAtGate, 0f, 10f) - heading * (back / heading.Z), radius: 0.2f);
         var rb = ball.GetComponent<Rigidbody>()!;
         rb.useGravity = false;
         rb.velocity = heading * 40f;
         f.Steps(30);
         Assert.True(ball.transform.position.Z > 11f);
-        Assert.Equal(through ? new[] { "enter Ball:Untagged", "exit Ball:Untagged" } : Array.Empty<string>(), log.Lines);
+        return log.Lines;
     }
 
     public static TheoryData<string, Vector3, Vector3, float, Vector3, float, Vector3, float> Drifts => new()
@@ -105,6 +121,9 @@ public class VolumeShapeTests
         { "pin standing, out through a turned volume's face", new(0f, 0.5f, 0f), new(0.4f, 1f, 0.4f), 45f, new(0.05f, 0.1f, 0.05f), 0f,
             Vector3.Normalize(new Vector3(1f, 0f, 1f)), 0.2605f - 0.05f * MathF.Sqrt(2f) },
         { "ball, out through a side face", Vector3.Zero, Vector3.One, 0f, new(0.2f, 0f, 0f), float.NaN, Vector3.UnitX, 0.4f },
+        // Only the foot of the pin is inside (4 cm deep, its middle far above): at the volume's top it reaches 4.14 cm from its axis.
+        { "pin standing in a thin floor volume, out through its side", new(0f, 0.02f, 0f), new(1f, 0.04f, 1f), 0f, new(0.3f, 0.001f, 0f), 0f,
+            Vector3.UnitX, 0.2414f },
     };
 
     /// <summary>

@@ -128,6 +128,45 @@ public class LifecycleTests
                 "a.FixedUpdate", "a.Update", "a.LateUpdate", "a.OnGUI",
             },
         };
+        yield return new object[]
+        {
+            "a behaviour switched off leaves an empty place that later passes skip; switched on again it runs once, last",
+            (Action)(() =>
+            {
+                var a = new GameObject("a").AddComponent<Recorder>();
+                var b = new GameObject("b").AddComponent<Recorder>();
+                new GameObject("c").AddComponent<Recorder>();
+                a.onUpdate = _ =>
+                {
+                    if (Time.frameCount == 1) b.enabled = false;
+                    if (Time.frameCount == 3) b.enabled = true;
+                };
+            }),
+            4,
+            new[]
+            {
+                "a.Awake", "a.OnEnable", "b.Awake", "b.OnEnable", "c.Awake", "c.OnEnable",
+                "a.Start", "b.Start", "c.Start", "a.FixedUpdate", "b.FixedUpdate", "c.FixedUpdate", "a.Update", "b.OnDisable", "c.Update", "a.LateUpdate", "c.LateUpdate", "a.OnGUI", "c.OnGUI",
+                "a.FixedUpdate", "c.FixedUpdate", "a.Update", "c.Update", "a.LateUpdate", "c.LateUpdate", "a.OnGUI", "c.OnGUI",
+                "a.FixedUpdate", "c.FixedUpdate", "a.Update", "b.OnEnable", "c.Update", "a.LateUpdate", "c.LateUpdate", "b.LateUpdate", "a.OnGUI", "c.OnGUI", "b.OnGUI",
+                "a.FixedUpdate", "c.FixedUpdate", "b.FixedUpdate", "a.Update", "c.Update", "b.Update", "a.LateUpdate", "c.LateUpdate", "b.LateUpdate", "a.OnGUI", "c.OnGUI", "b.OnGUI",
+            },
+        };
+    }
+
+    [Fact]
+    public void PlacesLeftByManySwitchedOffBehavioursAreClosedWithoutChangingTheOrder()
+    {
+        var host = Boot(() =>
+        {
+            var first = new GameObject("first").AddComponent<Recorder>();
+            var many = Enumerable.Range(0, 70).Select(i => new GameObject($"m{i}").AddComponent<Recorder>()).ToList();
+            new GameObject("last").AddComponent<Recorder>();
+            first.onUpdate = _ => { if (Time.frameCount == 1) foreach (var m in many) m.gameObject.SetActive(false); };
+        });
+        host.Step(2);
+        var secondFrame = Recorder.Log.SkipWhile(l => l != "last.OnGUI").Skip(1).ToList();
+        Assert.Equal(new[] { "first.FixedUpdate", "last.FixedUpdate", "first.Update", "last.Update", "first.LateUpdate", "last.LateUpdate", "first.OnGUI", "last.OnGUI" }, secondFrame);
     }
 
     [Theory]

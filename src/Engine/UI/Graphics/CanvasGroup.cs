@@ -42,13 +42,26 @@ public sealed class CanvasGroup : Component
 
     private bool _blocksRaycasts = true, _ignoreParentGroups;
 
+    /// <summary>
+    /// The object's group, as <see cref="GameObject.GetComponent{T}"/> finds it. Every selectable asks for the groups
+    /// above it each frame; a test against this sealed type is a plain compare, where the generic search calls the
+    /// runtime's cast helper for each component.
+    /// </summary>
+    private static CanvasGroup? On(GameObject go)
+    {
+        var comps = go.components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is CanvasGroup g && !g.destroyed) return g;
+        return null;
+    }
+
     /// <summary>The product of the alphas of the groups from this object up.</summary>
     internal static float AlphaOf(Transform? t)
     {
         float a = 1f;
         for (; t is not null; t = t.parent)
         {
-            var g = t.gameObject.GetComponent<CanvasGroup>();
+            var g = On(t.gameObject);
             if (g is null) continue;
             a *= g._alpha;
             if (g.ignoreParentGroups) break;
@@ -60,7 +73,7 @@ public sealed class CanvasGroup : Component
     {
         for (; t is not null; t = t.parent)
         {
-            var g = t.gameObject.GetComponent<CanvasGroup>();
+            var g = On(t.gameObject);
             if (g is null) continue;
             if (!g.interactable) return false;
             if (g.ignoreParentGroups) break;
@@ -72,7 +85,7 @@ public sealed class CanvasGroup : Component
     {
         for (; t is not null; t = t.parent)
         {
-            var g = t.gameObject.GetComponent<CanvasGroup>();
+            var g = On(t.gameObject);
             if (g is null) continue;
             if (!g.blocksRaycasts) return false;
             if (g.ignoreParentGroups) break;

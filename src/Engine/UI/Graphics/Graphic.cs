@@ -24,7 +24,12 @@ public abstract class Graphic : Behaviour
     /// <summary>The state tint of a selectable, multiplied into the colour when drawn.</summary>
     internal Color tint = Color.white;
 
-    public RectTransform rectTransform => GetComponent<RectTransform>() ?? gameObject.AddComponent<RectTransform>();
+    // Asked for by every pointer search, layout and draw: found once, and again only if it went.
+    public RectTransform rectTransform =>
+        _rect is { destroyed: false } r && ReferenceEquals(r.owner, owner) ? r
+        : _rect = GetComponent<RectTransform>() ?? gameObject.AddComponent<RectTransform>();
+
+    private RectTransform? _rect;
 
     /// <summary>The root canvas this element belongs to, or null when it is not under a canvas.</summary>
     public Canvas? canvas
