@@ -30,6 +30,15 @@ public abstract class Collider : Component
     internal int physicsId = Interlocked.Increment(ref _nextId);
     private static int _nextId;
 
+    /// <summary>
+    /// Whether a behaviour hears this collider's collisions, as last looked up, with the runtime's count of changes and
+    /// the body's object it was looked up under: only a change (a component added or destroyed) or a new body makes
+    /// the answer differ.
+    /// </summary>
+    internal bool hearsCollisions;
+    internal long hearsCollisionsAt = -1;
+    internal GameObject? hearsCollisionsBody;
+
     /// <summary>A switched-off collider takes no part in contacts, triggers or raycasts.</summary>
     public bool enabled
     {
@@ -162,5 +171,7 @@ public abstract class Collider : Component
         live = false;
         triggerIndex = -1;
         physicsId = Interlocked.Increment(ref _nextId);
+        hearsCollisionsAt = -1;
+        hearsCollisionsBody = null;
     }
 }

@@ -69,6 +69,21 @@ internal static class PhysicsEvents
         return rbObject is not null && !ReferenceEquals(rbObject, c.owner) && HasListener(rbObject, mask);
     }
 
+    /// <summary>
+    /// Whether anyone hears a collider's collisions. The contact pass asks it of both sides of every touching pair in
+    /// every step, and walking both objects' components (each one's type tested) took about 0.1 µs a pair: the answer
+    /// is kept until the runtime counts a change or the collider's body changes.
+    /// </summary>
+    public static bool HearsCollisions(Collider c)
+    {
+        long now = Runtime.Changes;
+        if (c.hearsCollisionsAt == now && ReferenceEquals(c.hearsCollisionsBody, c.bodyObject)) return c.hearsCollisions;
+        c.hearsCollisions = HasListener(c, HookMask.Collision);
+        c.hearsCollisionsAt = now;
+        c.hearsCollisionsBody = c.bodyObject;
+        return c.hearsCollisions;
+    }
+
     private static bool HasListener(GameObject? go, HookMask mask)
     {
         if (go is null) return false;

@@ -15,8 +15,8 @@ internal sealed partial class PhysicsWorld
     private void QueueContact(in ColliderPair p, PhysicsEvents.Kind kind, ref ContactData cd)
     {
         // A report is built only for a side that has someone listening: resting pins report nothing and cost nothing.
-        bool la = PhysicsEvents.HasListener(p.a, HookMask.Collision);
-        bool lb = PhysicsEvents.HasListener(p.b, HookMask.Collision);
+        bool la = PhysicsEvents.HearsCollisions(p.a);
+        bool lb = PhysicsEvents.HearsCollisions(p.b);
         if (!la && !lb) return;
         var first = ColliderOfShapeId(cd.Key.Key1)!;
         if (la) PhysicsEvents.Add(new PhysicsEvents.Report(kind, p.a, p.b, MakeCollision(p.a, p.b, ReferenceEquals(first, p.a), ref cd, kind)));
@@ -25,8 +25,8 @@ internal sealed partial class PhysicsWorld
 
     private void QueueContactEnd(in ColliderPair p)
     {
-        bool la = PhysicsEvents.HasListener(p.a, HookMask.Collision);
-        bool lb = PhysicsEvents.HasListener(p.b, HookMask.Collision);
+        bool la = PhysicsEvents.HearsCollisions(p.a);
+        bool lb = PhysicsEvents.HearsCollisions(p.b);
         if (la) PhysicsEvents.Add(new PhysicsEvents.Report(PhysicsEvents.Kind.CollisionExit, p.a, p.b, EndCollision(p.a, p.b)));
         if (lb) PhysicsEvents.Add(new PhysicsEvents.Report(PhysicsEvents.Kind.CollisionExit, p.b, p.a, EndCollision(p.b, p.a)));
     }

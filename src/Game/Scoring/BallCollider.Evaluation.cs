@@ -33,7 +33,7 @@ public sealed partial class BallCollider
     /// <summary>The frame this ball is thrown in, taken when the ball comes into play.</summary>
     private int frameOfBall;
 
-    private void BeginEvaluation(ILaneTally t)
+    private void BeginEvaluation(LaneTally t)
     {
         if (gpc?.twoBalls is { } two) two.interactable = false;
         Show(gpc?.BallPs, false);
@@ -84,7 +84,7 @@ public sealed partial class BallCollider
         G.isemptyPins = remainingPinMarkers.Length == 0;
     }
 
-    private IEnumerator MainLaneFollowUp(ILaneTally t, int n, IFrameBoard board, int f)
+    private IEnumerator MainLaneFollowUp(LaneTally t, int n, FrameBoard board, int f)
     {
         var counter = gpc!.pincounter;
         switch (ThrowCases.Of(n, t.isgutter, t.spike, t.a))

@@ -33,7 +33,7 @@ public sealed partial class BallCollider
         yield return SecondLaneFollowUp(t, n, board, f);
     }
 
-    private IEnumerator SecondLaneFollowUp(ILaneTally t, int n, IFrameBoard board, int f)
+    private IEnumerator SecondLaneFollowUp(LaneTally t, int n, FrameBoard board, int f)
     {
         var counter = gpc!.pincounterOnevsOn;
         switch (ThrowCases.Of(n, t.isgutter, t.spike, t.a))
@@ -131,7 +131,7 @@ public sealed partial class BallCollider
     /// The second lane's last ball: its third-ball row advances the frame past the end and hands the
     /// turn to the main lane for its last frame, with a fresh rack and the next ball.
     /// </summary>
-    private void EndSecondLaneGame(ILaneTally t)
+    private void EndSecondLaneGame(LaneTally t)
     {
         t.ChancePerFrame = 0;
         FrameMarks.AdvanceFrame(t);

@@ -36,5 +36,5 @@ public sealed partial class BallCollider : Behaviour
         Show(gpc.swipeAnim, false);
     }
 
-    private ILaneTally Tally => G.OneVsOne ? SecondLaneTally.Instance : MainLaneTally.Instance;
+    private LaneTally Tally => G.OneVsOne ? SecondLaneTally.Instance : MainLaneTally.Instance;
 }

@@ -12,10 +12,10 @@ public static class FrameMarks
 
     /// <summary>
     /// Applies the ball just judged to frame <paramref name="f"/> (the current frame unless given);
-    /// <see cref="ILaneTally.ChancePerFrame"/> already counts it. Returns the banners to show (none
+    /// <see cref="LaneTally.ChancePerFrame"/> already counts it. Returns the banners to show (none
     /// are shown on the second lane, but the caller decides that).
     /// </summary>
-    public static ThrowBanners Apply(ILaneTally t, IFrameBoard board, int? frame = null)
+    public static ThrowBanners Apply(LaneTally t, FrameBoard board, int? frame = null)
     {
         int f = frame ?? t.BallFrames;
         var banners = t.ChancePerFrame switch
@@ -31,7 +31,7 @@ public static class FrameMarks
     /// <summary>A first ball of value exactly 10 is marked "X" (also five pins doubled); twenty is written as it stands.</summary>
     private static string FirstBallMark(int v) => v == 10 ? "X" : v.ToString();
 
-    private static ThrowBanners FirstBall(ILaneTally t, IFrameBoard board, int f, int v)
+    private static ThrowBanners FirstBall(LaneTally t, FrameBoard board, int f, int v)
     {
         var banners = ThrowBanners.None;
         t.book.Record(f, 0, v, t.a);
@@ -44,7 +44,7 @@ public static class FrameMarks
         return banners;
     }
 
-    private static ThrowBanners SecondBall(ILaneTally t, IFrameBoard board, int f, int v)
+    private static ThrowBanners SecondBall(LaneTally t, FrameBoard board, int f, int v)
     {
         var banners = ThrowBanners.None;
         bool fresh = t.book.FreshRack(f, 1);
@@ -79,7 +79,7 @@ public static class FrameMarks
     }
 
     /// <summary>The last frame's third ball always meets a fresh rack; it has no banner.</summary>
-    private static ThrowBanners ThirdBall(ILaneTally t, IFrameBoard board, int f, int v)
+    private static ThrowBanners ThirdBall(LaneTally t, FrameBoard board, int f, int v)
     {
         t.book.Record(f, 2, v, t.a);
         board.SetBall(f, 2, t.a >= 10 ? "X" : v.ToString());
@@ -90,7 +90,7 @@ public static class FrameMarks
     /// The first ball's tenth pin fell after it was judged: the ball is a strike after all, its box says
     /// so, and its frame total and the bonuses it pays include the late pin.
     /// </summary>
-    public static void LateStrike(ILaneTally t, IFrameBoard board, int f)
+    public static void LateStrike(LaneTally t, FrameBoard board, int f)
     {
         t.book.Record(f, 0, t.chanc1_total, t.a);
         t.chance1 = t.chanc1_total;
@@ -100,7 +100,7 @@ public static class FrameMarks
     }
 
     /// <summary>A bonus is kept in the frame's total box and the running score: read the box back, add, write it again.</summary>
-    private static void PayBonuses(ILaneTally t, IFrameBoard board)
+    private static void PayBonuses(LaneTally t, FrameBoard board)
     {
         foreach (var (frame, amount) in t.book.Settle())
         {
@@ -110,14 +110,14 @@ public static class FrameMarks
     }
 
     /// <summary>Ending the frame: the last frame's balls go on counting 1, 2, 3 instead.</summary>
-    public static void EndFrame(ILaneTally t)
+    public static void EndFrame(LaneTally t)
     {
         if (t.BallFrames == LastFrame) return;
         t.ChancePerFrame = 0;
         AdvanceFrame(t);
     }
 
-    public static void AdvanceFrame(ILaneTally t)
+    public static void AdvanceFrame(LaneTally t)
     {
         t.BallFrames++;
         t.FrameAdvanced();

@@ -48,55 +48,55 @@ public static class ScoringWarmUp
     }
 
     /// <summary>The throwaway game's boxes and totals, as text like the lane's boards.</summary>
-    public sealed class ScratchCard : IFrameBoard
+    public sealed class ScratchCard : FrameBoard
     {
         public readonly string[,] Boxes = new string[FrameBook.Frames, 3];
         public readonly string[] Totals = new string[FrameBook.Frames];
 
-        public void SetBall(int frame, int box, string text)
+        public override void SetBall(int frame, int box, string text)
         {
             if (frame >= 0 && frame < FrameBook.Frames && box is >= 0 and < 3) Boxes[frame, box] = text;
         }
 
-        public int ReadTotal(int frame) => frame >= 0 && frame < Totals.Length && int.TryParse(Totals[frame], out int v) ? v : 0;
+        public override int ReadTotal(int frame) => frame >= 0 && frame < Totals.Length && int.TryParse(Totals[frame], out int v) ? v : 0;
 
-        public void SetTotal(int frame, int value)
+        public override void SetTotal(int frame, int value)
         {
             if (frame >= 0 && frame < Totals.Length) Totals[frame] = value.ToString();
         }
     }
 
     /// <summary>The throwaway game's counters, kept here instead of in the shared record.</summary>
-    private sealed class ScratchTally : ILaneTally
+    private sealed class ScratchTally : LaneTally
     {
-        public int BallFrames { get; set; }
-        public int ChancePerFrame { get; set; }
-        public int pcount { get; set; }
-        public int chance1 { get; set; }
-        public int chance2 { get; set; }
-        public bool slash { get; set; }
-        public bool spike { get; set; }
-        public bool isLastSpike { get; set; }
-        public bool isgutter { get; set; }
-        public bool isFrameUpDateInstently { get; set; }
-        public int a { get; private set; }
-        public int chanc1_total { get; private set; }
-        public int chance2_tota { get; private set; }
-        public int total { get; set; }
-        public FrameBook book { get; } = new();
+        public override int BallFrames { get; set; }
+        public override int ChancePerFrame { get; set; }
+        public override int pcount { get; set; }
+        public override int chance1 { get; set; }
+        public override int chance2 { get; set; }
+        public override bool slash { get; set; }
+        public override bool spike { get; set; }
+        public override bool isLastSpike { get; set; }
+        public override bool isgutter { get; set; }
+        public override bool isFrameUpDateInstently { get; set; }
+        private int _pins;
+        public override int a => _pins;
+        public override int chanc1_total => _pins;
+        public override int chance2_tota => _pins;
+        public override int total { get; set; }
+        public override FrameBook book { get; } = new();
 
         /// <summary>A ball felled <paramref name="pins"/>: the counters as the pin counter leaves them for the judgement.</summary>
         public void Throw(int pins)
         {
             ChancePerFrame++;
-            a = pins;
-            chanc1_total = chance2_tota = pins;
+            _pins = pins;
             total += pins;
             spike = pins == 10;
         }
 
-        public void SpareMade() { }
+        public override void SpareMade() { }
 
-        public void FrameAdvanced() { }
+        public override void FrameAdvanced() { }
     }
 }

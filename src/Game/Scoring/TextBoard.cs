@@ -6,7 +6,7 @@ namespace Game;
 /// A lane's frame boards as text boxes: for each frame index the ball-box arrays of every board that
 /// has that frame, and one array of frame totals.
 /// </summary>
-public sealed class TextBoard(Text[][][] ballBoxesByFrame, Text[] totals) : IFrameBoard
+public sealed class TextBoard(Text[][][] ballBoxesByFrame, Text[] totals) : FrameBoard
 {
     public static TextBoard MainLane(GamePlayeController c) => new(new[]
     {
@@ -24,14 +24,14 @@ public sealed class TextBoard(Text[][][] ballBoxesByFrame, Text[] totals) : IFra
         new[] { c.p_text4OnevsOn },
     }, c.p_totalOnevsOn);
 
-    public void SetBall(int frame, int box, string text)
+    public override void SetBall(int frame, int box, string text)
     {
         if (frame < 0 || frame >= ballBoxesByFrame.Length) return;
         foreach (var boxes in ballBoxesByFrame[frame])
             if (box < boxes.Length) boxes[box].text = text;
     }
 
-    public int ReadTotal(int frame)
+    public override int ReadTotal(int frame)
     {
         if (frame < 0 || frame >= totals.Length) return 0;
         if (int.TryParse(totals[frame].text, out int v)) return v;
@@ -40,7 +40,7 @@ public sealed class TextBoard(Text[][][] ballBoxesByFrame, Text[] totals) : IFra
         return 0;
     }
 
-    public void SetTotal(int frame, int value)
+    public override void SetTotal(int frame, int value)
     {
         if (frame >= 0 && frame < totals.Length) totals[frame].text = value.ToString();
     }

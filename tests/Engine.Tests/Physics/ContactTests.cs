@@ -134,6 +134,40 @@ public class ContactTests
         Assert.Equal("begin Floor:Untagged", bodyLog.Lines[0]);
     }
 
+    /// <summary>
+    /// A behaviour added to a ball already rolling on the floor hears the contact go on, and one added to the floor
+    /// after that hears it too: whether a side has anyone listening is looked up again once a component comes, not
+    /// kept from before. Frames of players' rates.
+    /// </summary>
+    [Theory]
+    [InlineData(30)]
+    [InlineData(60)]
+    [InlineData(144)]
+    public void AListenerAddedDuringAContactHearsItGoOn(int fps)
+    {
+        var f = new PhysicsFixture();
+        f.Host.FrameSeconds = 1f / fps;
+        var floor = PhysicsFixture.Floor();
+        var ball = PhysicsFixture.Ball(new Vector3(0f, 0.5f, 0f));
+        var rb = ball.GetComponent<Rigidbody>()!;
+        void Roll(int frames)
+        {
+            for (int i = 0; i < frames; i++)
+            {
+                rb.velocity = new Vector3(1f, rb.velocity.Y, 0f);
+                f.Steps(1);
+            }
+        }
+        Roll(fps / 2);
+        var ballLog = ball.AddComponent<EventLog>();
+        Roll(fps / 4);
+        Assert.Contains("stay Floor", ballLog.Lines);
+        Assert.DoesNotContain(ballLog.Lines, l => l.StartsWith("begin", StringComparison.Ordinal));
+        var floorLog = floor.AddComponent<EventLog>();
+        Roll(fps / 4);
+        Assert.Contains("stay Ball", floorLog.Lines);
+    }
+
     [Fact]
     public void SleepingContactNeitherContinuesNorEnds()
     {

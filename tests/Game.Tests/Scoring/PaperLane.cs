@@ -7,37 +7,45 @@ namespace Game.Tests.Scoring;
 /// same transfer, marks and frame-end rules the frame scorer uses (without its waits), so that whole
 /// games can be scored on paper.
 /// </summary>
-internal sealed class PaperLane : ILaneTally, IFrameBoard
+internal sealed class PaperLane : LaneTally
 {
-    public int BallFrames { get; set; }
-    public int ChancePerFrame { get; set; }
-    public int pcount { get; set; }
-    public int chance1 { get; set; }
-    public int chance2 { get; set; }
-    public bool slash { get; set; }
-    public bool spike { get; set; }
-    public bool isLastSpike { get; set; }
-    public bool isgutter { get; set; }
-    public bool isFrameUpDateInstently { get; set; }
-    public int a { get; private set; }
-    public int chanc1_total { get; private set; }
-    public int chance2_tota { get; private set; }
-    public int total { get; set; }
+    public override int BallFrames { get; set; }
+    public override int ChancePerFrame { get; set; }
+    public override int pcount { get; set; }
+    public override int chance1 { get; set; }
+    public override int chance2 { get; set; }
+    public override bool slash { get; set; }
+    public override bool spike { get; set; }
+    public override bool isLastSpike { get; set; }
+    public override bool isgutter { get; set; }
+    public override bool isFrameUpDateInstently { get; set; }
+    private int _a, _chanc1, _chance2;
+    public override int a => _a;
+    public override int chanc1_total => _chanc1;
+    public override int chance2_tota => _chance2;
+    public override int total { get; set; }
     public int Spares { get; private set; }
     public int Strikes { get; private set; }
     public bool TwoPins { get; set; }
-    public FrameBook book { get; } = new();
+    public override FrameBook book { get; } = new();
 
     public readonly string[][] Balls = { new string[2], new string[2], new string[2], new string[3] };
     public readonly string[] Totals = { "", "", "", "" };
     public readonly List<ThrowBanners> Banners = new();
 
-    public void SpareMade() => Spares++;
-    public void FrameAdvanced() { }
+    public override void SpareMade() => Spares++;
+    public override void FrameAdvanced() { }
 
-    public void SetBall(int frame, int box, string text) => Balls[frame][box] = text;
-    public int ReadTotal(int frame) => int.Parse(Totals[frame]);
-    public void SetTotal(int frame, int value) => Totals[frame] = value.ToString();
+    /// <summary>The lane's board: its ball boxes and totals in <see cref="Balls"/> and <see cref="Totals"/>.</summary>
+    private FrameBoard Board => _board ??= new Paper(this);
+    private FrameBoard? _board;
+
+    private sealed class Paper(PaperLane lane) : FrameBoard
+    {
+        public override void SetBall(int frame, int box, string text) => lane.Balls[frame][box] = text;
+        public override int ReadTotal(int frame) => int.Parse(lane.Totals[frame]);
+        public override void SetTotal(int frame, int value) => lane.Totals[frame] = value.ToString();
+    }
 
     public bool GameOver => BallFrames >= 4;
 
@@ -45,7 +53,7 @@ internal sealed class PaperLane : ILaneTally, IFrameBoard
     public void Throw(int pins, bool gutter = false)
     {
         if (GameOver) throw new InvalidOperationException("the game is over");
-        a = 0; chanc1_total = 0; chance2_tota = 0; isgutter = false;
+        _a = 0; _chanc1 = 0; _chance2 = 0; isgutter = false;
         if (gutter)
         {
             spike = false;
@@ -58,7 +66,7 @@ internal sealed class PaperLane : ILaneTally, IFrameBoard
 
         ChancePerFrame++;
         int n = ChancePerFrame;
-        Banners.Add(FrameMarks.Apply(this, this));
+        Banners.Add(FrameMarks.Apply(this, Board));
         Totals[BallFrames] = total.ToString();
 
         switch (ThrowCases.Of(n, isgutter, spike, a))
@@ -97,7 +105,7 @@ internal sealed class PaperLane : ILaneTally, IFrameBoard
         CountPin();
         if (ChancePerFrame == 1 && spike && a > 9)
         {
-            FrameMarks.LateStrike(this, this, BallFrames);
+            FrameMarks.LateStrike(this, Board, BallFrames);
             FrameMarks.EndFrame(this);
             NextBall();
         }
@@ -110,12 +118,12 @@ internal sealed class PaperLane : ILaneTally, IFrameBoard
 
     private void CountPin()
     {
-        a++;
+        _a++;
         int value = TwoPins ? 2 : 1;
         pcount += value;
         total += value;
-        chanc1_total += value;
-        chance2_tota += value;
+        _chanc1 += value;
+        _chance2 += value;
         bool s = spike, l = isLastSpike;
         if (StrikeFlags.AfterTransfer(ref s, ref l, a, ChancePerFrame)) Strikes++;
         spike = s;

@@ -4,44 +4,48 @@ namespace Game;
 /// The counters and flags one lane's throw evaluation reads and writes. The main lane keeps them in
 /// the shared record and the pin-count totals; the second lane keeps their OneVsOne twins. Going
 /// through this view lets the same marks-and-bonus rules serve both lanes and be checked on their own.
+/// It is a class rather than an interface because the judgement reaches it only a few times a throw:
+/// the runtime binds each interface call site through stubs it writes over the site's first calls,
+/// which under the guard that keeps code memory never writable and executable at once cost the
+/// judging frame of the first throws some hundred microseconds; a virtual call needs none.
 /// </summary>
-public interface ILaneTally
+public abstract class LaneTally
 {
     /// <summary>Index of the current frame, 0 to 3; 4 once the game is over.</summary>
-    int BallFrames { get; set; }
+    public abstract int BallFrames { get; set; }
 
     /// <summary>Balls thrown in the current frame (1 to 3 while a throw is judged).</summary>
-    int ChancePerFrame { get; set; }
+    public abstract int ChancePerFrame { get; set; }
 
     /// <summary>The running score: counted pin values plus every bonus.</summary>
-    int pcount { get; set; }
+    public abstract int pcount { get; set; }
 
-    int chance1 { get; set; }
-    int chance2 { get; set; }
-    bool slash { get; set; }
-    bool spike { get; set; }
-    bool isLastSpike { get; set; }
-    bool isgutter { get; set; }
-    bool isFrameUpDateInstently { get; set; }
+    public abstract int chance1 { get; set; }
+    public abstract int chance2 { get; set; }
+    public abstract bool slash { get; set; }
+    public abstract bool spike { get; set; }
+    public abstract bool isLastSpike { get; set; }
+    public abstract bool isgutter { get; set; }
+    public abstract bool isFrameUpDateInstently { get; set; }
 
     /// <summary>Pins felled by the ball being judged.</summary>
-    int a { get; }
+    public abstract int a { get; }
 
     /// <summary>Pin value of the ball being judged as the first ball of a frame reads it.</summary>
-    int chanc1_total { get; }
+    public abstract int chanc1_total { get; }
 
     /// <summary>Pin value of the ball being judged as the second and third ball read it.</summary>
-    int chance2_tota { get; }
+    public abstract int chance2_tota { get; }
 
     /// <summary>Pin value of the current frame.</summary>
-    int total { get; set; }
+    public abstract int total { get; set; }
 
     /// <summary>The lane's judged balls and the bonuses paid from them.</summary>
-    FrameBook book { get; }
+    public abstract FrameBook book { get; }
 
     /// <summary>A spare was made: the main lane counts it for the stage-end statistics, the second lane does not.</summary>
-    void SpareMade();
+    public abstract void SpareMade();
 
     /// <summary>The frame index moved on: a two-player match hands the turn to the other lane.</summary>
-    void FrameAdvanced();
+    public abstract void FrameAdvanced();
 }
