@@ -234,7 +234,7 @@ internal sealed partial class PhysicsWorld
             b.writeTargetBack = false;
             Vector3 tp;
             Quaternion tr;
-            if (rb.TakeMoveTarget(out tp, out tr)) b.writeTargetBack = true;
+            if (rb.HasMoveTarget && rb.TakeMoveTarget(out tp, out tr)) b.writeTargetBack = true;
             else if (b.anchor.poseStamp != b.stamp)
             {
                 tp = b.anchor.position;
@@ -276,7 +276,7 @@ internal sealed partial class PhysicsWorld
             return;
         }
 
-        if (rb.TakeMoveTarget(out var mp, out var mr))
+        if (rb.HasMoveTarget && rb.TakeMoveTarget(out var mp, out var mr))
         {
             b.anchor.SetPositionAndRotation(mp, mr);
             b.TeleportToTransform();

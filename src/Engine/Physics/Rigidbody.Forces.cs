@@ -12,6 +12,14 @@ public sealed partial class Rigidbody
     private Vector3? _moveTarget;
     private Quaternion? _rotateTarget;
 
+    /// <summary>
+    /// Whether either target is set: asked of every body in every step, and a plain flag lies beside the body's
+    /// other flags, where the two targets lie at the far end of the object.
+    /// </summary>
+    private bool _moveAsked;
+
+    internal bool HasMoveTarget => _moveAsked;
+
     internal bool HasPending =>
         _pendingAcceleration != Vector3.Zero || _pendingTorque != Vector3.Zero || _pendingAngularAcceleration != Vector3.Zero;
 
@@ -28,7 +36,7 @@ public sealed partial class Rigidbody
 
     internal bool TakeMoveTarget(out Vector3 position, out Quaternion rotation)
     {
-        if (!_moveTarget.HasValue && !_rotateTarget.HasValue)
+        if (!_moveAsked)
         {
             // Nothing asked for: the pose is not needed (and asking for it would work out the world pose of
             // every body in every step).
@@ -40,6 +48,7 @@ public sealed partial class Rigidbody
         rotation = _rotateTarget ?? transform.rotation;
         _moveTarget = null;
         _rotateTarget = null;
+        _moveAsked = false;
         return true;
     }
 
@@ -104,12 +113,14 @@ public sealed partial class Rigidbody
     public void MovePosition(Vector3 position)
     {
         _moveTarget = position;
+        _moveAsked = true;
         body?.Wake();
     }
 
     public void MoveRotation(Quaternion rotation)
     {
         _rotateTarget = Quaternion.Normalize(rotation);
+        _moveAsked = true;
         body?.Wake();
     }
 

@@ -335,4 +335,43 @@ public class RigidbodyTests
         f.Steps(20);
         Assert.True(ball.transform.position.Z < 10f, $"ball at {ball.transform.position}");
     }
+
+    [Theory]
+    [InlineData(false, 30)]
+    [InlineData(false, 60)]
+    [InlineData(false, 144)]
+    [InlineData(true, 30)]
+    [InlineData(true, 60)]
+    [InlineData(true, 144)]
+    public void MoveTargetsTakeTheBodyThereOnceAndLeaveLaterMovesToGameCode(bool kinematic, int fps)
+    {
+        var f = new PhysicsFixture();
+        f.Host.FrameSeconds = 1f / fps;
+        var go = new GameObject("Box");
+        go.AddComponent<BoxCollider>();
+        var rb = go.AddComponent<Rigidbody>();
+        rb.useGravity = false;
+        rb.isKinematic = kinematic;
+        f.Steps(fps / 10);
+
+        var target = new Vector3(1f, 2f, 3f);
+        rb.MovePosition(target);
+        f.Steps(fps / 10);
+        Assert.True(Vector3.Distance(target, go.transform.position) < 1e-3f, $"after the move: {go.transform.position}");
+        Assert.True(Vector3.Distance(target, rb.position) < 1e-3f, $"body after the move: {rb.position}");
+
+        // A turn alone keeps the place.
+        var turn = MathUtil.Euler(0f, 90f, 0f);
+        rb.MoveRotation(turn);
+        f.Steps(fps / 10);
+        Assert.True(MathUtil.Angle(turn, go.transform.rotation) < 0.1f, $"after the turn: {go.transform.eulerAngles}");
+        Assert.True(Vector3.Distance(target, go.transform.position) < 1e-3f, $"after the turn: {go.transform.position}");
+
+        // Once taken, a target is gone: game code's own move holds, and nothing pulls the body back.
+        var placed = new Vector3(-2f, 1f, 0f);
+        go.transform.position = placed;
+        f.Steps(fps / 5);
+        Assert.True(Vector3.Distance(placed, go.transform.position) < 1e-3f, $"after game code's move: {go.transform.position}");
+        Assert.True(Vector3.Distance(placed, rb.position) < 1e-3f, $"body after game code's move: {rb.position}");
+    }
 }
