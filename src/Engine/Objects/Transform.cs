@@ -21,14 +21,49 @@ public sealed class Transform : Component
     private Vector3 _lossyScale = Vector3.One;
     private Matrix4x4 _localToWorld = Matrix4x4.Identity;
 
-    /// <summary>Grows every time this transform's world pose changes (itself or a parent); bodies and renderers compare it.</summary>
-    internal uint poseStamp;
+    /// <summary>
+    /// Grows by one every time this transform's world pose changes (itself or a parent); bodies compare it. It is
+    /// the sum of this transform's own changes and its parents', so that a moving parent (a pin written back by
+    /// the physics each step) need not visit its children to tell them.
+    /// </summary>
+    internal uint poseStamp
+    {
+        get
+        {
+            uint s = _ownStamp;
+            for (var p = _parent; p is not null; p = p._parent) s += p._ownStamp;
+            return s;
+        }
+    }
+
+    private uint _ownStamp;
+
+    /// <summary>The parent's stamp when the world values were last worked out: any other value means a parent moved since.</summary>
+    private uint _parentSeen;
 
     /// <summary>Changes whenever this transform's world pose may have changed (its own or a parent's): a watcher that saw one value has seen the pose.</summary>
     public uint poseVersion => poseStamp;
 
     /// <summary>The transform of a user-interface element: where game code puts it is news for the layout.</summary>
-    internal bool uiElement;
+    internal bool uiElement
+    {
+        get => _uiElement;
+        set
+        {
+            _uiElement = value;
+            if (value) TellParentsOfUi();
+        }
+    }
+
+    private bool _uiElement;
+
+    /// <summary>Some user-interface element lies below: moving this transform moves it (never cleared; a stale one only costs a hit-test memo).</summary>
+    private bool _uiInside;
+
+    private void TellParentsOfUi()
+    {
+        for (var p = _parent; p is not null && !p._uiInside; p = p._parent) p._uiInside = true;
+    }
     internal bool uiMoveListed;
     internal bool uiShowListed;
 
@@ -102,6 +137,7 @@ public sealed class Transform : Component
         Quaternion wr = rotation;
         Vector3 ws = lossyScale;
 
+        uint stampBefore = poseStamp;
         var go = gameObject;
         var oldScene = go.scene;
         if (_parent is null) oldScene?.RemoveRoot(go);
@@ -136,7 +172,7 @@ public sealed class Transform : Component
             }
         }
         HierarchyVersion++;
-        MarkDirty();
+        Reparented(stampBefore);
         Runtime.Current.OnParentChanged(go, oldScene);
     }
 
@@ -146,10 +182,22 @@ public sealed class Transform : Component
     /// <summary>Links under a parent keeping local values, with no scene bookkeeping (the cloner places the tree itself).</summary>
     internal void LinkUnder(Transform newParent)
     {
+        uint stampBefore = poseStamp;
         _parent = newParent;
         newParent.children.Add(this);
         HierarchyVersion++;
+        Reparented(stampBefore);
+    }
+
+    /// <summary>
+    /// Under a new parent the sum of the parents' stamps is another: this transform's own part is set so that its
+    /// stamp (and so each child's) still goes up by exactly one, and no watcher can take the new place for one it saw.
+    /// </summary>
+    private void Reparented(uint stampBefore)
+    {
         MarkDirty();
+        _ownStamp += stampBefore + 1 - poseStamp;
+        if (_uiElement || _uiInside) TellParentsOfUi();
     }
 
     private static float SafeDiv(float a, float b) => MathF.Abs(b) < 1e-12f ? a : a / b;
@@ -333,15 +381,15 @@ public sealed class Transform : Component
 
     private void MarkDirty()
     {
-        if (uiElement) UiHitMemo.Posed();
+        if (_uiElement || _uiInside) UiHitMemo.Posed();
         _worldDirty = true;
-        poseStamp++;
-        foreach (var c in children) c.MarkDirty();
+        _ownStamp++;
     }
 
     private void UpdateWorld()
     {
-        if (!_worldDirty) return;
+        uint parentStamp = _parent?.poseStamp ?? 0;
+        if (!_worldDirty && parentStamp == _parentSeen) return;
         if (_parent is null)
         {
             _worldPosition = _localPosition;
@@ -358,6 +406,7 @@ public sealed class Transform : Component
         }
         _localToWorld = Matrix4x4.CreateScale(_lossyScale) * Matrix4x4.CreateFromQuaternion(_worldRotation) * Matrix4x4.CreateTranslation(_worldPosition);
         _worldDirty = false;
+        _parentSeen = parentStamp;
     }
 }
 
