@@ -65,6 +65,7 @@ internal static class Cloner
                     b.isActiveAndEnabledFlag = false;
                 }
                 dst.components.Add(copy);
+                dst.componentsVersion++;
                 map[c] = copy;
                 copies.Add(copy);
                 originals.Add(c);

@@ -8,6 +8,9 @@ namespace Engine;
 public sealed partial class GameObject : EngineObject
 {
     internal readonly List<Component> components = new(4);
+
+    /// <summary>Counts the changes of <see cref="components"/>: answers taken from the list are kept until it moves.</summary>
+    internal uint componentsVersion;
     internal Scene? scene;
     private bool _activeSelf = true;
     private string _tag = "Untagged";
@@ -151,13 +154,14 @@ public sealed partial class GameObject : EngineObject
     {
         c.owner = this;
         components.Add(c);
+        componentsVersion++;
         c.OnAttached();
         Runtime.Current.OnComponentAdded(c);
     }
 
     internal void RemoveComponentInternal(Component c)
     {
-        components.Remove(c);
+        if (components.Remove(c)) componentsVersion++;
     }
 
     public IReadOnlyList<Component> Components => components;

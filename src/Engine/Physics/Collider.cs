@@ -31,12 +31,14 @@ public abstract class Collider : Component
     private static int _nextId;
 
     /// <summary>
-    /// Whether a behaviour hears this collider's collisions, as last looked up, with the runtime's count of changes and
-    /// the body's object it was looked up under: only a change (a component added or destroyed) or a new body makes
-    /// the answer differ.
+    /// Whether a behaviour hears this collider's collisions, as last looked up, with the component lists' counts of its
+    /// object and of the body's object it was looked up under: only a component added to or removed from one of them,
+    /// or a new body, makes the answer differ.
     /// </summary>
     internal bool hearsCollisions;
-    internal long hearsCollisionsAt = -1;
+    internal bool hearsCollisionsKnown;
+    internal uint hearsCollisionsOwnerList;
+    internal uint hearsCollisionsBodyList;
     internal GameObject? hearsCollisionsBody;
 
     /// <summary>A switched-off collider takes no part in contacts, triggers or raycasts.</summary>
@@ -171,7 +173,7 @@ public abstract class Collider : Component
         live = false;
         triggerIndex = -1;
         physicsId = Interlocked.Increment(ref _nextId);
-        hearsCollisionsAt = -1;
+        hearsCollisionsKnown = false;
         hearsCollisionsBody = null;
     }
 }

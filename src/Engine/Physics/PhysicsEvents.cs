@@ -72,15 +72,22 @@ internal static class PhysicsEvents
     /// <summary>
     /// Whether anyone hears a collider's collisions. The contact pass asks it of both sides of every touching pair in
     /// every step, and walking both objects' components (each one's type tested) took about 0.1 µs a pair: the answer
-    /// is kept until the runtime counts a change or the collider's body changes.
+    /// is kept until a component comes to or leaves either object, or the collider's body changes. (Kept by the
+    /// runtime's count of changes, it was looked up again in nearly every step of a hundred-pin throw, where timed
+    /// sequences start and end all the while.)
     /// </summary>
     public static bool HearsCollisions(Collider c)
     {
-        long now = Runtime.Changes;
-        if (c.hearsCollisionsAt == now && ReferenceEquals(c.hearsCollisionsBody, c.bodyObject)) return c.hearsCollisions;
+        var owner = c.owner;
+        var body = c.bodyObject;
+        if (owner is null) return HasListener(c, HookMask.Collision);
+        if (c.hearsCollisionsKnown && c.hearsCollisionsOwnerList == owner.componentsVersion && ReferenceEquals(c.hearsCollisionsBody, body)
+            && (body is null || c.hearsCollisionsBodyList == body.componentsVersion)) return c.hearsCollisions;
         c.hearsCollisions = HasListener(c, HookMask.Collision);
-        c.hearsCollisionsAt = now;
-        c.hearsCollisionsBody = c.bodyObject;
+        c.hearsCollisionsKnown = true;
+        c.hearsCollisionsOwnerList = owner.componentsVersion;
+        c.hearsCollisionsBody = body;
+        c.hearsCollisionsBodyList = body?.componentsVersion ?? 0;
         return c.hearsCollisions;
     }
 

@@ -22,6 +22,9 @@ internal sealed partial class PhysicsWorld
         (_touching, _touchingBefore) = (_touchingBefore, _touching);
         _touching.Clear();
 
+        // The pairs of the last step not found touching yet: once none is left, the sleeping contacts can carry
+        // nothing over and nothing ends.
+        int unfound = _touchingBefore.Count;
         var contacts = world.RawData.ActiveContacts;
         for (int i = 0; i < contacts.Length; i++)
         {
@@ -33,23 +36,25 @@ internal sealed partial class PhysicsWorld
             var pair = new ColliderPair(a, b);
             if (!_touching.Add(pair)) continue;
             bool begun = !_touchingBefore.Contains(pair);
+            if (!begun) unfound--;
             QueueContact(pair, begun ? PhysicsEvents.Kind.CollisionEnter : PhysicsEvents.Kind.CollisionStay, ref cd);
         }
 
         // Sleeping bodies keep their contacts without news: no stay reports, and no end either.
         var resting = world.RawData.InactiveContacts;
-        for (int i = 0; i < resting.Length; i++)
+        for (int i = 0; i < resting.Length && unfound > 0; i++)
         {
             ref var cd = ref resting[i];
             var a = ColliderOfShapeId(cd.Key.Key1);
             var b = ColliderOfShapeId(cd.Key.Key2);
             if (a is null || b is null) continue;
             var pair = new ColliderPair(a, b);
-            if (_touchingBefore.Contains(pair)) _touching.Add(pair);
+            if (_touchingBefore.Contains(pair) && _touching.Add(pair)) unfound--;
         }
 
-        foreach (var p in _touchingBefore)
-            if (!_touching.Contains(p)) _changed.Add(p);
+        if (unfound > 0)
+            foreach (var p in _touchingBefore)
+                if (!_touching.Contains(p)) _changed.Add(p);
         _changed.Sort(ByIds);
         foreach (var p in _changed) QueueContactEnd(p);
         _changed.Clear();

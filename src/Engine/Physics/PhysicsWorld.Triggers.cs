@@ -178,7 +178,8 @@ internal sealed partial class PhysicsWorld
         return JVector.ConjugatedTransform(world - body.Position, body.Orientation);
     }
 
-    private bool Moved(Collider c) => c.shapes.Length == 0 || c.movedInStep == stepIndex;
+    // The step's stamp first: a moved side is then told without reaching for its shape array.
+    private bool Moved(Collider c) => c.movedInStep == stepIndex || c.shapes.Length == 0;
 
     private static bool Holds(Collider trigger, Collider other) =>
         trigger.isTrigger && trigger.triggerIndex >= 0 && trigger.live && trigger.shapes.Length > 0 && other.shapes.Length > 0

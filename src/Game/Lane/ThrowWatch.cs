@@ -96,10 +96,12 @@ public sealed class ThrowWatch : Behaviour
         for (int i = 0; i < _pins.Length; i++)
         {
             ref var w = ref _pins[i];
+            // A pin that has not moved since it was last looked at cannot stand any higher. Asked first: it reads the
+            // pose alone, where the pin, its body and the body's flag below are three more objects for each of a
+            // hundred pins that mostly stand still.
+            if (w.looked && w.seen == w.pose.poseVersion) continue;
             // A pin the pinsetter carries is held, not flying.
             if (!EngineObject.IsAlive(w.pin) || !EngineObject.IsAlive(w.body) || w.body.isKinematic) continue;
-            // A pin that has not moved since it was last looked at cannot stand any higher.
-            if (w.looked && w.seen == w.pose.poseVersion) continue;
             w.looked = true;
             w.seen = w.pose.poseVersion;
             float h = Vector3.Transform(new Vector3(0f, PinModel.CentreOfMassHeight, 0f), w.pose.rotation).Y

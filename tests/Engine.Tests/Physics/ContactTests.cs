@@ -168,6 +168,70 @@ public class ContactTests
         Assert.Contains("stay Ball", floorLog.Lines);
     }
 
+    /// <summary>
+    /// The same for a collider on a child of its body: a behaviour added to the child's own object hears the contact
+    /// go on, though nothing changed on the body's object, and one added to the body's object afterwards hears it too.
+    /// </summary>
+    [Theory]
+    [InlineData(30)]
+    [InlineData(60)]
+    [InlineData(144)]
+    public void AListenerAddedToAChildColliderDuringAContactHearsItGoOn(int fps)
+    {
+        var f = new PhysicsFixture();
+        f.Host.FrameSeconds = 1f / fps;
+        PhysicsFixture.Floor();
+        var body = new GameObject("Body");
+        body.transform.position = new Vector3(0f, 0.75f, 0f);
+        var rb = body.AddComponent<Rigidbody>();
+        var foot = new GameObject("Foot") { tag = "nobox" };
+        foot.transform.SetParent(body.transform);
+        foot.transform.localPosition = new Vector3(0f, -0.25f, 0f);
+        foot.AddComponent<BoxCollider>().size = new Vector3(1f, 0.5f, 1f);
+        void Slide(int frames)
+        {
+            for (int i = 0; i < frames; i++)
+            {
+                rb.velocity = new Vector3(1f, rb.velocity.Y, 0f);
+                f.Steps(1);
+            }
+        }
+        Slide(fps / 2);
+        var footLog = foot.AddComponent<EventLog>();
+        Slide(fps / 4);
+        Assert.Contains("stay Floor", footLog.Lines);
+        Assert.DoesNotContain(footLog.Lines, l => l.StartsWith("begin", StringComparison.Ordinal));
+        var bodyLog = body.AddComponent<EventLog>();
+        Slide(fps / 4);
+        Assert.Contains("stay Floor", bodyLog.Lines);
+    }
+
+    /// <summary>
+    /// A ball put from one floor into the top of another: the contact with the first ends in the same step the one
+    /// with the second begins, and the first floor's end is not lost behind the new beginning. Frames of players' rates.
+    /// </summary>
+    [Theory]
+    [InlineData(30)]
+    [InlineData(60)]
+    [InlineData(144)]
+    public void AContactEndingInTheStepAnotherBeginsIsReported(int fps)
+    {
+        var f = new PhysicsFixture();
+        f.Host.FrameSeconds = 1f / fps;
+        PhysicsFixture.Floor(size: 4f);
+        var other = PhysicsFixture.Floor(size: 4f);
+        other.name = "FloorB";
+        other.transform.position += new Vector3(10f, 0f, 0f);
+        var ball = PhysicsFixture.Ball(new Vector3(0f, 0.5f, 0f));
+        var log = ball.AddComponent<EventLog>();
+        f.Steps(fps / 5);
+        Assert.Equal(["begin Floor:Untagged"], log.Lines.Where(l => !l.StartsWith("stay", StringComparison.Ordinal)));
+        log.Lines.Clear();
+        ball.transform.position = new Vector3(10f, 0.45f, 0f);
+        f.Steps(fps / 5);
+        Assert.Equal(["begin FloorB:Untagged", "end Floor"], log.Lines.Where(l => !l.StartsWith("stay", StringComparison.Ordinal)));
+    }
+
     [Fact]
     public void SleepingContactNeitherContinuesNorEnds()
     {
