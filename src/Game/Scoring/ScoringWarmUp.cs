@@ -67,24 +67,12 @@ public static class ScoringWarmUp
     }
 
     /// <summary>The throwaway game's counters, kept here instead of in the shared record.</summary>
-    private sealed class ScratchTally : LaneTally
+    private sealed class ScratchTally : HeldTally
     {
-        public override int BallFrames { get; set; }
-        public override int ChancePerFrame { get; set; }
-        public override int pcount { get; set; }
-        public override int chance1 { get; set; }
-        public override int chance2 { get; set; }
-        public override bool slash { get; set; }
-        public override bool spike { get; set; }
-        public override bool isLastSpike { get; set; }
-        public override bool isgutter { get; set; }
-        public override bool isFrameUpDateInstently { get; set; }
         private int _pins;
         public override int a => _pins;
         public override int chanc1_total => _pins;
         public override int chance2_tota => _pins;
-        public override int total { get; set; }
-        public override FrameBook book { get; } = new();
 
         /// <summary>A ball felled <paramref name="pins"/>: the counters as the pin counter leaves them for the judgement.</summary>
         public void Throw(int pins)

@@ -7,27 +7,15 @@ namespace Game.Tests.Scoring;
 /// same transfer, marks and frame-end rules the frame scorer uses (without its waits), so that whole
 /// games can be scored on paper.
 /// </summary>
-internal sealed class PaperLane : LaneTally
+internal sealed class PaperLane : HeldTally
 {
-    public override int BallFrames { get; set; }
-    public override int ChancePerFrame { get; set; }
-    public override int pcount { get; set; }
-    public override int chance1 { get; set; }
-    public override int chance2 { get; set; }
-    public override bool slash { get; set; }
-    public override bool spike { get; set; }
-    public override bool isLastSpike { get; set; }
-    public override bool isgutter { get; set; }
-    public override bool isFrameUpDateInstently { get; set; }
     private int _a, _chanc1, _chance2;
     public override int a => _a;
     public override int chanc1_total => _chanc1;
     public override int chance2_tota => _chance2;
-    public override int total { get; set; }
     public int Spares { get; private set; }
     public int Strikes { get; private set; }
     public bool TwoPins { get; set; }
-    public override FrameBook book { get; } = new();
 
     public readonly string[][] Balls = { new string[2], new string[2], new string[2], new string[3] };
     public readonly string[] Totals = { "", "", "", "" };
