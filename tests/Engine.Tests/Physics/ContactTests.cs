@@ -134,6 +134,16 @@ public class ContactTests
         Assert.Equal("begin Floor:Untagged", bodyLog.Lines[0]);
     }
 
+    /// <summary>Keeps a body moving along the floor at 1 m/s for some frames, so that its contact goes on.</summary>
+    private static void Roll(PhysicsFixture f, Rigidbody rb, int frames)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            rb.velocity = new Vector3(1f, rb.velocity.Y, 0f);
+            f.Steps(1);
+        }
+    }
+
     /// <summary>
     /// A behaviour added to a ball already rolling on the floor hears the contact go on, and one added to the floor
     /// after that hears it too: whether a side has anyone listening is looked up again once a component comes, not
@@ -150,21 +160,13 @@ public class ContactTests
         var floor = PhysicsFixture.Floor();
         var ball = PhysicsFixture.Ball(new Vector3(0f, 0.5f, 0f));
         var rb = ball.GetComponent<Rigidbody>()!;
-        void Roll(int frames)
-        {
-            for (int i = 0; i < frames; i++)
-            {
-                rb.velocity = new Vector3(1f, rb.velocity.Y, 0f);
-                f.Steps(1);
-            }
-        }
-        Roll(fps / 2);
+        Roll(f, rb, fps / 2);
         var ballLog = ball.AddComponent<EventLog>();
-        Roll(fps / 4);
+        Roll(f, rb, fps / 4);
         Assert.Contains("stay Floor", ballLog.Lines);
         Assert.DoesNotContain(ballLog.Lines, l => l.StartsWith("begin", StringComparison.Ordinal));
         var floorLog = floor.AddComponent<EventLog>();
-        Roll(fps / 4);
+        Roll(f, rb, fps / 4);
         Assert.Contains("stay Ball", floorLog.Lines);
     }
 
@@ -188,21 +190,13 @@ public class ContactTests
         foot.transform.SetParent(body.transform);
         foot.transform.localPosition = new Vector3(0f, -0.25f, 0f);
         foot.AddComponent<BoxCollider>().size = new Vector3(1f, 0.5f, 1f);
-        void Slide(int frames)
-        {
-            for (int i = 0; i < frames; i++)
-            {
-                rb.velocity = new Vector3(1f, rb.velocity.Y, 0f);
-                f.Steps(1);
-            }
-        }
-        Slide(fps / 2);
+        Roll(f, rb, fps / 2);
         var footLog = foot.AddComponent<EventLog>();
-        Slide(fps / 4);
+        Roll(f, rb, fps / 4);
         Assert.Contains("stay Floor", footLog.Lines);
         Assert.DoesNotContain(footLog.Lines, l => l.StartsWith("begin", StringComparison.Ordinal));
         var bodyLog = body.AddComponent<EventLog>();
-        Slide(fps / 4);
+        Roll(f, rb, fps / 4);
         Assert.Contains("stay Floor", bodyLog.Lines);
     }
 
